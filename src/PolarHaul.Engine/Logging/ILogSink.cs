@@ -1,0 +1,6 @@
+namespace PolarHaul.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

@@ -1,0 +1,8 @@
+namespace PolarHaul.Engine.Logging;
+
+public enum LogLevel
+{
+    Info = 0,
+    Warning = 1,
+    Error = 2,
+}

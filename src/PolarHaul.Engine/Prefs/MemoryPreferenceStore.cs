@@ -1,0 +1,63 @@
+namespace PolarHaul.Engine.Prefs;
+
+/// <summary>A store that never touches the disk: tests, headless checks, and the base of the SQLite store.</summary>
+public class MemoryPreferenceStore : IPreferenceStore
+{
+    protected readonly Dictionary<string, PrefEntry> Values = new(StringComparer.Ordinal);
+    protected readonly HashSet<string> Changed = new(StringComparer.Ordinal);
+    protected bool Cleared;
+
+    public int FlushCount { get; private set; }
+
+    public bool IsDirty => Changed.Count > 0 || Cleared;
+
+    public int GetInt(string key, int defaultValue) =>
+        Values.TryGetValue(key, out var e) && e.Kind == PrefKind.Int ? e.IntValue : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        Values.TryGetValue(key, out var e) && e.Kind == PrefKind.Float ? e.FloatValue : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        Values.TryGetValue(key, out var e) && e.Kind == PrefKind.Text ? e.TextValue ?? defaultValue : defaultValue;
+
+    public void SetInt(string key, int value) => Put(PrefEntry.OfInt(key, value));
+
+    public void SetFloat(string key, float value) => Put(PrefEntry.OfFloat(key, value));
+
+    public void SetString(string key, string value) => Put(PrefEntry.OfText(key, value ?? string.Empty));
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key)) Changed.Add(key);
+    }
+
+    public void DeleteAll()
+    {
+        Values.Clear();
+        Changed.Clear();
+        Cleared = true;
+    }
+
+    public void Flush()
+    {
+        if (!IsDirty) return;
+        WriteChanges();
+        Changed.Clear();
+        Cleared = false;
+        FlushCount++;
+    }
+
+    public IReadOnlyList<PrefEntry> Entries() => Values.Values.OrderBy(e => e.Key, StringComparer.Ordinal).ToList();
+
+    /// <summary>Persists <see cref="Changed"/> (and a full clear when <see cref="Cleared"/>); nothing in memory.</summary>
+    protected virtual void WriteChanges() { }
+
+    private void Put(PrefEntry entry)
+    {
+        if (Values.TryGetValue(entry.Key, out var old) && old == entry) return;
+        Values[entry.Key] = entry;
+        Changed.Add(entry.Key);
+    }
+}

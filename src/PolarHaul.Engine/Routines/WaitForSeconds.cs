@@ -1,0 +1,9 @@
+namespace PolarHaul.Engine.Routines;
+
+/// <summary>Yielded from a routine: resume once this many seconds of game (scaled) time have passed.</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+
+    public float Seconds { get; }
+}

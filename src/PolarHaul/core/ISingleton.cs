@@ -1,0 +1,6 @@
+namespace PolarHaul.Core;
+
+/// <summary>Marker of every plain process-wide manager.</summary>
+public interface ISingleton
+{
+}

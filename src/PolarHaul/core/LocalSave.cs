@@ -62,11 +62,17 @@ public static class LocalSave
         long.TryParse(Store.GetString(key, defaultText), NumberStyles.Integer, Culture, out var v) ? v : 0;
 
     /// <summary>A date as the general date-and-time text of en-US ("12/22/2026 3:04:05 PM").</summary>
-    public static string FormatDate(DateTime date) => date.ToString(Culture);
+    public static string FormatDate(DateTime date) => date.ToString(DatePattern, Culture);
+
+    // Spelled out rather than the culture's "G" so the separator before AM/PM is a plain space on every
+    // machine (some culture data uses a narrow no-break space there).
+    private const string DatePattern = "M/d/yyyy h:mm:ss tt";
 
     public static void SetDate(string key, DateTime date) => Store.SetString(key, FormatDate(date));
 
-    public static bool TryParseDate(string text, out DateTime date) => DateTime.TryParse(text, Culture, DateTimeStyles.None, out date);
+    public static bool TryParseDate(string text, out DateTime date) =>
+        DateTime.TryParseExact(text, DatePattern, Culture, DateTimeStyles.None, out date)
+        || DateTime.TryParse(text, Culture, DateTimeStyles.None, out date);
 
     public static List<T> GetList<T>(string key)
     {

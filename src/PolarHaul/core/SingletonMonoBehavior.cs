@@ -20,7 +20,7 @@ public abstract class SingletonMonoBehavior<T> : Component where T : SingletonMo
         {
             if (_Instance == null || _Instance.IsDestroyed)
             {
-                _Instance = Scene.Current?.FindObjectOfType<T>();
+                _Instance = Engine.SceneGraph.Scene.Current?.FindObjectOfType<T>();
                 if (_Instance == null || _Instance.IsDestroyed)
                 {
                     var go = new GameObject(typeof(T).Name);

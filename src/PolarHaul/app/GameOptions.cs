@@ -1,0 +1,31 @@
+namespace PolarHaul.App;
+
+/// <summary>How this run was asked to start, from the command line.</summary>
+public sealed class GameOptions
+{
+    public string DataDir { get; set; } = Engine.Hosting.Application.DefaultDataPath();
+
+    public int WindowWidth { get; set; } = 540;
+
+    public int WindowHeight { get; set; } = 960;
+
+    public bool Headless { get; set; }
+
+    /// <summary>Run this many frames, then stop (with a screenshot when <see cref="Screenshot"/> is set).</summary>
+    public int? Frames { get; set; }
+
+    public string? Screenshot { get; set; }
+
+    public int? Seed { get; set; }
+
+    /// <summary>When set, the wall clock is virtual: it starts here and moves with game time.</summary>
+    public DateTime? ClockStart { get; set; }
+
+    public string? Replay { get; set; }
+
+    /// <summary>Developer mode: the log panel and the developer panel are available.</summary>
+    public bool Developer { get; set; }
+
+    /// <summary>Frame step of headless runs and replays.</summary>
+    public const float FixedStep = 1f / 120f;
+}

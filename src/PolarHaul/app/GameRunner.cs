@@ -1,0 +1,47 @@
+using PolarHaul.App.Replay;
+using PolarHaul.Engine.Logging;
+
+namespace PolarHaul.App;
+
+/// <summary>Opens the save, starts the session and hands it to the right host.</summary>
+public static class GameRunner
+{
+    public static int Run(GameOptions options)
+    {
+        ReplayScript? replay = null;
+        if (options.Replay != null)
+        {
+            try
+            {
+                replay = ReplayScript.Load(options.Replay);
+            }
+            catch (Exception ex) when (ex is ReplayException or IOException)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return ExitCodes.ReplayFailed;
+            }
+            // A replay must give the same result every time: a virtual clock and a fixed seed.
+            options.ClockStart ??= new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc);
+            options.Seed ??= 1;
+        }
+
+        var store = StoreOpener.Open(options.DataDir);
+        using var session = GameSession.Start(options, store);
+        try
+        {
+            var host = new HeadlessHost();
+            if (!options.Headless) Log.Warning("No window backend yet; running headless");
+            return host.Run(session, options.Frames, replay);
+        }
+        catch (ReplayException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            Log.Error(ex.Message);
+            return ExitCodes.ReplayFailed;
+        }
+        finally
+        {
+            StoreOpener.Close(store);
+        }
+    }
+}

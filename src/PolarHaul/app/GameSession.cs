@@ -1,0 +1,119 @@
+using System.Globalization;
+using PolarHaul.Core;
+using PolarHaul.Engine.Hosting;
+using PolarHaul.Engine.Logging;
+using PolarHaul.Engine.Prefs;
+using PolarHaul.Engine.Randomness;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Timing;
+using EngineScene = PolarHaul.Engine.SceneGraph.Scene;
+
+namespace PolarHaul.App;
+
+/// <summary>
+/// One run of the game: the clock, the seed, the preference store, the log file, the scene and the
+/// start-up object. Every host (window, headless, replay, simulator, tests) starts the game through here.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private const float AutoFlushSeconds = 3f;
+    private readonly FileLogSink? _fileLog;
+    private float _sinceFlush;
+
+    private GameSession(EngineLoop loop, VirtualClock? clock, FileLogSink? fileLog)
+    {
+        Loop = loop;
+        VirtualClock = clock;
+        _fileLog = fileLog;
+    }
+
+    public EngineLoop Loop { get; }
+
+    public EngineScene Scene => Loop.Scene;
+
+    /// <summary>The virtual wall clock when the run has one (replays and tests move it).</summary>
+    public VirtualClock? VirtualClock { get; }
+
+    /// <summary>Starts the game. The store must already be open; it becomes the run's preference store.</summary>
+    public static GameSession Start(GameOptions options, IPreferenceStore store, bool logToFile = true)
+    {
+        // The operating system's language must be read before the game switches its culture to en-US.
+        Application.SystemUICulture = CultureInfo.CurrentUICulture;
+        Application.PersistentDataPath = options.DataDir;
+        VirtualClock? clock = null;
+        if (options.ClockStart is { } start)
+        {
+            clock = new VirtualClock(start);
+            Time.Clock = clock;
+        }
+        GameRandom.Reseed(options.Seed ?? Environment.TickCount);
+        Prefs.Store = store;
+
+        FileLogSink? fileLog = null;
+        if (logToFile)
+        {
+            try
+            {
+                fileLog = new FileLogSink(Path.Combine(options.DataDir, "polarhaul.log"), Time.Clock);
+                Log.AddSink(fileLog);
+            }
+            catch (IOException ex)
+            {
+                Log.Warning("The log file could not be opened: " + ex.Message);
+            }
+        }
+
+        var scene = EngineScene.CreateNew();
+        var loop = new EngineLoop(scene);
+        Content.ContentCatalog.RegisterAll();
+        var root = new GameObject("Launch");
+        root.AddComponent<Launch>();
+        root.AddComponent<CrashCallBack>().Init();
+        return new GameSession(loop, clock, fileLog);
+    }
+
+    /// <summary>One frame, plus the periodic flush that keeps a killed process from losing more than seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        Loop.Frame(unscaledDelta);
+        _sinceFlush += unscaledDelta;
+        if (_sinceFlush >= AutoFlushSeconds)
+        {
+            _sinceFlush = 0;
+            if (Prefs.Store.IsDirty) Flush();
+        }
+    }
+
+    public void Focus(bool hasFocus)
+    {
+        Loop.Focus(hasFocus);
+        if (!hasFocus) Flush();
+    }
+
+    public void Quit()
+    {
+        Loop.Quit();
+        Flush();
+    }
+
+    public static void Flush()
+    {
+        try
+        {
+            Prefs.Store.Flush();
+        }
+        catch (Exception ex)
+        {
+            Log.Error("Saving the preferences failed: " + ex.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_fileLog != null)
+        {
+            Log.RemoveSink(_fileLog);
+            _fileLog.Dispose();
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Text;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.UI;
+
+namespace PolarHaul.Core;
+
+/// <summary>An on-screen log panel for developers: the last lines sent as <see cref="SendType.DebugLogWarning"/>.</summary>
+public sealed class DebugOut : Component
+{
+    public int maxLogCount = 100;
+    public Text? logText;
+    private readonly Queue<string> _lines = new();
+    private readonly StringBuilder _builder = new();
+
+    protected override void Awake() => Send.RegisterMsg(SendType.DebugLogWarning, OnLog);
+
+    protected override void OnDestroy() => Send.UnregisterMsg(SendType.DebugLogWarning, OnLog);
+
+    public IReadOnlyCollection<string> Lines => _lines;
+
+    private void OnLog(object[] objs)
+    {
+        if (objs.Length == 0) return;
+        if (_lines.Count >= maxLogCount) _lines.Dequeue();
+        _lines.Enqueue(objs[0]?.ToString() ?? string.Empty);
+        if (logText == null) return;
+        _builder.Clear();
+        foreach (var line in _lines)
+        {
+            if (_builder.Length > 0) _builder.Append('\n');
+            _builder.Append(line);
+        }
+        logText.text = _builder.ToString();
+    }
+}

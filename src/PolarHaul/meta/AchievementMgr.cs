@@ -1,0 +1,9 @@
+namespace PolarHaul.Meta;
+
+/// <summary>Not built yet: an empty manager kept in its place in the start-up order.</summary>
+public sealed class AchievementMgr : Core.Singleton<AchievementMgr>
+{
+    public void Init() { }
+
+    public void Clear() { }
+}

@@ -1,0 +1,9 @@
+namespace PolarHaul.Model;
+
+/// <summary>Not built yet: an empty manager kept in its place in the start-up order.</summary>
+public sealed class CEOMgr : Core.Singleton<CEOMgr>
+{
+    public void Init() { }
+
+    public void Clear() { }
+}

@@ -1,0 +1,5 @@
+namespace PolarHaul.UI;
+
+public sealed class GameOverWindow
+{
+}

@@ -35,7 +35,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 
     public GameObject? Get(string? path, object name, Transform? parent, bool isResetPos) => GetGO(path, name, parent, isResetPos);
 
-    public GameObject? Get(string? path, object name, bool isResetPos) => GetGO(path, name, PoolTrans, isResetPos);
+    public GameObject? Get(string? path, string name, bool isResetPos) => GetGO(path, name, PoolTrans, isResetPos);
 
     public GameObject? GetGO(string? path, object name, Transform? parent, bool isResetPos)
     {

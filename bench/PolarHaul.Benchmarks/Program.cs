@@ -1,1 +1,8 @@
-public class P { static void Main(){} }
+using BenchmarkDotNet.Running;
+
+// Run all benchmarks, or pick some: dotnet run -c Release --project bench/PolarHaul.Benchmarks -- --filter '*Flush*'
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+
+public partial class Program
+{
+}

@@ -1,0 +1,8 @@
+namespace PolarHaul.Meta;
+
+/// <summary>What an achievement counts.</summary>
+public enum AchievementType
+{
+    Product = 0,
+    Platform = 1,
+}

@@ -1,0 +1,51 @@
+using PolarHaul.Core;
+using PolarHaul.Engine.Hosting;
+using PolarHaul.RefData;
+
+namespace PolarHaul.UI;
+
+/// <summary>
+/// The settings the player changes in the settings window. The language chosen here is stored for the
+/// next start only: the texts of the running game stay in the language <see cref="LanguageMgr"/> chose.
+/// </summary>
+public sealed partial class SettingsMgr : Singleton<SettingsMgr>
+{
+    private static int curLang = LanguageTable.English;
+
+    static SettingsMgr() => EngineReset.Register(static () => curLang = LanguageTable.English);
+
+    public Dictionary<int, string> languageDic = LanguageTable.CreateDisplayNames();
+
+    public static int CurLang
+    {
+        get => curLang;
+        set
+        {
+            curLang = value;
+            LocalSave.SetInt(LanguageMgr.CUR_LANGUAGE_KEY, value);
+        }
+    }
+
+    public void Init()
+    {
+        InitSwitches();
+        InitLanguage();
+    }
+
+    /// <summary>Hook for the sound, music and vibration switches (their keys and the two volumes); they read their keys before the language is prepared.</summary>
+    partial void InitSwitches();
+
+    private void InitLanguage()
+    {
+        languageDic = LanguageTable.CreateDisplayNames();
+        CurLang = LanguageMgr.ChooseLanguage();
+    }
+
+    /// <summary>The name shown for a code: plain Chinese as simplified, anything unknown as English.</summary>
+    public string GetLanguageDesc(int lang)
+    {
+        if (lang == LanguageTable.Chinese) lang = LanguageTable.ChineseSimplified;
+        if (languageDic.TryGetValue(lang, out var name)) return name;
+        return languageDic.TryGetValue(LanguageTable.English, out var english) ? english : "English";
+    }
+}

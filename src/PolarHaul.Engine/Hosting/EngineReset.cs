@@ -28,6 +28,8 @@ public static class EngineReset
         TemplateRegistry.ForgetBuilt();
         Application.ResetQuit();
         Application.IsFocused = true;
+        Rendering.MeshRenderer.ResetRegistry();
+        Rendering.RenderSettings.Reset();
         Scene.ClearCurrent();
     }
 }

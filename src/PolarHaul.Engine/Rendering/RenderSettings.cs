@@ -1,0 +1,30 @@
+using System.Numerics;
+using PolarHaul.Engine.Mathematics;
+
+namespace PolarHaul.Engine.Rendering;
+
+/// <summary>The light of the scene: one sun, an ambient term, the sky and water colours behind everything.</summary>
+public static class RenderSettings
+{
+    public static Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+
+    public static Color SunColor { get; set; } = new(1f, 0.97f, 0.9f);
+
+    public static Color Ambient { get; set; } = new(0.55f, 0.62f, 0.72f);
+
+    public static Color SkyTop { get; set; } = new(0.55f, 0.75f, 0.92f);
+
+    public static Color SkyBottom { get; set; } = new(0.86f, 0.93f, 0.98f);
+
+    public static Color Water { get; set; } = new(0.05f, 0.2f, 0.33f);
+
+    public static void Reset()
+    {
+        SunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+        SunColor = new(1f, 0.97f, 0.9f);
+        Ambient = new(0.55f, 0.62f, 0.72f);
+        SkyTop = new(0.55f, 0.75f, 0.92f);
+        SkyBottom = new(0.86f, 0.93f, 0.98f);
+        Water = new(0.05f, 0.2f, 0.33f);
+    }
+}

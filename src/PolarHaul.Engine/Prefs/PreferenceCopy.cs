@@ -15,15 +15,23 @@ internal static class PreferenceCopy
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var temp = full + ".tmp";
         DeleteWithSidecars(temp);
-        using (var target = PreferenceDatabase.Connect(temp, SqliteOpenMode.ReadWriteCreate))
+        try
         {
-            target.Open();
-            source.BackupDatabase(target);
-            using var command = target.CreateCommand();
-            command.CommandText = "PRAGMA journal_mode = DELETE";
-            command.ExecuteNonQuery();
+            using (var target = PreferenceDatabase.Connect(temp, SqliteOpenMode.ReadWriteCreate))
+            {
+                target.Open();
+                source.BackupDatabase(target);
+                using var command = target.CreateCommand();
+                command.CommandText = "PRAGMA journal_mode = DELETE";
+                command.ExecuteNonQuery();
+            }
+            File.Move(temp, full, overwrite: true);
         }
-        File.Move(temp, full, overwrite: true);
+        catch
+        {
+            DeleteWithSidecars(temp);
+            throw;
+        }
     }
 
     /// <summary>Checks a copy and reads its entries; returns the problem, or null when the copy is usable.</summary>

@@ -14,7 +14,7 @@ public static class PreferenceDatabase
 {
     public static SqlitePreferenceStore Open(string dataDirectory)
     {
-        var directory = Path.GetFullPath(dataDirectory);
+        var directory = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDirectory));
         try
         {
             Directory.CreateDirectory(directory);
@@ -36,8 +36,9 @@ public static class PreferenceDatabase
         {
             return OpenLocked(directory, folderLock);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the player keeps playing; the files stay as they are for a later run.
             Log.Error($"Preferences: cannot open a database in {directory}: {e.Message}. Progress will not be saved this run.");
             return MemoryOnly(directory, folderLock);
         }
@@ -119,10 +120,15 @@ public static class PreferenceDatabase
             connection = candidate;
             return null;
         }
-        catch (SqliteException e)
+        catch (Exception e) when ((e is SqliteException s && !PreferenceTable.IsBusy(s)) || e is InvalidOperationException)
         {
             candidate.Dispose();
             return e.Message;
+        }
+        catch
+        {
+            candidate.Dispose();
+            throw;
         }
     }
 

@@ -47,7 +47,7 @@ internal static class PreferenceTable
             if (problem != null || !hasTable) return problem;
             return ReadRows(connection, entries);
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (!IsBusy(e))
         {
             return e.Message;
         }
@@ -56,6 +56,9 @@ internal static class PreferenceTable
             return e.Message;
         }
     }
+
+    /// <summary>Another program holds the file: that says nothing about its contents, so it is not damage.</summary>
+    public static bool IsBusy(SqliteException e) => e.SqliteErrorCode is 5 or 6;
 
     private static string? CheckIntegrity(SqliteConnection connection)
     {

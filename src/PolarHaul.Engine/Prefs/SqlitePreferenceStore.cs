@@ -55,6 +55,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         Flush();
         if (_connection == null) return PreferenceTransferResult.Failure("Cannot export: the preferences are not stored on disk.");
+        if (IsOwnFile(path)) return PreferenceTransferResult.Failure($"Cannot export over the save's own file {path}.");
         try
         {
             PreferenceCopy.WriteCopy(_connection, path);
@@ -198,6 +199,16 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
                 break;
         }
         Run(_upsert, transaction);
+    }
+
+    private bool IsOwnFile(string path)
+    {
+        var full = Path.GetFullPath(path);
+        // The live database, its sidecars and anything set aside beside it, the backup, the lock.
+        return (string.Equals(Path.GetDirectoryName(full), DataDirectory, StringComparison.Ordinal)
+                && Path.GetFileName(full).StartsWith(PreferenceFiles.Database, StringComparison.Ordinal))
+            || string.Equals(full, BackupPath, StringComparison.Ordinal)
+            || string.Equals(full, Path.Combine(DataDirectory, PreferenceFiles.Lock), StringComparison.Ordinal);
     }
 
     private static void Run(SqliteCommand command, SqliteTransaction transaction)

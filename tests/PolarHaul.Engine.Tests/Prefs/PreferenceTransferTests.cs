@@ -17,6 +17,8 @@ public class PreferenceTransferTests
             store.SetInt("Grade", 7);
             var exported = store.Export(exportPath);
             Assert.True(exported.Succeeded, exported.Message);
+            Assert.False(store.Export(source.Database).Succeeded);
+            Assert.False(store.Export(source.Path + "/").Succeeded);
         }
         Assert.False(File.Exists(exportPath + "-wal"));
 

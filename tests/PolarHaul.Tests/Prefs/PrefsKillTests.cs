@@ -33,6 +33,11 @@ public class PrefsKillTests
                 var started = soak.Next();
                 Assert.Equal(("started", onDisk), started);
                 var startedAt = DateTime.UtcNow;
+                if (onDisk == 0)
+                {
+                    // A second process on the same folder while the game runs.
+                    Assert.Throws<DataFolderInUseException>(() => PreferenceDatabase.Open(dataDir));
+                }
 
                 int committed = onDisk;
                 for (int seen = 0; seen < progressLines;)

@@ -55,13 +55,13 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     {
         Flush();
         if (_connection == null) return PreferenceTransferResult.Failure("Cannot export: the preferences are not stored on disk.");
-        if (IsOwnFile(path)) return PreferenceTransferResult.Failure($"Cannot export over the save's own file {path}.");
         try
         {
+            if (IsOwnFile(path)) return PreferenceTransferResult.Failure($"Cannot export over the save's own file {path}.");
             PreferenceCopy.WriteCopy(_connection, path);
             return PreferenceTransferResult.Success($"Exported {Values.Count} preferences to {path}");
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Preferences: export to {path} failed: {e.Message}");
             return PreferenceTransferResult.Failure($"Cannot export to {path}: {e.Message}");

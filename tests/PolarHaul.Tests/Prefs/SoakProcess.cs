@@ -48,7 +48,8 @@ internal sealed class SoakProcess : IDisposable
             Assert.Fail($"The soak ended early (exit code {_process.ExitCode}); is \"prefs soak\" wired into Program.cs? Error output:\n{errors}");
         }
         var space = line.IndexOf(' ');
-        Assert.True(space > 0 && int.TryParse(line.AsSpan(space + 1), out _), "unexpected soak line: " + line);
+        Assert.True(space > 0 && int.TryParse(line.AsSpan(space + 1), out _),
+            $"unexpected soak line \"{line}\"; is \"prefs soak\" wired into Program.cs?");
         return (line[..space], int.Parse(line.AsSpan(space + 1)));
     }
 

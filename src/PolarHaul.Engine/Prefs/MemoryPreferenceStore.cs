@@ -43,7 +43,8 @@ public class MemoryPreferenceStore : IPreferenceStore
     public void Flush()
     {
         if (!IsDirty) return;
-        WriteChanges();
+        // A failed write keeps everything dirty so the next flush tries again with the same changes.
+        if (!WriteChanges()) return;
         Changed.Clear();
         Cleared = false;
         FlushCount++;
@@ -51,13 +52,23 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public IReadOnlyList<PrefEntry> Entries() => Values.Values.OrderBy(e => e.Key, StringComparer.Ordinal).ToList();
 
-    /// <summary>Persists <see cref="Changed"/> (and a full clear when <see cref="Cleared"/>); nothing in memory.</summary>
-    protected virtual void WriteChanges() { }
+    /// <summary>
+    /// Persists <see cref="Changed"/> (and a full clear when <see cref="Cleared"/>); nothing in memory.
+    /// Returns false when nothing could be written.
+    /// </summary>
+    protected virtual bool WriteChanges() => true;
 
     private void Put(PrefEntry entry)
     {
-        if (Values.TryGetValue(entry.Key, out var old) && old == entry) return;
+        if (Values.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
         Values[entry.Key] = entry;
         Changed.Add(entry.Key);
     }
+
+    // Floats compare by bits: -0 replacing 0 (or one NaN another) is a change the disk must see.
+    private static bool SameValue(in PrefEntry a, in PrefEntry b) =>
+        a.Kind == b.Kind
+        && a.IntValue == b.IntValue
+        && BitConverter.SingleToInt32Bits(a.FloatValue) == BitConverter.SingleToInt32Bits(b.FloatValue)
+        && string.Equals(a.TextValue, b.TextValue, StringComparison.Ordinal);
 }

@@ -20,6 +20,8 @@ foreach (var option in new Option[] { dataDirOption, windowOption, headlessOptio
     root.Options.Add(option);
 }
 
+root.Subcommands.Add(PolarHaul.Cli.PrefsCommand.Build(dataDirOption));
+
 root.SetAction(parse =>
 {
     var options = new GameOptions

@@ -1,5 +1,6 @@
 using PolarHaul.App.Replay;
 using PolarHaul.Engine.Logging;
+using PolarHaul.Engine.Prefs;
 
 namespace PolarHaul.App;
 
@@ -25,7 +26,16 @@ public static class GameRunner
             options.Seed ??= 1;
         }
 
-        var store = StoreOpener.Open(options.DataDir);
+        IPreferenceStore store;
+        try
+        {
+            store = StoreOpener.Open(options.DataDir);
+        }
+        catch (DataFolderInUseException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return DataFolderInUseException.ExitCode;
+        }
         using var session = GameSession.Start(options, store);
         try
         {

@@ -38,6 +38,10 @@ public static class TransformTweenExtensions
     public static Tween DOLocalRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>
         Tween.LocalRotate(t, endEuler, duration, mode);
 
+    public static Tween DORotateQuaternion(this Transform t, Quaternion end, float duration) => Tween.Rotate(t, end, duration);
+
+    public static Tween DOLocalRotateQuaternion(this Transform t, Quaternion end, float duration) => Tween.LocalRotate(t, end, duration);
+
     public static Tween DOPath(this Transform t, ReadOnlySpan<Vector3> waypoints, float duration) => Tween.Path(t, waypoints, duration);
 
     public static Tween DOLocalPath(this Transform t, ReadOnlySpan<Vector3> waypoints, float duration) => Tween.Path(t, waypoints, duration, local: true);

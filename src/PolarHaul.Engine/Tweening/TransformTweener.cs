@@ -11,6 +11,7 @@ internal sealed class TransformTweener : Tween
     private readonly TransformProperty _property;
     private readonly int _axis;
     private readonly Vector3 _endValue;
+    private readonly Quaternion? _endQuaternion;
     private Vector3 _start;
     private Vector3 _change;
     private Quaternion _startRotation;
@@ -26,6 +27,13 @@ internal sealed class TransformTweener : Tween
         SetTargetInternal(transform);
     }
 
+    /// <summary>A turn to an exact rotation along the shortest arc (world or local).</summary>
+    public TransformTweener(Transform transform, bool local, Quaternion end, float duration)
+        : this(transform, local ? TransformProperty.LocalRotation : TransformProperty.Rotation, Vector3.Zero, duration)
+    {
+        _endQuaternion = end;
+    }
+
     protected override void CaptureStart()
     {
         switch (_property)
@@ -33,7 +41,7 @@ internal sealed class TransformTweener : Tween
             case TransformProperty.Rotation:
             case TransformProperty.LocalRotation:
                 _startRotation = _property == TransformProperty.Rotation ? _transform.rotation : _transform.localRotation;
-                var endQ = Euler.ToQuaternion(_endValue);
+                var endQ = _endQuaternion ?? Euler.ToQuaternion(_endValue);
                 _endRotation = IsRelative ? _startRotation * endQ : endQ;
                 return;
         }

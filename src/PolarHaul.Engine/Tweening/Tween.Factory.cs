@@ -37,6 +37,14 @@ public abstract partial class Tween
     public static Tween LocalRotate(Transform transform, Vector3 end, float duration, RotateMode mode = RotateMode.Fast) =>
         Register(new TransformTweener(transform, mode == RotateMode.Fast ? TransformProperty.LocalRotation : TransformProperty.LocalEulerAngles, end, duration));
 
+    /// <summary>Turns the world rotation to exactly <paramref name="end"/>, the short way.</summary>
+    public static Tween Rotate(Transform transform, Quaternion end, float duration) =>
+        Register(new TransformTweener(transform, local: false, end, duration));
+
+    /// <summary>Turns the local rotation to exactly <paramref name="end"/>, the short way.</summary>
+    public static Tween LocalRotate(Transform transform, Quaternion end, float duration) =>
+        Register(new TransformTweener(transform, local: true, end, duration));
+
     public static Tween Fade(IAlphaTarget target, float end, float duration) =>
         Register(new FloatTweener(() => target.alpha, a => target.alpha = a, end, duration, target));
 

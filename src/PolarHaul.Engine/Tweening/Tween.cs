@@ -17,6 +17,7 @@ public abstract partial class Tween
     private Action? _onStart;
     private Action? _onStepComplete;
     private object? _target;
+    private Component? _targetComponent;
     private float _delayElapsed;
     private float _elapsed;
     private int _currentLoop;
@@ -79,7 +80,7 @@ public abstract partial class Tween
     /// <summary>Delay plus every loop; infinite loops count once (that is how a sequence places them).</summary>
     internal float FullDuration => Delay + Duration * (Loops < 0 ? 1 : Loops);
 
-    internal bool OwnerDestroyed => OwnerObject is { IsDestroyed: true };
+    internal bool OwnerDestroyed => OwnerObject is { IsDestroyed: true } || _targetComponent is { IsDestroyed: true };
 
     /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to its end and fires OnComplete.</summary>
     public void Kill(bool complete = false)
@@ -110,6 +111,7 @@ public abstract partial class Tween
     internal void SetTargetInternal(object? target)
     {
         _target = target;
+        _targetComponent = target as Component;
         OwnerObject = target switch
         {
             Transform t => t.gameObject,

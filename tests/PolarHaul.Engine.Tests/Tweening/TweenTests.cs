@@ -56,6 +56,43 @@ public class TweenTests : EngineFixture
     }
 
     [Fact]
+    public void A_relative_spin_makes_whole_turns_and_stops_on_the_target_angle()
+    {
+        // The prize wheel: from its current z angle, turn by (target - current + 1080) degrees.
+        _t.localEulerAngles = new Vector3(0, 0, 100);
+        float target = -60f;
+        var spin = _t.DOLocalRotate(new Vector3(0, 0, target - _t.localEulerAngles.Z + 1080f), 3f, RotateMode.FastBeyond360).SetRelative();
+        Frames(6);
+        Assert.True(spin.IsPlaying);
+        Frames(6);
+        Assert.False(spin.IsActive);
+        Assert.Equal(300f, _t.localEulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void A_small_shake_then_a_turn_back_ends_on_the_exact_remembered_rotation()
+    {
+        _t.localRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.1f, 0f);
+        var remembered = _t.rotation;
+        _t.DOShakeRotation(0.2f, 5f, 2, 90f).SetEase(Ease.Linear).OnComplete(() => _t.DORotateQuaternion(remembered, 0.2f).SetEase(Ease.OutSine));
+        Loop.Frame(0.1f);
+        Assert.NotEqual(remembered, _t.rotation);
+        Frames(2);
+        Assert.Equal(remembered, _t.rotation);
+    }
+
+    [Fact]
+    public void Destroying_only_the_target_component_kills_its_fade()
+    {
+        var graphic = new GameObject("ui").AddComponent<FakeGraphic>();
+        var fade = graphic.DOFade(0f, 1f);
+        GameObject.Destroy(graphic);
+        Frames(1);
+        Assert.False(fade.IsActive);
+        Assert.Equal(1f, graphic.alpha);
+    }
+
+    [Fact]
     public void Path_moves_at_even_speed_through_the_waypoints()
     {
         _t.position = Vector3.Zero;

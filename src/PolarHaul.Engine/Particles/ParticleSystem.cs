@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.Randomness;
 using PolarHaul.Engine.SceneGraph;
@@ -16,6 +17,7 @@ namespace PolarHaul.Engine.Particles;
 public sealed class ParticleSystem : Component
 {
     private const float Gravity = 9.81f;
+    private static readonly List<ParticleSystem> Shown = new();
 
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
@@ -60,6 +62,14 @@ public sealed class ParticleSystem : Component
     public int maxParticles = 64;
 
     public bool useUnscaledTime;
+
+    static ParticleSystem()
+    {
+        EngineReset.Register(static () => Shown.Clear());
+    }
+
+    /// <summary>Every effect whose object is shown, for the renderer to draw without walking the scene.</summary>
+    public static IReadOnlyList<ParticleSystem> ActiveSystems => Shown;
 
     public bool isPlaying => _playing;
 
@@ -119,13 +129,17 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnEnable()
     {
+        if (!Shown.Contains(this)) Shown.Add(this);
         if (playOnAwake) Play();
     }
 
     protected internal override void OnDisable()
     {
+        Shown.Remove(this);
         Stop(clear: true);
     }
+
+    protected internal override void OnDestroy() => Shown.Remove(this);
 
     protected internal override void Update() => Simulate(useUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 

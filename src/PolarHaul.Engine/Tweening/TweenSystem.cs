@@ -1,4 +1,5 @@
 using PolarHaul.Engine.Hosting;
+using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 
@@ -26,6 +27,7 @@ public sealed class TweenSystem : IFrameSystem
     public TweenSystem(Scene? scene)
     {
         Scene = scene;
+        if (scene == null) Log.Warning("Tweens were made with no scene; they will not play until one exists.");
         scene?.AddSystem(this);
     }
 

@@ -70,9 +70,12 @@ public class ParticleSystemTests : EngineFixture
     public void Hiding_stops_and_clears_and_showing_plays_again_only_with_play_on_awake()
     {
         var fx = MakeBurst(loop: true);
+        Assert.DoesNotContain(fx, ParticleSystem.ActiveSystems);
         fx.gameObject.SetActive(true);
+        Assert.Contains(fx, ParticleSystem.ActiveSystems);
         Frames(1);
         fx.gameObject.SetActive(false);
+        Assert.DoesNotContain(fx, ParticleSystem.ActiveSystems);
         Assert.False(fx.isPlaying);
         Assert.Equal(0, fx.particleCount);
         fx.gameObject.SetActive(true);

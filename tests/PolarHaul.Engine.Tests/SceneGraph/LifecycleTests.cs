@@ -60,6 +60,27 @@ public class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void Moving_under_a_hidden_parent_disables_and_destroying_a_parent_takes_its_children()
+    {
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var shown = new GameObject("shown");
+        var child = new GameObject("child", shown.transform);
+        Attach(child, "c");
+        child.transform.SetParent(hidden.transform);
+        Assert.Equal(new[] { "c.Awake", "c.OnEnable", "c.OnDisable" }, _journal);
+
+        _journal.Clear();
+        child.transform.SetParent(shown.transform);
+        GameObject.Destroy(shown);
+        Frames(1);
+        Assert.True(child.IsDestroyed);
+        Assert.Equal(new[] { "c.OnEnable", "c.Start", "c.Update", "c.LateUpdate", "c.OnDisable", "c.OnDestroy" }, _journal);
+        Assert.Null(GameObject.Find("shown"));
+        Assert.DoesNotContain(shown.transform, Scene.Roots);
+    }
+
+    [Fact]
     public void Disabling_a_component_stops_its_updates_but_not_its_neighbours()
     {
         var go = new GameObject("a");

@@ -86,10 +86,20 @@ public class TransformTests : EngineFixture
         AssertNear(new Vector3(0, -1, 0), Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(90, 90, 0)));
         // Rolling +x up to +y first, then yawing, keeps it pointing up.
         AssertNear(new Vector3(0, 1, 0), Vector3.Transform(Vector3.UnitX, Euler.ToQuaternion(0, 90, 90)));
-        // Straight up or down is reached the same way from any yaw, so the read-back must still be the same rotation.
-        var q = Euler.ToQuaternion(90, 30, 0);
+    }
+
+    [Theory]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(90f, 30f, 40f)]
+    [InlineData(-90f, 200f, 10f)]
+    [InlineData(270f, 0f, 75f)]
+    [InlineData(89.99f, 10f, 20f)]
+    [InlineData(179f, 10f, 20f)]
+    public void Read_back_angles_straight_up_or_down_still_name_the_same_rotation(float x, float y, float z)
+    {
+        var q = Euler.ToQuaternion(x, y, z);
         var again = Euler.ToQuaternion(Euler.FromQuaternion(q));
-        Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.9999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.9999f, $"{Euler.FromQuaternion(q)}");
     }
 
     private static void AssertAngle(float expected, float actual)

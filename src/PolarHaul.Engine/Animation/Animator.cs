@@ -14,7 +14,8 @@ public sealed class Animator : Component
     private Dictionary<string, AnimatorParameter> _parameters = new();
     private AnimatorController? _controller;
     private AnimatorState? _state;
-    private float _stateTime;
+    // Double so that a looping idle keeps its precision through a long session.
+    private double _stateTime;
 
     /// <summary>Playback speed of every state; 0 freezes the pose.</summary>
     public float speed = 1f;
@@ -50,11 +51,11 @@ public sealed class Animator : Component
         get
         {
             float length = _state?.Clip?.Length ?? 0f;
-            return length > 0f ? _stateTime / length : _stateTime;
+            return (float)(length > 0f ? _stateTime / length : _stateTime);
         }
     }
 
-    public float stateTime => _stateTime;
+    public float stateTime => (float)_stateTime;
 
     public bool IsInState(string name) => _state != null && _state.Name == name;
 
@@ -191,7 +192,7 @@ public sealed class Animator : Component
         if (state != null) Enter(state, 0f);
     }
 
-    private void Enter(AnimatorState state, float time)
+    private void Enter(AnimatorState state, double time)
     {
         if (_state != null)
         {
@@ -208,11 +209,11 @@ public sealed class Animator : Component
     {
         var clip = _state?.Clip;
         if (clip == null) return;
-        float n = clip.Length > 0f ? _stateTime / clip.Length : 1f;
-        n = clip.Loop ? n - MathF.Floor(n) : Math.Clamp(n, 0f, 1f);
+        double n = clip.Length > 0f ? _stateTime / clip.Length : 1.0;
+        n = clip.Loop ? n - Math.Floor(n) : Math.Clamp(n, 0.0, 1.0);
         try
         {
-            clip.Sample(this, n, _stateTime);
+            clip.Sample(this, (float)n, (float)_stateTime);
         }
         catch (Exception ex)
         {

@@ -19,7 +19,8 @@ public abstract partial class Tween
     private object? _target;
     private Component? _targetComponent;
     private float _delayElapsed;
-    private float _elapsed;
+    // Double so that endless loops keep their precision through a long session.
+    private double _elapsed;
     private int _currentLoop;
     private bool _started;
     private bool _killed;
@@ -68,7 +69,7 @@ public abstract partial class Tween
     public bool HasStarted => _started;
 
     /// <summary>Seconds played after the delay, over all loops.</summary>
-    public float Elapsed => _elapsed;
+    public float Elapsed => (float)_elapsed;
 
     public int CompletedLoops => _currentLoop;
 
@@ -100,8 +101,8 @@ public abstract partial class Tween
         if (!IsActive) return;
         if (!_started) StartNow();
         if (_killed) return;
-        float end = Loops < 0 ? (_currentLoop + 1) * Duration : Duration * Loops;
-        GotoElapsed(MathF.Max(end, _elapsed), forceComplete: true);
+        double end = Loops < 0 ? (_currentLoop + 1.0) * Duration : (double)Duration * Loops;
+        GotoElapsed(Math.Max(end, _elapsed), forceComplete: true);
     }
 
     public void Pause() => IsPaused = true;
@@ -220,7 +221,7 @@ public abstract partial class Tween
         Invoke(_onStart, "OnStart");
     }
 
-    private void GotoElapsed(float elapsed, bool forceComplete)
+    private void GotoElapsed(double elapsed, bool forceComplete)
     {
         bool finite = Loops >= 0;
         int loops = finite ? Math.Max(1, Loops) : 0;
@@ -240,7 +241,7 @@ public abstract partial class Tween
         else
         {
             loop = (int)(elapsed / Duration);
-            p = (elapsed - loop * Duration) / Duration;
+            p = (float)((elapsed - (double)loop * Duration) / Duration);
         }
         EnterLoop(loop);
         if (_killed) return;

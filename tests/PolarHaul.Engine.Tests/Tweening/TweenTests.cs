@@ -147,6 +147,15 @@ public class TweenTests : EngineFixture
     }
 
     [Fact]
+    public void Endless_loops_stay_smooth_after_ten_hours()
+    {
+        _t.DOLocalMoveX(1f, 1f).SetEase(Ease.Linear).SetLoops(-1);
+        Frames(10, 3600f);
+        Frames(30, 1f / 120f);
+        Assert.Equal(0.25f, _t.localPosition.X, 3);
+    }
+
+    [Fact]
     public void Kill_stops_where_it_is_and_kill_with_complete_jumps_to_the_end()
     {
         var other = new GameObject("other").transform;

@@ -30,7 +30,7 @@ public class EngineFrameBench
         EngineReset.ResetAll();
         Log.ReplaceSinks();
         GameRandom.Reseed(2024);
-        var scene = Scene.CreateNew();
+        var scene = Engine.SceneGraph.Scene.CreateNew();
         _loop = new EngineLoop(scene);
 
         var movers = new List<Transform>();

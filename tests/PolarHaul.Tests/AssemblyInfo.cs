@@ -1,0 +1,2 @@
+// Game tests share process-wide managers, so they run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

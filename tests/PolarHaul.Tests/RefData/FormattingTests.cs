@@ -176,7 +176,7 @@ public sealed class FormattingTests : RefDataTestBase
         var go = new GameObject("counter");
         var label = go.AddComponent<Text>();
         label.text = "placeholder";
-        go.AddComponent<AnimText>();
+        go.AddComponent<AnimText>().SetAnimTime(2f);
 
         loop.Frame(0.1f);
 

@@ -34,7 +34,7 @@ public sealed class RecordLoadingTests : RefDataTestBase
     [Fact]
     public void Numbers_that_do_not_parse_read_as_zero_silently_while_bad_bools_and_enums_are_reported()
     {
-        LoadSample(Row("1", count: "12.5", rate: "fast", flag: "yes", boost: "Boost_x3"));
+        LoadSample(Row("1", count: "12.5", rate: "1,5", flag: "yes", boost: "Boost_x3"));
 
         var r = RefSample.cacheMap[1];
         Assert.Equal(0, r.Count);

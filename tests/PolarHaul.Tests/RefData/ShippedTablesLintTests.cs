@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using PolarHaul.Engine.Assets;
+using PolarHaul.Meta;
 using PolarHaul.Model;
 using PolarHaul.RefData;
 using Xunit.Abstractions;
@@ -159,6 +160,22 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
             if (upgrade.UpgradeType == UpgradeType.Common && !known) problems.Add($"common research {upgrade.Index} names world {upgrade.WorldID}");
             if (upgrade.UpgradeType == UpgradeType.Epic && upgrade.WorldID != 0 && !known) problems.Add($"epic research {upgrade.Index} names world {upgrade.WorldID}");
             if (upgrade.Max <= 0) problems.Add($"research {upgrade.Index} has maximum level {upgrade.Max}");
+        }
+        AssertNone(problems);
+    }
+
+    [Fact]
+    public void Shop_boosts_and_achievement_worlds_name_existing_rows()
+    {
+        if (!_present) return;
+        var problems = new List<string>();
+        foreach (var item in RefShop.cacheMap.Values.Where(i => i.ItemType == ItemType.Boost))
+        {
+            if (!RefBoost.cacheMap.ContainsKey(item.Value)) problems.Add($"shop item {item.ItemId} sells boost {item.Value}, which does not exist");
+        }
+        foreach (var achievement in RefAchievement.cacheMap.Values)
+        {
+            if (!RefWorld.cacheMap.ContainsKey(achievement.WorldID)) problems.Add($"achievement {achievement.Index} names world {achievement.WorldID}");
         }
         AssertNone(problems);
     }

@@ -222,6 +222,7 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         foreach (var list in assignment.PerFont) total += list.Length;
         var glyphs = (GlyphInfo*)Rl.MemAlloc((uint)(total * sizeof(GlyphInfo)));
         int count = 0;
+        int used = 0;
         for (int f = 0; f < fonts.Count; f++)
         {
             int[] codepoints = assignment.PerFont[f];
@@ -245,6 +246,7 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
                 loaded[g].OffsetY += shift;
                 glyphs[count++] = loaded[g];
             }
+            used++;
             // The glyph images now belong to the merged array; only the per-font array goes.
             Rl.MemFree(loaded);
         }
@@ -259,7 +261,7 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         var texture = Rl.LoadTextureFromImage(atlas);
         Rl.UnloadImage(atlas);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Log.Info($"Glyph atlas: {count} glyphs at {pixelSize}px from {fonts.Count} fonts in a {texture.Width}x{texture.Height} texture");
+        Log.Info($"Glyph atlas: {count} glyphs at {pixelSize}px from {used} fonts in a {texture.Width}x{texture.Height} texture");
         return new Font
         {
             BaseSize = pixelSize,

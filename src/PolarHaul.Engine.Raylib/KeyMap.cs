@@ -9,6 +9,16 @@ internal static class KeyMap
     /// <summary>Each game key with its main key and a second one (keypad) or <see cref="KeyboardKey.Null"/>.</summary>
     public static readonly (KeyCode Code, KeyboardKey Key, KeyboardKey Alternate)[] Pairs = Build();
 
+    /// <summary>The game key for a library key, for draining the queue of presses.</summary>
+    public static KeyCode ToKeyCode(int key)
+    {
+        foreach (var (code, main, alternate) in Pairs)
+        {
+            if ((int)main == key || (alternate != KeyboardKey.Null && (int)alternate == key)) return code;
+        }
+        return KeyCode.None;
+    }
+
     private static (KeyCode, KeyboardKey, KeyboardKey)[] Build()
     {
         var pairs = new List<(KeyCode, KeyboardKey, KeyboardKey)>

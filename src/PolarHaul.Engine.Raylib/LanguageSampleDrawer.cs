@@ -53,12 +53,13 @@ public sealed class LanguageSampleDrawer : IFrameDrawer, IDisposable
 
     public void Draw(int width, int height)
     {
-        _atlas ??= GlyphAtlas.Build(Texts, 48);
-        PolarBackdropDrawer.DrawBackdrop(width, height);
         float margin = width * 0.04f;
         float row = (height - 2 * margin) / Samples.Count;
         float labelSize = row * 0.3f;
         float lineSize = row * 0.46f;
+        // Rasterised at about the size shown, so the glyphs are neither blurred up nor wasted.
+        _atlas ??= GlyphAtlas.Build(Texts, Math.Clamp((int)MathF.Round(lineSize), 20, 72));
+        PolarBackdropDrawer.DrawBackdrop(width, height);
         float usable = width - 4 * margin;
         for (int i = 0; i < Samples.Count; i++)
         {

@@ -16,6 +16,8 @@ public sealed class PolarBackdropDrawer : IFrameDrawer, IDisposable
     private static readonly Color Floe = new(236, 246, 252, 235);
     private static readonly Color Shadow = new(20, 60, 100, 90);
 
+    private const int FloeCount = 9;
+
     private readonly string _title;
     private GlyphAtlas? _atlas;
     private bool _ownsAtlas;
@@ -56,16 +58,21 @@ public sealed class PolarBackdropDrawer : IFrameDrawer, IDisposable
         Rl.DrawRectangleGradientV(0, 0, width, horizon, Sky, Horizon);
         Rl.DrawRectangleGradientV(0, horizon, width, height - horizon, Horizon, Ice);
         float t = (float)Rl.GetTime();
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < FloeCount; i++)
         {
-            float lane = horizon + (height - horizon) * (0.12f + i * 0.13f);
-            float w = width * (0.16f + 0.05f * (i % 3));
-            float drift = (t * (6f + i * 2f) + i * 97f) % (width + w * 2) - w;
-            var centre = new Vector2(drift, lane);
-            Rl.DrawEllipse((int)centre.X, (int)centre.Y + 3, w * 0.5f, w * 0.12f, Shadow);
-            Rl.DrawEllipse((int)centre.X, (int)centre.Y, w * 0.5f, w * 0.12f, Floe);
+            // Fixed scatter per floe (a cheap hash of its number), so the field looks the same every run.
+            float a = Fraction(i * 0.6180339f);
+            float b = Fraction(i * 0.4142135f + 0.3f);
+            float lane = horizon + (height - horizon) * (0.08f + 0.9f * b);
+            float w = width * (0.1f + 0.18f * a) * (0.6f + 0.6f * b);
+            float span = width + w * 2;
+            float drift = Fraction((t * (4f + 5f * a) + a * span) / span) * span - w;
+            Rl.DrawEllipse((int)drift, (int)lane + 3, w * 0.5f, w * 0.13f, Shadow);
+            Rl.DrawEllipse((int)drift, (int)lane, w * 0.5f, w * 0.13f, Floe);
         }
     }
+
+    private static float Fraction(float value) => value - MathF.Floor(value);
 
     public void Dispose()
     {

@@ -17,6 +17,14 @@ internal static class RaylibInput
         InputState.SetPointer(mouse, Rl.IsMouseButtonDown(MouseButton.Left));
         float wheel = Rl.GetMouseWheelMove();
         if (wheel != 0) InputState.AddWheel(wheel);
+        // A key pressed and released between two frames is only in the queue of presses; taking it from
+        // there first turns it into a press and a release in the same frame instead of losing it.
+        int queued;
+        while ((queued = Rl.GetKeyPressed()) != 0)
+        {
+            var tapped = KeyMap.ToKeyCode(queued);
+            if (tapped != KeyCode.None) InputState.SetKey(tapped, true);
+        }
         var pairs = KeyMap.Pairs;
         for (int i = 0; i < pairs.Length; i++)
         {

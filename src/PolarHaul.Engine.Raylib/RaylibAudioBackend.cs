@@ -19,8 +19,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        RaylibLog.Install();
+        // The library's own complaint about a missing device would be a second warning for one fact.
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        using (AlsaErrorSilencer.Enter())
+        {
+            Rl.InitAudioDevice();
+        }
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        Rl.InitAudioDevice();
         _ready = Rl.IsAudioDeviceReady();
         if (!_ready) Log.Warning("No sound device: the game plays silently");
     }

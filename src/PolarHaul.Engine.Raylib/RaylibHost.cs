@@ -45,7 +45,7 @@ public sealed class RaylibHost : IDisposable
     public void Open()
     {
         if (_open) return;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         ConfigFlags flags = 0;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;

@@ -62,6 +62,10 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         var codepoints = includeBaseScripts ? GlyphSet.Build(textList) : new SortedSet<int>(requested);
         codepoints.Add('?');
         codepoints.Add(' ');
+        if (requested.GetViewBetween(0x0E01, 0x0E5B).Count > 0)
+        {
+            for (int cp = ThaiShaper.ShiftedGlyphs.First; cp <= ThaiShaper.ShiftedGlyphs.Last; cp++) codepoints.Add(cp);
+        }
 
         var fonts = LoadFonts(fontFiles);
         if (fonts.Count == 0)
@@ -162,7 +166,8 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
     public void Dispose()
     {
         if (!_owned || _font.Glyphs == null) return;
-        Rl.UnloadFont(_font);
+        // Once the window is gone so is its graphics context, and the process is about to end anyway.
+        if (Rl.IsWindowReady()) Rl.UnloadFont(_font);
         _font = default;
     }
 
@@ -258,6 +263,13 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
 
         Rectangle* recs = null;
         Image atlas = Rl.GenImageFontAtlas(glyphs, &recs, count, pixelSize, Padding, 1);
+        if (atlas.Data == null || recs == null)
+        {
+            Log.Error($"The glyph atlas for {count} glyphs at {pixelSize}px could not be packed; texts use the built-in font");
+            if (recs != null) Rl.MemFree(recs);
+            Rl.UnloadFontData(glyphs, count);
+            return null;
+        }
         var texture = Rl.LoadTextureFromImage(atlas);
         Rl.UnloadImage(atlas);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);

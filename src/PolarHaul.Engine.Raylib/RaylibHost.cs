@@ -69,7 +69,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window is closed, the game quits, <paramref name="shouldStop"/> says so, or
-    /// the configured frame count is reached. Returns 0, or 1 when a requested screenshot failed.
+    /// the configured frame count is reached; then the game hears its quit and the window closes.
+    /// Returns 0, or 1 when a requested screenshot failed.
     /// </summary>
     public int Run(EngineLoop loop, Func<bool>? shouldStop = null)
     {
@@ -98,6 +99,7 @@ public sealed class RaylibHost : IDisposable
             if (last) break;
         }
         loop.Quit();
+        Dispose();
         return ScreenshotFailed ? 1 : 0;
     }
 
@@ -107,10 +109,15 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public void RequestScreenshot(string path) => _screenshotRequests.Add(path);
 
+    /// <summary>Closes the window; drawers that hold textures are disposed first, while the context lives.</summary>
     public void Dispose()
     {
         if (!_open) return;
         _open = false;
+        foreach (var drawer in Drawers)
+        {
+            if (drawer is IDisposable disposable) disposable.Dispose();
+        }
         Rl.CloseWindow();
     }
 

@@ -30,12 +30,16 @@ public sealed class RaylibHost : IDisposable
     /// <summary>True when a screenshot was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
 
-    /// <summary>A desktop session to open a window on (on Linux: an X11 or Wayland display).</summary>
+    /// <summary>
+    /// A desktop session to open a window on. On Linux that is an X server that answers (a Wayland
+    /// session provides one through XWayland); without DISPLAY or WAYLAND_DISPLAY there is none.
+    /// </summary>
     public static bool IsDisplayAvailable()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        bool named = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return named && X11DisplayProbe.CanConnect();
     }
 
     /// <summary>
@@ -46,6 +50,13 @@ public sealed class RaylibHost : IDisposable
     {
         if (_open) return;
         RaylibLog.Install();
+        if (!IsDisplayAvailable())
+        {
+            // Checked first: the native window layer crashes the process when it finds no display.
+            const string noDisplay = "No display to open the window on; run with --headless instead";
+            Log.Error(noDisplay);
+            throw new InvalidOperationException(noDisplay);
+        }
         ConfigFlags flags = 0;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
@@ -58,7 +69,9 @@ public sealed class RaylibHost : IDisposable
         }
         if (!Rl.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?)");
+            const string message = "The window could not be opened; run with --headless instead";
+            Log.Error(message);
+            throw new InvalidOperationException(message);
         }
         // Escape belongs to the game (closing windows), not to the window library.
         Rl.SetExitKey(KeyboardKey.Null);

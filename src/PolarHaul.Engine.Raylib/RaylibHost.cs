@@ -1,5 +1,6 @@
 using Raylib_cs;
 using PolarHaul.Engine.Hosting;
+using PolarHaul.Engine.Input;
 using PolarHaul.Engine.Logging;
 using Rl = Raylib_cs.Raylib;
 
@@ -85,7 +86,7 @@ public sealed class RaylibHost : IDisposable
     /// the configured frame count is reached; then the game hears its quit and the window closes.
     /// Returns 0, or 1 when a requested screenshot failed.
     /// </summary>
-    public int Run(EngineLoop loop, Func<bool>? shouldStop = null)
+    public int Run(EngineLoop loop, Func<bool>? shouldStop = null, IFrameDriver? driver = null)
     {
         Open();
         if (Drawers.Count == 0) Drawers.Add(new PolarBackdropDrawer(_options.Title));
@@ -99,11 +100,20 @@ public sealed class RaylibHost : IDisposable
         {
             if (Rl.WindowShouldClose() || Application.QuitRequested || (shouldStop?.Invoke() ?? false)) break;
             ApplyFrameRate();
-            RaylibInput.Poll();
-            bool focused = Rl.IsWindowFocused();
-            if (focused != Application.IsFocused) loop.Focus(focused);
-
-            loop.Frame(Math.Clamp(Rl.GetFrameTime(), 0f, _options.MaxFrameTime));
+            if (driver != null)
+            {
+                // A driven run owns input and focus; the window's own are ignored.
+                if (!driver.BeforeFrame()) break;
+                loop.Frame(driver.FixedDelta);
+                InputState.BeginFrame();
+            }
+            else
+            {
+                RaylibInput.Poll();
+                bool focused = Rl.IsWindowFocused();
+                if (focused != Application.IsFocused) loop.Focus(focused);
+                loop.Frame(Math.Clamp(Rl.GetFrameTime(), 0f, _options.MaxFrameTime));
+            }
             Engine.Audio.Audio.Backend.Update();
 
             frames++;

@@ -13,9 +13,10 @@ var seedOption = new Option<int?>("--seed") { Description = "Seed of the game's 
 var clockOption = new Option<string?>("--clock-start") { Description = "Start a virtual wall clock at this ISO time" };
 var replayOption = new Option<string?>("--replay") { Description = "Play a replay script" };
 var developerOption = new Option<bool>("--developer") { Description = "Developer mode: log panel and developer panel" };
+var languageSampleOption = new Option<bool>("--language-sample") { Description = "Show a line in each of the fifteen languages (font check)" };
 
 var root = new RootCommand("PolarHaul: an idle fishing business in the polar ice");
-foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption })
+foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption })
 {
     root.Options.Add(option);
 }
@@ -32,6 +33,7 @@ root.SetAction(parse =>
         Seed = parse.GetValue(seedOption),
         Replay = parse.GetValue(replayOption),
         Developer = parse.GetValue(developerOption),
+        LanguageSample = parse.GetValue(languageSampleOption),
     };
     var dataDir = parse.GetValue(dataDirOption);
     if (!string.IsNullOrEmpty(dataDir)) options.DataDir = Path.GetFullPath(dataDir);

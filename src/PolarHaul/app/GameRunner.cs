@@ -39,9 +39,14 @@ public static class GameRunner
         using var session = GameSession.Start(options, store);
         try
         {
-            var host = new HeadlessHost();
-            if (!options.Headless) Log.Warning("No window backend yet; running headless");
-            return host.Run(session, options.Frames, replay);
+            if (!options.Headless && !WindowHost.IsAvailable())
+            {
+                Log.Warning("No display: running headless");
+                options.Headless = true;
+            }
+            if (options.Headless) return new HeadlessHost().Run(session, options.Frames, replay);
+            using var window = new WindowHost(options);
+            return window.Run(session, replay);
         }
         catch (ReplayException ex)
         {

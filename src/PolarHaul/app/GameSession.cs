@@ -74,29 +74,9 @@ public sealed class GameSession : IDisposable
 
     public void Frame(float unscaledDelta) => Loop.Frame(unscaledDelta);
 
-    public void Focus(bool hasFocus)
-    {
-        Loop.Focus(hasFocus);
-        if (!hasFocus) Flush();
-    }
+    public void Focus(bool hasFocus) => Loop.Focus(hasFocus);
 
-    public void Quit()
-    {
-        Loop.Quit();
-        Flush();
-    }
-
-    public static void Flush()
-    {
-        try
-        {
-            Prefs.Store.Flush();
-        }
-        catch (Exception ex)
-        {
-            Log.Error("Saving the preferences failed: " + ex.Message);
-        }
-    }
+    public void Quit() => Loop.Quit();
 
     public void Dispose()
     {

@@ -1,4 +1,4 @@
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>
 /// The fallback rule of the merged glyph atlas: a codepoint is drawn by the first font in the chain that

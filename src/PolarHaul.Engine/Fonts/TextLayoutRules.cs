@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>
 /// The few rules every text path shares, so a headless measurement and a drawn line agree on where lines

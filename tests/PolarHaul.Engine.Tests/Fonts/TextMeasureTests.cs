@@ -1,7 +1,7 @@
 using PolarHaul.Engine.Hosting;
-using PolarHaul.Engine.Text;
+using PolarHaul.Engine.Fonts;
 
-namespace PolarHaul.Engine.Tests.Text;
+namespace PolarHaul.Engine.Tests.Fonts;
 
 [Collection("Engine statics")]
 public sealed class TextMeasureTests

@@ -1,4 +1,4 @@
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>
 /// A font's em size and the ascent and descent its rasteriser scales by (from the 'head' and 'hhea'

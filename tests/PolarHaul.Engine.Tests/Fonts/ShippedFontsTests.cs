@@ -1,7 +1,7 @@
 using PolarHaul.Engine.Logging;
-using PolarHaul.Engine.Text;
+using PolarHaul.Engine.Fonts;
 
-namespace PolarHaul.Engine.Tests.Text;
+namespace PolarHaul.Engine.Tests.Fonts;
 
 /// <summary>Reads the fonts the game ships and checks each covers the script it is in the chain for.</summary>
 public sealed class ShippedFontsTests

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>Big-endian reads and the table directory of a TrueType/OpenType file.</summary>
 internal static class SfntReader

@@ -1,6 +1,6 @@
 using PolarHaul.Engine.Hosting;
 
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>
 /// The measurer layout code asks. Headless runs keep the approximation; the desktop backend puts in one

@@ -1,6 +1,6 @@
-using PolarHaul.Engine.Text;
+using PolarHaul.Engine.Fonts;
 
-namespace PolarHaul.Engine.Tests.Text;
+namespace PolarHaul.Engine.Tests.Fonts;
 
 public sealed class ThaiShaperTests
 {

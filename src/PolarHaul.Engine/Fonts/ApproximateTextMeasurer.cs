@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>
 /// Text size without any font file: each character gets a typical width for its kind (full-width for

@@ -1,4 +1,4 @@
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>Which font draws each codepoint of a glyph set, and which codepoints no font has.</summary>
 public sealed class GlyphAssignment

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>
 /// The codepoints a glyph atlas must hold: the scripts of the game's European, Vietnamese, Russian and

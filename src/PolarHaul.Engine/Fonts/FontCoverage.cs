@@ -1,6 +1,6 @@
 using PolarHaul.Engine.Logging;
 
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>
 /// Which codepoints a font file has a glyph for, read from its character map. The glyph atlas asks this

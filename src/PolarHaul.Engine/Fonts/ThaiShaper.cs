@@ -1,4 +1,4 @@
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>
 /// The little Thai shaping a renderer without an OpenType engine needs. Thai fonts draw tone marks high

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace PolarHaul.Engine.Text;
+namespace PolarHaul.Engine.Fonts;
 
 /// <summary>
 /// Size of a text as it will be drawn, so layout can be done without a window. Lines are split at line

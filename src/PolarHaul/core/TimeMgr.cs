@@ -1,4 +1,5 @@
 using PolarHaul.Engine.Timing;
+using PolarHaul.Meta;
 using PolarHaul.Model;
 
 

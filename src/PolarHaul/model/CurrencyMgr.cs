@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Meta;
 
 namespace PolarHaul.Model;
 

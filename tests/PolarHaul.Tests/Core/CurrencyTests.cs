@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Meta;
 using PolarHaul.Model;
 using PolarHaul.Tests.Support;
 

@@ -8,4 +8,8 @@ public sealed class BoostMgr : Core.Singleton<BoostMgr>
     public void Clear() { }
 
     public void Update() { }
+
+    public float GetTotalMul() => 1f; // stub until it is built
+
+    public Dictionary<float, long> GetUseTimeDic() => new(); // stub until it is built
 }

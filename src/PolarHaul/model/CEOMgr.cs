@@ -6,4 +6,8 @@ public sealed class CEOMgr : Core.Singleton<CEOMgr>
     public void Init() { }
 
     public void Clear() { }
+
+    public float GetTypeAddition(CEOSkillType k) => 0f; // stub until it is built
+
+    public void Reset() { } // stub until it is built
 }

@@ -6,4 +6,8 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
     public void Init() { }
 
     public void Clear() { }
+
+    public float GetProfit(ProfitType k) => 0f; // stub until it is built
+
+    public void Reset() { } // stub until it is built
 }

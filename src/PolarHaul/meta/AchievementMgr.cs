@@ -6,4 +6,8 @@ public sealed class AchievementMgr : Core.Singleton<AchievementMgr>
     public void Init() { }
 
     public void Clear() { }
+
+    public float GetProfit(int worldID) => 0f; // stub until it is built
+
+    public void Reset() { } // stub until it is built
 }

@@ -6,4 +6,6 @@ public sealed class MissionMgr : Core.Singleton<MissionMgr>
     public void Init() { }
 
     public void Clear() { }
+
+    public void Reset() { } // stub until it is built
 }

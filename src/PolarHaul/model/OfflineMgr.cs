@@ -74,6 +74,12 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     {
         var pairs = new List<KeyValuePair<float, long>>();
         foreach (var pair in BoostMgr.Instance.GetUseTimeDic()) pairs.Add(new KeyValuePair<float, long>(pair.Key, pair.Value));
+        return CountBoostReward(income, time, pairs);
+    }
+
+    /// <summary>The same sum over given boost periods (multiplier, seconds left), shortest first.</summary>
+    internal static double CountBoostReward(double income, long time, List<KeyValuePair<float, long>> pairs)
+    {
         if (pairs.Count == 0) return time * income;
         double total = 0;
         long rem = time;

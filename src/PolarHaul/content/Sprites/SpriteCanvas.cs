@@ -1,0 +1,79 @@
+namespace PolarHaul.Content.Sprites;
+
+/// <summary>
+/// One sprite being painted: premultiplied float RGBA, composited source-over. Coverage comes
+/// from the shape's distance, so edges are anti-aliased without supersampling.
+/// </summary>
+public sealed class SpriteCanvas
+{
+    private readonly float[] _px;
+
+    public SpriteCanvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _px = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Fills the shape. softness widens the edge ramp (1 = crisp; larger = blurred, for shadows and glows).</summary>
+    public void Fill(Shape shape, Paint paint, float softness = 1f)
+    {
+        var box = shape.Box.Grow(softness + 1);
+        var x0 = Math.Max(0, (int)MathF.Floor(box.X0));
+        var y0 = Math.Max(0, (int)MathF.Floor(box.Y0));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(box.X1));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(box.Y1));
+        var inv = 1f / softness;
+        for (var y = y0; y < y1; y++)
+        {
+            var py = y + 0.5f;
+            var row = y * Width;
+            for (var x = x0; x < x1; x++)
+            {
+                var px = x + 0.5f;
+                var cover = 0.5f - shape.Distance(px, py) * inv;
+                if (cover <= 0f) continue;
+                if (cover > 1f) cover = 1f;
+                var c = paint.At(px, py);
+                var a = c.A * cover;
+                if (a <= 0f) continue;
+                var i = (row + x) * 4;
+                var keep = 1f - a;
+                _px[i] = c.R * a + _px[i] * keep;
+                _px[i + 1] = c.G * a + _px[i + 1] * keep;
+                _px[i + 2] = c.B * a + _px[i + 2] * keep;
+                _px[i + 3] = a + _px[i + 3] * keep;
+            }
+        }
+    }
+
+    /// <summary>Copies the picture into an RGBA byte image (straight alpha) at (dx, dy).</summary>
+    public void CopyTo(byte[] rgba, int stride, int dx, int dy)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var s = (y * Width + x) * 4;
+                var d = ((dy + y) * stride + dx + x) * 4;
+                var a = _px[s + 3];
+                if (a <= 0.5f / 255f)
+                {
+                    rgba[d] = rgba[d + 1] = rgba[d + 2] = rgba[d + 3] = 0;
+                    continue;
+                }
+                var inv = 1f / a;
+                rgba[d] = ToByte(_px[s] * inv);
+                rgba[d + 1] = ToByte(_px[s + 1] * inv);
+                rgba[d + 2] = ToByte(_px[s + 2] * inv);
+                rgba[d + 3] = ToByte(a);
+            }
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

@@ -21,6 +21,19 @@ public abstract class Paint
     public static Paint Radial(float cx, float cy, float r, Rgba inner, Rgba outer) =>
         new RadialPaint(new Vector2(cx, cy), r, inner, outer);
 
+    /// <summary>The paint seen through a transform: samples at the inverse-mapped point.</summary>
+    public static Paint Through(Paint paint, Matrix3x2 inverse) =>
+        paint is SolidPaint ? paint : new TransformedPaint(paint, inverse);
+
+    private sealed class TransformedPaint(Paint inner, Matrix3x2 inverse) : Paint
+    {
+        public override Rgba At(float x, float y)
+        {
+            var p = Vector2.Transform(new Vector2(x, y), inverse);
+            return inner.At(p.X, p.Y);
+        }
+    }
+
     private sealed class SolidPaint(Rgba colour) : Paint
     {
         public override Rgba At(float x, float y) => colour;

@@ -25,6 +25,8 @@ public abstract class Shape
     public Shape Scale(float s, float cx, float cy) =>
         new AffineShape(this, Matrix3x2.CreateScale(s, new Vector2(cx, cy)));
 
+    public Shape Transform(Matrix3x2 forward) => forward.IsIdentity ? this : new AffineShape(this, forward);
+
     public Shape Union(Shape other) => new CombineShape(this, other, CombineShape.Op.Union);
 
     public Shape Intersect(Shape other) => new CombineShape(this, other, CombineShape.Op.Intersect);

@@ -1,8 +1,8 @@
 namespace PolarHaul.Content.Sprites;
 
 /// <summary>
-/// Places rectangles on shelves in the smallest power-of-two square-ish texture that holds them,
-/// with transparent padding so filtering never bleeds a neighbour in.
+/// Places rectangles in the smallest power-of-two texture that holds them (skyline, bottom-left
+/// first, tallest first), with transparent padding so filtering never bleeds a neighbour in.
 /// </summary>
 public static class ShelfPacker
 {
@@ -31,22 +31,61 @@ public static class ShelfPacker
     private static (int X, int Y)[]? TryPlace(IReadOnlyList<(int W, int H)> sizes, int[] order, int width, int height, int padding)
     {
         var places = new (int X, int Y)[sizes.Count];
-        int x = padding, y = padding, shelf = 0;
+        // The skyline: runs of columns (x, run width) whose free space starts at y.
+        var sky = new List<(int X, int W, int Y)> { (0, width, 0) };
         foreach (var i in order)
         {
-            var (w, h) = sizes[i];
-            if (w + 2 * padding > width) return null;
-            if (x + w + padding > width)
+            var w = sizes[i].W + padding;
+            var h = sizes[i].H + padding;
+            int bestY = int.MaxValue, bestX = 0, bestIndex = -1;
+            for (var k = 0; k < sky.Count; k++)
             {
-                x = padding;
-                y += shelf + padding;
-                shelf = 0;
+                var x = sky[k].X;
+                if (x + w + padding > width) break;
+                int y = 0, covered = 0, j = k;
+                while (covered < w && j < sky.Count)
+                {
+                    y = Math.Max(y, sky[j].Y);
+                    covered += sky[j].W;
+                    j++;
+                }
+                if (covered < w || y + h + padding > height) continue;
+                if (y < bestY)
+                {
+                    bestY = y;
+                    bestX = x;
+                    bestIndex = k;
+                }
             }
-            if (y + h + padding > height) return null;
-            places[i] = (x, y);
-            x += w + padding;
-            shelf = Math.Max(shelf, h);
+            if (bestIndex < 0) return null;
+            places[i] = (bestX + padding, bestY + padding);
+            Raise(sky, bestX, w, bestY + h);
         }
         return places;
+    }
+
+    private static void Raise(List<(int X, int W, int Y)> sky, int x, int w, int y)
+    {
+        var end = x + w;
+        var result = new List<(int X, int W, int Y)>();
+        foreach (var (sx, sw, sy) in sky)
+        {
+            var se = sx + sw;
+            if (se <= x || sx >= end)
+            {
+                result.Add((sx, sw, sy));
+                continue;
+            }
+            if (sx < x) result.Add((sx, x - sx, sy));
+            if (se > end) result.Add((end, se - end, sy));
+        }
+        result.Add((x, w, y));
+        result.Sort((a, b) => a.X.CompareTo(b.X));
+        sky.Clear();
+        foreach (var seg in result)
+        {
+            if (sky.Count > 0 && sky[^1].Y == seg.Y && sky[^1].X + sky[^1].W == seg.X) sky[^1] = (sky[^1].X, sky[^1].W + seg.W, seg.Y);
+            else sky.Add(seg);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace PolarHaul.Content.Sprites;
 
 /// <summary>
@@ -19,9 +21,33 @@ public sealed class SpriteCanvas
 
     public int Height { get; }
 
+    private Matrix3x2 _transform = Matrix3x2.Identity;
+    private Matrix3x2 _inverse = Matrix3x2.Identity;
+    private float _scale = 1f;
+
+    /// <summary>
+    /// Runs another painter as if its 128-unit picture were placed at (x, y) scaled by s, so
+    /// icons can be combined into badges without drawing them twice by hand.
+    /// </summary>
+    public void Draw(float x, float y, float s, Action<SpriteCanvas> painter)
+    {
+        var (t, inv, sc) = (_transform, _inverse, _scale);
+        _transform = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation(x, y) * _transform;
+        Matrix3x2.Invert(_transform, out _inverse);
+        _scale = sc * s;
+        painter(this);
+        (_transform, _inverse, _scale) = (t, inv, sc);
+    }
+
     /// <summary>Fills the shape. softness widens the edge ramp (1 = crisp; larger = blurred, for shadows and glows).</summary>
     public void Fill(Shape shape, Paint paint, float softness = 1f)
     {
+        if (!_transform.IsIdentity)
+        {
+            shape = shape.Transform(_transform);
+            paint = Paint.Through(paint, _inverse);
+            softness = Math.Max(1f, softness * _scale);
+        }
         var box = shape.Box.Grow(softness + 1);
         var x0 = Math.Max(0, (int)MathF.Floor(box.X0));
         var y0 = Math.Max(0, (int)MathF.Floor(box.Y0));

@@ -34,7 +34,7 @@ public static class MenuIcons
         yield return new SpriteDef("spin_pointer", 64, 96, Pointer);
     }
 
-    private static void Clock(SpriteCanvas c)
+    internal static void Clock(SpriteCanvas c)
     {
         var bells = Circle(34, 28, 15).Union(Circle(94, 28, 15));
         Ink.Part(c, bells, GoldLight, Money.Rim, 3.5f, gloss: false);
@@ -55,14 +55,14 @@ public static class MenuIcons
         c.Fill(Circle(64, 68, 6), Red);
     }
 
-    private static void Bolt(SpriteCanvas c)
+    internal static void Bolt(SpriteCanvas c)
     {
         var bolt = Polygon(76, 6, 24, 72, 58, 72, 46, 122, 104, 48, 68, 48, 84, 6);
         Ink.Shadow(c, bolt, 4, 0.25f);
         Ink.Part(c, bolt, Rgba.Hex("FFF27A"), Rgba.Hex("FFB020"), Orange);
     }
 
-    private static void Flask(SpriteCanvas c)
+    internal static void Flask(SpriteCanvas c)
     {
         var neck = RoundRect(50, 12, 28, 40, 4);
         var bulb = Polygon(50, 46, 78, 46, 112, 104, 16, 104).Offset(8);
@@ -80,7 +80,7 @@ public static class MenuIcons
         Ink.Part(c, lip, Rgba.Hex("E8F7FF"), Ice, 3f, gloss: false);
     }
 
-    private static void Clipboard(SpriteCanvas c)
+    internal static void Clipboard(SpriteCanvas c)
     {
         var board = RoundRect(18, 14, 92, 108, 12);
         Ink.Shadow(c, board, 4, 0.25f);
@@ -99,7 +99,7 @@ public static class MenuIcons
         }
     }
 
-    private static void Trophy(SpriteCanvas c)
+    internal static void Trophy(SpriteCanvas c)
     {
         var handles = Ring(30, 48, 16, 8).Union(Ring(98, 48, 16, 8)).Intersect(Below(32)).Intersect(Above(70));
         Ink.Part(c, handles, GoldLight, Money.Rim, 3.5f, gloss: false);
@@ -156,7 +156,7 @@ public static class MenuIcons
         Ink.Part(c, hub, GoldLight, Money.Rim, ow);
     }
 
-    private static void Pointer(SpriteCanvas c)
+    internal static void Pointer(SpriteCanvas c)
     {
         var s = Circle(32, 30, 24).Union(Polygon(12, 40, 52, 40, 32, 90));
         Ink.Shadow(c, s, 3, 0.3f);
@@ -164,7 +164,7 @@ public static class MenuIcons
         c.Fill(Circle(32, 30, 9), White);
     }
 
-    private static void Bag(SpriteCanvas c)
+    internal static void Bag(SpriteCanvas c)
     {
         var handle = Arc(64, 42, 22, 8, 180, 360);
         Ink.Part(c, handle, Rgba.Hex("FFB3CF"), Pink, 3f, gloss: false);
@@ -187,7 +187,7 @@ public static class MenuIcons
         c.Fill(Ring(cx, cy, r * 0.3f, r * 0.08f).Offset(-0.5f), Navy.WithAlpha(0.35f));
     }
 
-    private static void Speaker(SpriteCanvas c, bool on)
+    internal static void Speaker(SpriteCanvas c, bool on)
     {
         var box = RoundRect(16, 46, 26, 36, 6);
         var cone = Polygon(34, 48, 70, 20, 70, 108, 34, 80).Offset(3);
@@ -205,7 +205,7 @@ public static class MenuIcons
         }
     }
 
-    private static void Note(SpriteCanvas c, bool on)
+    internal static void Note(SpriteCanvas c, bool on)
     {
         var body = on ? Rgba.Hex("B07CFF") : Rgba.Hex("B7C3D4");
         var deep = on ? Purple : Slate;
@@ -216,7 +216,7 @@ public static class MenuIcons
         if (!on) Slash(c, 64, 64, 52, bar: true);
     }
 
-    private static void Phone(SpriteCanvas c, bool on)
+    internal static void Phone(SpriteCanvas c, bool on)
     {
         var phone = RoundRect(40, 14, 48, 100, 12);
         Ink.Part(c, phone, on ? Rgba.Hex("5E8BE8") : Rgba.Hex("B7C3D4"), on ? DeepBlue : Slate);
@@ -245,7 +245,7 @@ public static class MenuIcons
         Ink.Outlined(c, line, Red, 3f);
     }
 
-    private static void Globe(SpriteCanvas c)
+    internal static void Globe(SpriteCanvas c)
     {
         var globe = Circle(64, 64, 50);
         Ink.Shadow(c, globe, 4, 0.22f);
@@ -260,7 +260,7 @@ public static class MenuIcons
         c.Fill(Circle(64, 64, 46).Subtract(Circle(74, 76, 50)), White.WithAlpha(0.35f));
     }
 
-    private static void RateStar(SpriteCanvas c)
+    internal static void RateStar(SpriteCanvas c)
     {
         var s = Shapes.Star(64, 68, 56, 5, 0.5f).Offset(5);
         Ink.Shadow(c, s, 4, 0.25f);
@@ -269,7 +269,7 @@ public static class MenuIcons
         c.Fill(Arc(64, 76, 10, 4, 20, 160), Navy);
     }
 
-    private static void Tv(SpriteCanvas c, bool noAds)
+    internal static void Tv(SpriteCanvas c, bool noAds)
     {
         var ears = Capsule(48, 10, 62, 26, 3.5f).Union(Capsule(80, 10, 66, 26, 3.5f));
         Ink.Outlined(c, ears, Slate, 3f);
@@ -292,7 +292,7 @@ public static class MenuIcons
         c.Fill(Capsule(30, 112, 98, 112, 3), Navy.WithAlpha(0.5f));
     }
 
-    private static void TipBubble(SpriteCanvas c)
+    internal static void TipBubble(SpriteCanvas c)
     {
         var bubble = Circle(64, 58, 48).Union(Polygon(34, 90, 58, 100, 24, 120));
         Ink.Shadow(c, bubble, 4, 0.25f);
@@ -300,7 +300,7 @@ public static class MenuIcons
         Ink.Outlined(c, StrokeFont.Text("!", 64, 58, 58, 13), White, 3.5f);
     }
 
-    private static void Gift(SpriteCanvas c)
+    internal static void Gift(SpriteCanvas c)
     {
         var bows = Ellipse(46, 26, 18, 12).Rotate(20, 46, 26).Union(Ellipse(82, 26, 18, 12).Rotate(-20, 82, 26));
         Ink.Part(c, bows, GoldLight, Money.Rim, 3.5f, gloss: false);
@@ -315,7 +315,7 @@ public static class MenuIcons
         c.Fill(Circle(64, 36, 9), Palette.Gold);
     }
 
-    private static void Hammer(SpriteCanvas c)
+    internal static void Hammer(SpriteCanvas c)
     {
         var handle = RoundRect(56, 40, 16, 80, 7).Rotate(35, 64, 64);
         Ink.Part(c, handle, Wood, Brown);

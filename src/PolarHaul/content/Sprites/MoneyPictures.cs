@@ -28,7 +28,7 @@ public static class MoneyPictures
         }
     }
 
-    private static void CoinStacks(SpriteCanvas c)
+    internal static void CoinStacks(SpriteCanvas c)
     {
         c.Fill(Ellipse(64, 112, 52, 9), Navy.WithAlpha(0.2f), 3);
         Money.Stack(c, 36, 112, 24, 3);
@@ -36,7 +36,7 @@ public static class MoneyPictures
         Money.Stack(c, 62, 116, 26, 6);
     }
 
-    private static void CoinPile(SpriteCanvas c)
+    internal static void CoinPile(SpriteCanvas c)
     {
         c.Fill(Ellipse(64, 108, 56, 12), Navy.WithAlpha(0.2f), 3);
         var mound = Ellipse(64, 104, 54, 36).Intersect(Above(108));
@@ -52,7 +52,7 @@ public static class MoneyPictures
         Sparkle(c, 106, 62, 6);
     }
 
-    private static void AutoCollect(SpriteCanvas c)
+    internal static void AutoCollect(SpriteCanvas c)
     {
         // Coins with a turning arrow around them: money that collects itself.
         var ring = Arc(64, 64, 48, 11, 200, 470);
@@ -63,7 +63,7 @@ public static class MoneyPictures
         Money.Stack(c, 78, 100, 20, 4);
     }
 
-    private static void GemPile(SpriteCanvas c, int count)
+    internal static void GemPile(SpriteCanvas c, int count)
     {
         c.Fill(Ellipse(64, 112, 50, 9), Navy.WithAlpha(0.2f), 3);
         // Bottom row first so upper gems sit in front; positions grow into a mound.
@@ -78,7 +78,7 @@ public static class MoneyPictures
         if (count >= 10) Sparkle(c, 22, 46, 7);
     }
 
-    private static void GemPouch(SpriteCanvas c)
+    internal static void GemPouch(SpriteCanvas c)
     {
         c.Fill(Ellipse(64, 114, 46, 8), Navy.WithAlpha(0.2f), 3);
         var bag = Ellipse(64, 84, 44, 32).Union(Polygon(42, 58, 86, 58, 78, 44, 50, 44));
@@ -91,7 +91,7 @@ public static class MoneyPictures
         Money.BlueGem(c, 64, 88, 30, 3);
     }
 
-    private static void GemCrate(SpriteCanvas c)
+    internal static void GemCrate(SpriteCanvas c)
     {
         c.Fill(Ellipse(64, 116, 54, 8), Navy.WithAlpha(0.2f), 3);
         for (var i = 0; i < 7; i++)
@@ -107,7 +107,7 @@ public static class MoneyPictures
         Sparkle(c, 108, 28, 8);
     }
 
-    private static void GemChest(SpriteCanvas c)
+    internal static void GemChest(SpriteCanvas c)
     {
         c.Fill(Ellipse(64, 116, 58, 9), Navy.WithAlpha(0.22f), 3);
         var lid = RoundRect(14, 14, 100, 40, 14);
@@ -130,7 +130,7 @@ public static class MoneyPictures
         Sparkle(c, 112, 36, 6);
     }
 
-    private static void Treasure(SpriteCanvas c)
+    internal static void Treasure(SpriteCanvas c)
     {
         c.Fill(Circle(64, 58, 56), Paint.Radial(64, 58, 56, GoldLight.WithAlpha(0.8f), GoldLight.WithAlpha(0)), 10);
         Money.Chest(c, 64, 78, 104, Rgba.Hex("D9962A"), Rgba.Hex("FFE580"), true);
@@ -138,7 +138,7 @@ public static class MoneyPictures
         Sparkle(c, 106, 26, 7);
     }
 
-    private static void TimeWarp(SpriteCanvas c, int size)
+    internal static void TimeWarp(SpriteCanvas c, int size)
     {
         // An hourglass whose lower bulb fills with more gold as the warp grows.
         var frameTop = RoundRect(26, 10, 76, 12, 5);

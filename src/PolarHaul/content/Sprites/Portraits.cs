@@ -136,7 +136,7 @@ public static class Portraits
         Ink.Part(c, cap, hair.Tint(0.12f), hair, 3.5f, shade: false);
     }
 
-    private static void Worker(SpriteCanvas c)
+    internal static void Worker(SpriteCanvas c)
     {
         var body = RoundRect(20, 90, 88, 60, 30).Intersect(Above(124));
         Ink.Part(c, body, Rgba.Hex("FF9A3A"), Orange, Ink.Outline, gloss: false);

@@ -13,7 +13,7 @@ public static class ScenePictures
     {
         yield return new SpriteDef("icon_fish", 128, 128, c => Fish(c, 64, 64, 1f, Rgba.Hex("4FD1FF"), Blue));
         yield return new SpriteDef("icon_crate", 128, 128, Crate);
-        yield return new SpriteDef("icon_icebreaker", 128, 128, c => Ship(c, 64, 100, 0.56f, 3, false, water: false));
+        yield return new SpriteDef("icon_icebreaker", 128, 128, IcebreakerIcon);
         yield return new SpriteDef("icon_boat", 128, 128, Boat);
         yield return new SpriteDef("icon_snowflake", 128, 128, Snowflake);
         yield return new SpriteDef("icon_ice", 128, 128, IceBlock);
@@ -34,6 +34,8 @@ public static class ScenePictures
         }
     }
 
+    internal static void IcebreakerIcon(SpriteCanvas c) => Ship(c, 64, 100, 0.56f, 3, false, water: false);
+
     public static void Fish(SpriteCanvas c, float cx, float cy, float s, Rgba light, Rgba deep)
     {
         float X(float u) => cx + u * s;
@@ -50,7 +52,7 @@ public static class ScenePictures
         c.Fill(Circle(X(-37), Y(-6), 3.8f * s), Navy);
     }
 
-    private static void Crate(SpriteCanvas c)
+    internal static void Crate(SpriteCanvas c)
     {
         Fish(c, 42, 44, 0.62f, Rgba.Hex("FF9A6A"), Red);
         Fish(c, 80, 40, 0.62f, Rgba.Hex("4FD1FF"), Blue);
@@ -129,7 +131,7 @@ public static class ScenePictures
         if (stage >= 5) MoneyPictures.Sparkle(c, X(len * 0.7f), Y(-92), 9);
     }
 
-    private static void Boat(SpriteCanvas c)
+    internal static void Boat(SpriteCanvas c)
     {
         var sea = Ellipse(64, 100, 56, 14);
         c.Fill(sea, Paint.Vertical(88, IceMid, 114, Sea));
@@ -143,7 +145,7 @@ public static class ScenePictures
         c.Fill(hull.Intersect(Below(78)).Intersect(Above(84)), White);
     }
 
-    private static void Snowflake(SpriteCanvas c)
+    internal static void Snowflake(SpriteCanvas c)
     {
         Shape flake = Circle(64, 64, 10);
         for (var i = 0; i < 6; i++)
@@ -156,7 +158,7 @@ public static class ScenePictures
         c.Fill(RegularPolygon(64, 64, 6, 6), Sky);
     }
 
-    private static void IceBlock(SpriteCanvas c)
+    internal static void IceBlock(SpriteCanvas c)
     {
         var top = Polygon(64, 14, 112, 38, 64, 62, 16, 38);
         var left = Polygon(16, 38, 64, 62, 64, 116, 16, 92);
@@ -173,7 +175,7 @@ public static class ScenePictures
         c.Fill(Polyline(2, 80, 66, 90, 78, 86, 92), White.WithAlpha(0.45f));
     }
 
-    private static void Helicopter(SpriteCanvas c)
+    internal static void Helicopter(SpriteCanvas c)
     {
         c.Fill(Capsule(12, 30, 116, 30, 3.5f), Navy);
         c.Fill(Capsule(64, 30, 64, 44, 3), Navy);
@@ -236,7 +238,7 @@ public static class ScenePictures
         ("141C4A", "4A2A7A", "102A60", true),
     ];
 
-    private static void World(SpriteCanvas c, int world)
+    internal static void World(SpriteCanvas c, int world)
     {
         var look = WorldLooks[(world - 1) % WorldLooks.Length];
         var disc = Circle(64, 64, 56);

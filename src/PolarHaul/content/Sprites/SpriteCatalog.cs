@@ -26,7 +26,7 @@ public static class SpriteCatalog
     public static IReadOnlyList<SpriteDef> Definitions(string atlasName) => atlasName switch
     {
         SampleUI => [.. WindowKit.Pieces()],
-        UI => [.. WindowKit.WorldBars(), .. MoneyPictures.All(), .. MenuIcons.All(), .. Portraits.All(), .. ScenePictures.All()],
+        UI => [.. WindowKit.WorldBars(), .. MoneyPictures.All(), .. MenuIcons.All(), .. Portraits.All(), .. ScenePictures.All(), .. Badges.All()],
         _ => [],
     };
 

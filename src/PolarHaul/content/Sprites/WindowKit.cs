@@ -25,10 +25,10 @@ public static class WindowKit
         yield return new SpriteDef("tab_on", 128, 72, c => Tab(c, true)).Sliced(34, 12, 34, 34);
         yield return new SpriteDef("tab_off", 128, 72, c => Tab(c, false)).Sliced(34, 12, 34, 34);
 
-        yield return new SpriteDef("bar_bg", 64, 32, BarBackground).Sliced(16);
-        yield return new SpriteDef("bar_fill", 64, 32, c => BarFill(c, Rgba.Hex("8CF25A"), GreenDeep.Tint(0.1f))).Sliced(16);
-        yield return new SpriteDef("bar_fill_gold", 64, 32, c => BarFill(c, GoldLight, GoldDeep)).Sliced(16);
-        yield return new SpriteDef("bar_fill_blue", 64, 32, c => BarFill(c, Cyan, Blue)).Sliced(16);
+        yield return new SpriteDef("bar_bg", 64, 32, BarBackground).Sliced(16, 15, 16, 15);
+        yield return new SpriteDef("bar_fill", 64, 32, c => BarFill(c, Rgba.Hex("8CF25A"), GreenDeep.Tint(0.1f))).Sliced(16, 15, 16, 15);
+        yield return new SpriteDef("bar_fill_gold", 64, 32, c => BarFill(c, GoldLight, GoldDeep)).Sliced(16, 15, 16, 15);
+        yield return new SpriteDef("bar_fill_blue", 64, 32, c => BarFill(c, Cyan, Blue)).Sliced(16, 15, 16, 15);
 
         yield return new SpriteDef("star_on", 64, 64, c => Star(c, true));
         yield return new SpriteDef("star_off", 64, 64, c => Star(c, false));
@@ -52,7 +52,7 @@ public static class WindowKit
             var s = RoundRect(3, 3, 58, 14, 7);
             Ink.Outlined(c, s, Rgba.Hex("24386E"), 2.5f);
             c.Fill(s.Subtract(s.Translate(0, 3)), Navy.WithAlpha(0.35f));
-        }).Sliced(10);
+        }).Sliced(10, 9, 10, 9);
         yield return new SpriteDef("UI_Tiao_fill", 64, 20, c =>
         {
             var s = RoundRect(4, 4, 56, 12, 6);
@@ -192,9 +192,15 @@ public static class WindowKit
         Ink.Part(c, hand, White, Rgba.Hex("DDEEFF"), 3.5f);
     }
 
-    private static void Lock(SpriteCanvas c)
+    internal static void Lock(SpriteCanvas c) => Padlock(c, false);
+
+    /// <summary>The padlock with its shackle swung open: something just unlocked.</summary>
+    internal static void OpenLock(SpriteCanvas c) => Padlock(c, true);
+
+    private static void Padlock(SpriteCanvas c, bool open)
     {
         var shackle = Arc(32, 28, 14, 7, 180, 360).Union(Rect(14.5f, 27, 7, 6)).Union(Rect(42.5f, 27, 7, 6));
+        if (open) shackle = shackle.Translate(14, -8);
         Ink.Part(c, shackle, Rgba.Hex("D7E1EE"), Slate, 3, gloss: false);
         var body = RoundRect(10, 28, 44, 30, 8);
         Ink.Part(c, body, GoldLight, GoldDeep);

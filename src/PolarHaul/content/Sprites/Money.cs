@@ -76,12 +76,17 @@ public static class Money
         var body = RoundRect(x0, cy - h * 0.1f, w, h * 0.6f, w * 0.06f);
         if (open)
         {
-            var lid = RoundRect(x0 + w * 0.04f, cy - h * 0.78f, w * 0.92f, h * 0.42f, w * 0.12f);
-            Ink.Part(c, lid, wood.Shade(0.15f), wood.Shade(0.3f), 3.5f, gloss: false);
-            c.Fill(Ellipse(cx, cy - h * 0.14f, w * 0.44f, h * 0.2f), Paint.Radial(cx, cy - h * 0.2f, w * 0.45f, GoldLight.Tint(0.5f), Palette.Gold));
-            FlatCoin(c, cx - w * 0.2f, cy - h * 0.2f, w * 0.13f, w * 0.055f, w * 0.04f, 2.5f);
-            FlatCoin(c, cx + w * 0.18f, cy - h * 0.24f, w * 0.13f, w * 0.055f, w * 0.04f, 2.5f);
-            FlatCoin(c, cx, cy - h * 0.12f, w * 0.14f, w * 0.06f, w * 0.045f, 2.5f);
+            // The lid stands open behind, showing its dark inside; the gold heaps up over the rim.
+            var lid = Polygon(x0 + w * 0.02f, cy - h * 0.08f, x0 + w * 0.1f, cy - h * 0.8f, x0 + w * 0.9f, cy - h * 0.8f, x0 + w * 0.98f, cy - h * 0.08f);
+            Ink.Part(c, lid.Offset(2), wood.Shade(0.1f), wood.Shade(0.25f), 3.5f, gloss: false);
+            c.Fill(lid.Offset(-5).Intersect(Below(cy - h * 0.72f)), wood.Shade(0.55f));
+            c.Fill(Rect(x0 + w * 0.1f, cy - h * 0.8f, w * 0.8f, h * 0.08f), trim);
+            var heap = Ellipse(cx, cy - h * 0.06f, w * 0.46f, h * 0.34f).Intersect(Above(cy - h * 0.02f));
+            Ink.Part(c, heap, GoldLight, Palette.Gold, 3f, shade: false, gloss: false);
+            c.Fill(Circle(cx, cy - h * 0.2f, w * 0.3f), GoldLight.Tint(0.5f).WithAlpha(0.7f), w * 0.12f);
+            Coin(c, cx - w * 0.22f, cy - h * 0.22f, w * 0.12f, 2.5f);
+            Coin(c, cx + w * 0.2f, cy - h * 0.26f, w * 0.13f, 2.5f);
+            Coin(c, cx - w * 0.02f, cy - h * 0.36f, w * 0.14f, 2.5f);
         }
         else
         {

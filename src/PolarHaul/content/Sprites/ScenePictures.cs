@@ -77,7 +77,7 @@ public static class ScenePictures
 
         if (water)
         {
-            var sea = Ellipse(cx, Y(6), len * s * 1.0f + 20, 20 * s + 6);
+            var sea = Ellipse(cx, Y(6), MathF.Min(len * s * 0.95f + 16, 92), 20 * s + 6);
             c.Fill(sea.Offset(2), Navy.WithAlpha(0.35f));
             c.Fill(sea, Paint.Vertical(Y(-10), IceMid, Y(26), Sea));
             c.Fill(Ellipse(X(-len * 0.9f), Y(10), 18 * s, 6 * s), White);
@@ -88,10 +88,11 @@ public static class ScenePictures
         var funnels = Math.Min(1 + stage / 2, 3);
         for (var f = 0; f < funnels; f++)
         {
-            var fx = -len * 0.35f + f * 26;
-            var funnel = RoundRect(X(fx), Y(-96 - stage * 4), 18 * s, 48 * s, 4 * s);
+            var fx = -len * 0.4f + f * 24;
+            var top = -40 - Math.Min(stage, 4) * 20f - 30 + f * 4;
+            var funnel = RoundRect(X(fx), Y(top), 18 * s, 48 * s, 4 * s);
             Ink.Part(c, funnel, Rgba.Hex("FFD23A"), Orange, 3f * s + 1, shade: false, gloss: false);
-            c.Fill(Rect(X(fx), Y(-96 - stage * 4), 18 * s, 9 * s), Navy);
+            c.Fill(Rect(X(fx), Y(top), 18 * s, 9 * s), Navy);
         }
         if (stage >= 2)
         {

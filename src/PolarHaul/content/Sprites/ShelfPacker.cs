@@ -16,14 +16,17 @@ public static class ShelfPacker
             .ToArray();
         long area = 0;
         foreach (var s in sizes) area += (long)(s.W + padding) * (s.H + padding);
+        // Smallest texture first; among equal areas the squarer one.
+        var candidates = new List<(int W, int H)>();
         for (var w = 64; w <= MaxSize; w *= 2)
         {
-            for (var h = w / 2; h <= w; h *= 2)
-            {
-                if ((long)w * h < area) continue;
-                var places = TryPlace(sizes, order, w, h, padding);
-                if (places != null) return (w, h, places);
-            }
+            for (var h = Math.Max(64, w / 4); h <= w; h *= 2) candidates.Add((w, h));
+        }
+        foreach (var (w, h) in candidates.OrderBy(c => (long)c.W * c.H).ThenBy(c => c.W / c.H))
+        {
+            if ((long)w * h < area) continue;
+            var places = TryPlace(sizes, order, w, h, padding);
+            if (places != null) return (w, h, places);
         }
         return null;
     }

@@ -3,6 +3,7 @@ using System.IO.Compression;
 using System.Text;
 using System.Text.RegularExpressions;
 using PolarHaul.Content.Sprites;
+using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Sprites;
 
 namespace PolarHaul.Tests.Content;
@@ -160,6 +161,29 @@ public sealed class SpriteAtlasTests
         Assert.NotNull(sprite);
         Assert.Equal("UI", sprite!.Atlas.name);
         Assert.NotNull(PolarHaul.Core.LocalAssetMgr.Instance.Load_UISprite("SampleUI", "panel"));
+    }
+
+    [Fact]
+    public void A_painter_that_fails_leaves_an_empty_picture_and_an_error_in_the_log()
+    {
+        var before = Log.CurrentSinks.ToArray();
+        var log = new RecordingLogSink();
+        Log.ReplaceSinks(log);
+        try
+        {
+            var atlas = AtlasBuilder.Build("Test", [
+                new SpriteDef("good", 16, 16, c => c.Fill(Shapes.Rect(0, 0, 16, 16), Palette.White)),
+                new SpriteDef("bad", 16, 16, _ => throw new InvalidOperationException("no paint")).Also("bad_alias"),
+            ]);
+            Assert.NotNull(atlas.GetSprite("good"));
+            var bad = atlas.GetSprite("bad_alias")!;
+            Assert.Equal(0, OpaqueShare(atlas, bad));
+            Assert.Contains(log.Errors, e => e.Contains("bad", StringComparison.Ordinal) && e.Contains("no paint", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.ReplaceSinks(before);
+        }
     }
 
     [Fact]

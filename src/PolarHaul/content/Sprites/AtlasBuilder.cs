@@ -11,14 +11,28 @@ public static class AtlasBuilder
     public static SpriteAtlas Build(string atlasName, IReadOnlyList<SpriteDef> defs)
     {
         var canvases = new SpriteCanvas[defs.Count];
+        var failures = new string?[defs.Count];
         // Each picture is independent and painted the same way whatever thread runs it,
         // so painting in parallel keeps the bytes identical from run to run.
         Parallel.For(0, defs.Count, i =>
         {
             var canvas = new SpriteCanvas(defs[i].Width, defs[i].Height);
-            defs[i].Paint(canvas);
+            try
+            {
+                defs[i].Paint(canvas);
+            }
+            catch (Exception e)
+            {
+                // A broken painter leaves its picture empty rather than stopping the game.
+                canvas = new SpriteCanvas(defs[i].Width, defs[i].Height);
+                failures[i] = e.Message;
+            }
             canvases[i] = canvas;
         });
+        for (var i = 0; i < defs.Count; i++)
+        {
+            if (failures[i] != null) Log.Error("Sprite " + defs[i].Name + " in atlas " + atlasName + " could not be painted: " + failures[i]);
+        }
 
         var packed = ShelfPacker.Pack(defs.Select(d => (d.Width, d.Height)).ToList(), Padding);
         if (packed == null)

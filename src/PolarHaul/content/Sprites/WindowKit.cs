@@ -180,16 +180,19 @@ public static class WindowKit
 
     private static void Hand(SpriteCanvas c)
     {
-        // A gloved hand pointing up-left, the tutorial hint.
-        var finger = Capsule(30, 12, 40, 52, 9.5f);
-        var knuckles = Capsule(50, 42, 52, 56, 8.5f).Union(Capsule(61, 46, 63, 60, 8.5f)).Union(Capsule(71, 52, 72, 64, 7.5f));
-        var palm = RoundRect(30, 44, 46, 36, 14);
-        var thumb = Capsule(22, 58, 34, 68, 8);
-        var hand = palm.Union(finger).Union(knuckles).Union(thumb).Rotate(-8, 48, 50);
-        var cuff = RoundRect(38, 76, 40, 16, 6).Rotate(-8, 48, 50);
+        // A gloved hand with the index finger up, tilted a little: the tutorial tap hint.
+        var finger = Capsule(38, 14, 38, 50, 9);
+        var fist = RoundRect(28, 42, 48, 36, 15);
+        var knuckles = Circle(56, 46, 9).Union(Circle(68, 50, 8.5f)).Union(Circle(76, 58, 7.5f));
+        var thumb = Capsule(30, 62, 46, 58, 7.5f);
+        var hand = finger.Union(fist).Union(knuckles).Rotate(-14, 50, 56);
+        var cuff = RoundRect(34, 74, 40, 14, 6).Rotate(-14, 50, 56);
         Ink.Shadow(c, hand.Union(cuff), 3, 0.25f);
         Ink.Part(c, cuff, Sky, Blue, 3.5f, gloss: false);
         Ink.Part(c, hand, White, Rgba.Hex("DDEEFF"), 3.5f);
+        var folds = Capsule(52, 54, 58, 54, 1.4f).Union(Capsule(64, 58, 70, 58, 1.4f)).Rotate(-14, 50, 56);
+        c.Fill(folds, Navy.WithAlpha(0.55f));
+        Ink.Outlined(c, thumb.Rotate(-14, 50, 56), White, 3f);
     }
 
     internal static void Lock(SpriteCanvas c) => Padlock(c, false);

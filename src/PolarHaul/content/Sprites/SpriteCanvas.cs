@@ -54,25 +54,38 @@ public sealed class SpriteCanvas
         var x1 = Math.Min(Width, (int)MathF.Ceiling(box.X1));
         var y1 = Math.Min(Height, (int)MathF.Ceiling(box.Y1));
         var inv = 1f / softness;
-        for (var y = y0; y < y1; y++)
+        // Tiles whose centre lies well outside the shape are skipped whole: the distances here
+        // never overstate by much, and the margin covers the corner of the tile and the edge ramp.
+        const int tile = 8;
+        var skip = tile * 0.7071f * 1.5f + softness + 1;
+        for (var ty = y0; ty < y1; ty += tile)
         {
-            var py = y + 0.5f;
-            var row = y * Width;
-            for (var x = x0; x < x1; x++)
+            var tyEnd = Math.Min(ty + tile, y1);
+            for (var tx = x0; tx < x1; tx += tile)
             {
-                var px = x + 0.5f;
-                var cover = 0.5f - shape.Distance(px, py) * inv;
-                if (cover <= 0f) continue;
-                if (cover > 1f) cover = 1f;
-                var c = paint.At(px, py);
-                var a = c.A * cover;
-                if (a <= 0f) continue;
-                var i = (row + x) * 4;
-                var keep = 1f - a;
-                _px[i] = c.R * a + _px[i] * keep;
-                _px[i + 1] = c.G * a + _px[i + 1] * keep;
-                _px[i + 2] = c.B * a + _px[i + 2] * keep;
-                _px[i + 3] = a + _px[i + 3] * keep;
+                var txEnd = Math.Min(tx + tile, x1);
+                if (shape.Distance((tx + txEnd) * 0.5f, (ty + tyEnd) * 0.5f) > skip) continue;
+                for (var y = ty; y < tyEnd; y++)
+                {
+                    var py = y + 0.5f;
+                    var row = y * Width;
+                    for (var x = tx; x < txEnd; x++)
+                    {
+                        var px = x + 0.5f;
+                        var cover = 0.5f - shape.Distance(px, py) * inv;
+                        if (cover <= 0f) continue;
+                        if (cover > 1f) cover = 1f;
+                        var c = paint.At(px, py);
+                        var a = c.A * cover;
+                        if (a <= 0f) continue;
+                        var i = (row + x) * 4;
+                        var keep = 1f - a;
+                        _px[i] = c.R * a + _px[i] * keep;
+                        _px[i + 1] = c.G * a + _px[i + 1] * keep;
+                        _px[i + 2] = c.B * a + _px[i + 2] * keep;
+                        _px[i + 3] = a + _px[i + 3] * keep;
+                    }
+                }
             }
         }
     }

@@ -62,16 +62,8 @@ public sealed class RectTransform : Component
     public Vector2 sizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            if (_sizeDelta == value) return;
-            _sizeDelta = value;
-            Version++;
-        }
+        set => _sizeDelta = value;
     }
-
-    /// <summary>Bumped when the size changes; text layout and fitters compare it to skip unchanged work.</summary>
-    internal int Version;
 
     public Vector2 anchoredPosition
     {

@@ -128,18 +128,17 @@ public sealed class RectTransform : Component
 
     public RectTransform? parentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
 
-    /// <summary>The canvas this element is drawn by (the outermost one above it), or none.</summary>
+    /// <summary>The root canvas this element is drawn by, or none.</summary>
     public Canvas? canvas
     {
         get
         {
-            Canvas? found = null;
             for (var t = transform; t != null; t = t.parent)
             {
                 var c = t.gameObject.GetComponent<Canvas>();
-                if (c != null) found = c;
+                if (c != null && c.enabled) return c.rootCanvas;
             }
-            return found;
+            return null;
         }
     }
 

@@ -159,4 +159,49 @@ public class ScrollListTests : UITestBase
         Assert.Equal(3, list.activeRows.Count);
         Assert.Contains(LogSink.Errors, e => e.Contains("bad row"));
     }
+
+    [Fact]
+    public void HorizontalView_ScrollsSideways_AndKeepsASmallContentAtTheLeft()
+    {
+        _scroll.inertia = false;
+        _scroll.vertical = false;
+        _scroll.horizontal = true;
+        _content.pivot = new Vector2(0f, 1f);
+        _content.anchorMin = _content.anchorMax = new Vector2(0f, 1f);
+        _content.anchoredPosition = Vector2.Zero;
+        _content.sizeDelta = new Vector2(1000, 400);
+
+        Drag(Middle, Middle - new Vector2(250, 40));
+        Assert.Equal(new Vector2(-250, 0), _content.anchoredPosition);
+        Assert.Equal(250f / 600f, _scroll.horizontalNormalizedPosition, 3);
+
+        _content.sizeDelta = new Vector2(300, 400);
+        Frame();
+        Assert.Equal(Vector2.Zero, _content.anchoredPosition);
+    }
+
+    [Fact]
+    public void DraggingAListFrameByFrame_AllocatesNothing()
+    {
+        var template = MakeImage("Cell", _content, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400, 100)).gameObject;
+        var list = _scroll.gameObject.AddComponent<LoopListView>();
+        list.rowTemplate = template;
+        list.Init(100, static (row, cell) => { });
+        var drawList = new PolarHaul.Engine.UI.Drawing.UIDrawList();
+        var at = Middle;
+        Pointer(at, true);
+        // Warm up: make every row the view can show and let the buffers grow.
+        for (int i = 0; i < 40; i++)
+        {
+            at -= new Vector2(0, 3);
+            Pointer(at, true);
+            drawList.Build();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        at -= new Vector2(0, 3);
+        Pointer(at, true);
+        drawList.Build();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_content.anchoredPosition.Y > 100f);
+    }
 }

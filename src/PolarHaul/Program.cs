@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using PolarHaul.App;
 using PolarHaul.App.Replay;
+using PolarHaul.App.Simulation;
 using PolarHaul.Engine.Logging;
 
 var dataDirOption = new Option<string?>("--data-dir") { Description = "Folder for the save, the log and the analytics record", Recursive = true };
@@ -13,12 +14,16 @@ var seedOption = new Option<int?>("--seed") { Description = "Seed of the game's 
 var clockOption = new Option<string?>("--clock-start") { Description = "Start a virtual wall clock at this ISO time" };
 var replayOption = new Option<string?>("--replay") { Description = "Play a replay script" };
 var developerOption = new Option<bool>("--developer") { Description = "Developer mode: log panel and developer panel" };
+var languageSampleOption = new Option<bool>("--language-sample") { Description = "Show a line in each of the fifteen languages (font check)" };
 
 var root = new RootCommand("PolarHaul: an idle fishing business in the polar ice");
-foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption })
+foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption })
 {
     root.Options.Add(option);
 }
+
+root.Subcommands.Add(PolarHaul.Cli.PrefsCommand.Build(dataDirOption));
+root.Subcommands.Add(SimulateCommand.Build());
 
 root.SetAction(parse =>
 {
@@ -30,6 +35,7 @@ root.SetAction(parse =>
         Seed = parse.GetValue(seedOption),
         Replay = parse.GetValue(replayOption),
         Developer = parse.GetValue(developerOption),
+        LanguageSample = parse.GetValue(languageSampleOption),
     };
     var dataDir = parse.GetValue(dataDirOption);
     if (!string.IsNullOrEmpty(dataDir)) options.DataDir = Path.GetFullPath(dataDir);

@@ -32,12 +32,31 @@ public sealed class EngineLoop
         Scene.Tick();
     }
 
+    /// <summary>Tells the game the window gained or lost focus; losing it writes the preferences to disk.</summary>
     public void Focus(bool hasFocus)
     {
         if (Application.IsFocused == hasFocus) return;
         Application.IsFocused = hasFocus;
         Scene.BroadcastFocus(hasFocus);
+        if (!hasFocus) FlushPreferences();
     }
 
-    public void Quit() => Scene.BroadcastQuit();
+    /// <summary>Tells the game it is quitting, then writes the preferences to disk.</summary>
+    public void Quit()
+    {
+        Scene.BroadcastQuit();
+        FlushPreferences();
+    }
+
+    private static void FlushPreferences()
+    {
+        try
+        {
+            Prefs.Prefs.Store.Flush();
+        }
+        catch (Exception ex)
+        {
+            Logging.Log.Error("Saving the preferences failed: " + ex.Message);
+        }
+    }
 }

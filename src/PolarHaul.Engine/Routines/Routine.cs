@@ -11,6 +11,9 @@ public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new();
     internal float ResumeAt;
+
+    /// <summary>The first frame on which the routine may resume; a yield never resumes within the frame it was made.</summary>
+    internal int ResumeFrame;
     internal bool Realtime;
     internal Routine? WaitingFor;
 

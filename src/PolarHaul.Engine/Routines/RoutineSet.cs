@@ -69,6 +69,7 @@ internal sealed class RoutineSet
 
     private static bool Ready(Routine r)
     {
+        if (Time.FrameCount < r.ResumeFrame) return false;
         if (r.WaitingFor != null)
         {
             if (!r.WaitingFor.IsDone) return false;
@@ -105,6 +106,7 @@ internal sealed class RoutineSet
                 }
                 continue; // the parent goes on in the same frame
             }
+            routine.ResumeFrame = Time.FrameCount + 1;
             switch (top.Current)
             {
                 case null:

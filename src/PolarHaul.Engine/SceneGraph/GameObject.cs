@@ -121,6 +121,13 @@ public sealed class GameObject
 
     internal void SetActiveRaw(bool value) => _activeSelf = value;
 
+    /// <summary>Attaches without any callback; the cloner wakes a copied tree once every part is in place.</summary>
+    internal void AddComponentRaw(Component component)
+    {
+        component.gameObject = this;
+        _components.Add(component);
+    }
+
     internal void RemoveComponentRaw(Component component) => _components.Remove(component);
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActiveInHierarchy)

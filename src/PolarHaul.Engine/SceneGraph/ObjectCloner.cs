@@ -20,8 +20,10 @@ internal static class ObjectCloner
         foreach (var (orig, copy) in copies) Remap(copy, map);
         foreach (var (orig, copy) in copies) copy.OnCloned(orig);
 
-        // Attach components now that the tree is wired; this runs Awake/OnEnable where active.
-        foreach (var (_, copy) in copies) copy.gameObject.AddComponent(copy);
+        // Attach every component first, then wake them, so an Awake already finds the components of the
+        // copy's children, as it would in a familiar engine.
+        foreach (var (_, copy) in copies) copy.gameObject.AddComponentRaw(copy);
+        foreach (var (_, copy) in copies) copy.gameObject.Scene?.OnComponentAdded(copy);
         return root;
     }
 

@@ -254,6 +254,8 @@ public sealed class Scene
     private void RemoveUpdatable(Component c)
     {
         _pendingStart.Remove(c);
+        // Without this a destroyed component stays in the frame list for the rest of the run.
+        _updatables.Remove(c);
     }
 
     private Component[] SnapshotUpdatables()

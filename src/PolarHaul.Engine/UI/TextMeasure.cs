@@ -11,16 +11,19 @@ namespace PolarHaul.Engine.UI;
 /// </summary>
 public static class TextMeasure
 {
-    private static TextMeasureFunction _measure = Approximate;
+    private static TextMeasureFunction _measure = FromFonts;
 
-    static TextMeasure() => EngineReset.Register(() => _measure = Approximate);
+    static TextMeasure() => EngineReset.Register(() => _measure = FromFonts);
 
     /// <summary>Width and height of a text; line feeds start new lines. Setting null restores the approximation.</summary>
     public static TextMeasureFunction Measure
     {
         get => _measure;
-        set => _measure = value ?? Approximate;
+        set => _measure = value ?? FromFonts;
     }
+
+    /// <summary>The measurer of the fonts in use: the window's glyph atlas, or its headless stand-in.</summary>
+    public static Vector2 FromFonts(ReadOnlySpan<char> text, float fontSize) => Fonts.TextMeasurer.Current.Measure(text, fontSize);
 
     public static Vector2 Approximate(ReadOnlySpan<char> text, float fontSize)
     {

@@ -26,6 +26,9 @@ public sealed class GameOptions
     /// <summary>Developer mode: the log panel and the developer panel are available.</summary>
     public bool Developer { get; set; }
 
+    /// <summary>Shows the check screen with a line in every language instead of the game's screens.</summary>
+    public bool LanguageSample { get; set; }
+
     /// <summary>Frame step of headless runs and replays.</summary>
     public const float FixedStep = 1f / 120f;
 }

@@ -1,5 +1,6 @@
 using PolarHaul.App.Replay;
 using PolarHaul.Engine.Logging;
+using PolarHaul.Engine.Prefs;
 
 namespace PolarHaul.App;
 
@@ -25,13 +26,27 @@ public static class GameRunner
             options.Seed ??= 1;
         }
 
-        var store = StoreOpener.Open(options.DataDir);
+        IPreferenceStore store;
+        try
+        {
+            store = StoreOpener.Open(options.DataDir);
+        }
+        catch (DataFolderInUseException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return DataFolderInUseException.ExitCode;
+        }
         using var session = GameSession.Start(options, store);
         try
         {
-            var host = new HeadlessHost();
-            if (!options.Headless) Log.Warning("No window backend yet; running headless");
-            return host.Run(session, options.Frames, replay);
+            if (!options.Headless && !WindowHost.IsAvailable())
+            {
+                Log.Warning("No display: running headless");
+                options.Headless = true;
+            }
+            if (options.Headless) return new HeadlessHost().Run(session, options.Frames, replay);
+            using var window = new WindowHost(options);
+            return window.Run(session, replay);
         }
         catch (ReplayException ex)
         {

@@ -16,9 +16,7 @@ namespace PolarHaul.App;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private const float AutoFlushSeconds = 3f;
     private readonly FileLogSink? _fileLog;
-    private float _sinceFlush;
 
     private GameSession(EngineLoop loop, VirtualClock? clock, FileLogSink? fileLog)
     {
@@ -65,6 +63,8 @@ public sealed class GameSession : IDisposable
 
         var scene = EngineScene.CreateNew();
         var loop = new EngineLoop(scene);
+        // A killed process loses at most the few seconds since the last flush.
+        scene.AddSystem(new PreferenceFlusher(store));
         Content.ContentCatalog.RegisterAll();
         var root = new GameObject("Launch");
         root.AddComponent<Launch>();
@@ -72,41 +72,11 @@ public sealed class GameSession : IDisposable
         return new GameSession(loop, clock, fileLog);
     }
 
-    /// <summary>One frame, plus the periodic flush that keeps a killed process from losing more than seconds.</summary>
-    public void Frame(float unscaledDelta)
-    {
-        Loop.Frame(unscaledDelta);
-        _sinceFlush += unscaledDelta;
-        if (_sinceFlush >= AutoFlushSeconds)
-        {
-            _sinceFlush = 0;
-            if (Prefs.Store.IsDirty) Flush();
-        }
-    }
+    public void Frame(float unscaledDelta) => Loop.Frame(unscaledDelta);
 
-    public void Focus(bool hasFocus)
-    {
-        Loop.Focus(hasFocus);
-        if (!hasFocus) Flush();
-    }
+    public void Focus(bool hasFocus) => Loop.Focus(hasFocus);
 
-    public void Quit()
-    {
-        Loop.Quit();
-        Flush();
-    }
-
-    public static void Flush()
-    {
-        try
-        {
-            Prefs.Store.Flush();
-        }
-        catch (Exception ex)
-        {
-            Log.Error("Saving the preferences failed: " + ex.Message);
-        }
-    }
+    public void Quit() => Loop.Quit();
 
     public void Dispose()
     {

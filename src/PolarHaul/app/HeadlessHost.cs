@@ -20,11 +20,18 @@ public sealed class HeadlessHost : IReplayScreen
         InputState.ScreenHeight = 1920;
         if (replay != null) return RunReplay(session, replay);
         int done = 0;
+        // A counted run goes as fast as it can; an open-ended one keeps pace with the wall clock.
+        var pace = frames == null ? System.Diagnostics.Stopwatch.StartNew() : null;
         while (!Application.QuitRequested && (frames == null || done < frames))
         {
             session.Frame(GameOptions.FixedStep);
             InputState.BeginFrame();
             done++;
+            if (pace != null)
+            {
+                double ahead = done * GameOptions.FixedStep - pace.Elapsed.TotalSeconds;
+                if (ahead > 0.002) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
         }
         session.Quit();
         return ExitCodes.Ok;

@@ -37,7 +37,13 @@ public sealed class AnimText : Component
 
     public void SetHeadStr(string text) => headStr = text ?? string.Empty;
 
-    public void SetAnimTime(float seconds) => animTime = seconds;
+    public void SetAnimTime(float seconds)
+    {
+        // An idle label stays idle under a longer animation time instead of counting from where it is to itself.
+        bool idle = curAnimTime >= animTime;
+        animTime = seconds;
+        if (idle) curAnimTime = animTime;
+    }
 
     public void SetTarget(int v)
     {

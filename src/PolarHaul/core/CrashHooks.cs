@@ -3,7 +3,7 @@ using PolarHaul.Engine.Logging;
 
 namespace PolarHaul.Core;
 
-/// <summary>The native side of the crash callback: unhandled exceptions and SIGTERM/SIGINT/SIGHUP.</summary>
+/// <summary>The native side of the crash callback: unhandled exceptions flush at once; SIGTERM/SIGINT/SIGHUP end the run cleanly.</summary>
 internal static class CrashHooks
 {
     private static CrashCallBack? _target;
@@ -23,7 +23,7 @@ internal static class CrashHooks
         {
             try
             {
-                Signals.Add(PosixSignalRegistration.Create(signal, _ => _target?.CarshHandle()));
+                Signals.Add(PosixSignalRegistration.Create(signal, OnSignal));
             }
             catch (PlatformNotSupportedException)
             {
@@ -31,5 +31,14 @@ internal static class CrashHooks
             }
         }
         target.CarshInitCallBack();
+    }
+
+    // A termination signal arrives on another thread while the main thread may be writing the store,
+    // so it only asks the game to quit: the main loop then saves and flushes as on a normal quit.
+    private static void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Log.Info("【CrashCallBack :CarshHandle " + context.Signal);
+        Engine.Hosting.Application.Quit();
     }
 }

@@ -64,6 +64,14 @@ public sealed class LocalAssetMgr : Singleton<LocalAssetMgr>
         return null;
     }
 
+    public Engine.Audio.AudioClip? Load_Music(string name)
+    {
+        var path = basic_music + name;
+        var clip = Engine.Audio.Audio.LoadClip(path);
+        if (clip == null) Log.Error("Failed Load_Music from " + path);
+        return clip;
+    }
+
     public string? Load_Asset(string path, string name)
     {
         var full = path + "/" + name;

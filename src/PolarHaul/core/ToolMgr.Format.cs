@@ -38,8 +38,13 @@ public partial class ToolMgr : Singleton<ToolMgr>
             num /= 1000d;
             units++;
         }
-        double scaled = num * 100d;
-        double cut = Math.Floor(scaled + scaled * CutTolerance) / 100d;
+        double cut = CutToHundredths(num);
+        if (cut >= threshold)
+        {
+            // Drift left the mantissa a hair under the threshold; it is really the next unit.
+            cut = CutToHundredths(cut / 1000d);
+            units++;
+        }
 
         var unit = GetUnit(units);
         Span<char> buffer = stackalloc char[64];
@@ -86,6 +91,12 @@ public partial class ToolMgr : Singleton<ToolMgr>
 
     /// <summary>A uniform whole number from min to max, both ends included.</summary>
     public static int RangeWithMax(int min, int max) => GameRandom.RangeInclusive(min, max);
+
+    private static double CutToHundredths(double value)
+    {
+        double scaled = value * 100d;
+        return Math.Floor(scaled + scaled * CutTolerance) / 100d;
+    }
 
     private static string Whole(double num, bool getFloat)
     {

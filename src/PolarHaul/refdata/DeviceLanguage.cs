@@ -46,9 +46,11 @@ public static class DeviceLanguage
                 case "TW":
                 case "HK":
                 case "MO":
+                case "CHT":
                     return LanguageTable.ChineseTraditional;
                 case "CN":
                 case "SG":
+                case "CHS":
                     return LanguageTable.ChineseSimplified;
             }
         }

@@ -19,6 +19,7 @@ public abstract class RefBase
 
     private static readonly Dictionary<string, string> NoRow = new(0);
 
+    /// <summary>Cells are en-US numbers without group separators, so "1,5" is a bad cell rather than fifteen.</summary>
     private static readonly CultureInfo Culture = CultureInfo.GetCultureInfo("en-US");
 
     /// <summary>The row being loaded; only meaningful inside <see cref="LoadByLine"/>.</summary>
@@ -47,7 +48,7 @@ public abstract class RefBase
     protected float GetFloat(string key)
     {
         if (!TryCell(key, out var cell) || cell.Length == 0) return 0f;
-        return float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var value) ? value : 0f;
+        return float.TryParse(cell, NumberStyles.Float, Culture, out var value) ? value : 0f;
     }
 
     protected string GetString(string key) => TryCell(key, out var cell) ? cell : string.Empty;
@@ -115,7 +116,7 @@ public abstract class RefBase
         if (type == typeof(float))
         {
             if (text.Length == 0 || text == "0") return 0f;
-            return float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var f) ? f : Failed(type, value, "not a number");
+            return float.TryParse(text, NumberStyles.Float, Culture, out var f) ? f : Failed(type, value, "not a number");
         }
         if (type == typeof(int))
         {

@@ -13,7 +13,7 @@ public sealed class LocalSaveTests : IDisposable
     public LocalSaveTests()
     {
         EngineReset.ResetAll();
-        Prefs.Store = new MemoryPreferenceStore();
+        Engine.Prefs.Prefs.Store = new MemoryPreferenceStore();
         Log.ReplaceSinks(_log);
     }
 

@@ -3,7 +3,7 @@ using System.Text.Json;
 using PolarHaul.Cli;
 using PolarHaul.Engine.Prefs;
 
-namespace PolarHaul.Tests.Prefs;
+namespace PolarHaul.Tests.Saves;
 
 public class PrefsCommandTests : IDisposable
 {

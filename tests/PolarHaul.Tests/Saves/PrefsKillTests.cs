@@ -2,7 +2,7 @@ using System.Globalization;
 using PolarHaul.Cli;
 using PolarHaul.Engine.Prefs;
 
-namespace PolarHaul.Tests.Prefs;
+namespace PolarHaul.Tests.Saves;
 
 /// <summary>
 /// Kills the real game with SIGKILL in the middle of writing its save, again and again on one data folder,

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace PolarHaul.Tests.Prefs;
+namespace PolarHaul.Tests.Saves;
 
 /// <summary>The real game executable running "prefs soak" in a child process, read line by line.</summary>
 internal sealed class SoakProcess : IDisposable

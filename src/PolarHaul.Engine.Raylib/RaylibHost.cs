@@ -1,0 +1,172 @@
+using Raylib_cs;
+using PolarHaul.Engine.Hosting;
+using PolarHaul.Engine.Input;
+using PolarHaul.Engine.Logging;
+using Rl = Raylib_cs.Raylib;
+
+namespace PolarHaul.Engine.Raylib;
+
+/// <summary>
+/// The desktop window. Each frame: read input, tell the game about focus changes, run the engine frame,
+/// then draw every drawer in order. The close button and <see cref="Application.Quit"/> end the loop;
+/// the game hears its quit before the window goes away.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly RaylibHostOptions _options;
+    private readonly List<string> _screenshotRequests = new();
+    private bool _open;
+    private int _appliedFrameRate;
+
+    public RaylibHost(RaylibHostOptions options) => _options = options;
+
+    /// <summary>Drawn in order every frame. Left empty, the host shows the polar backdrop with the title.</summary>
+    public List<IFrameDrawer> Drawers { get; } = new();
+
+    public bool IsOpen => _open;
+
+    /// <summary>Frames drawn since the window opened.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>True when a screenshot was asked for and could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
+    /// <summary>
+    /// A desktop session to open a window on. On Linux that is an X server that answers (a Wayland
+    /// session provides one through XWayland); without DISPLAY or WAYLAND_DISPLAY there is none.
+    /// </summary>
+    public static bool IsDisplayAvailable()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        bool named = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return named && X11DisplayProbe.CanConnect();
+    }
+
+    /// <summary>
+    /// Opens the window (and its graphics context) without running frames, for work that needs the
+    /// context first, such as building the glyph atlas. <see cref="Run"/> opens it when this was not called.
+    /// </summary>
+    public void Open()
+    {
+        if (_open) return;
+        RaylibLog.Install();
+        if (!IsDisplayAvailable())
+        {
+            // Checked first: the native window layer crashes the process when it finds no display.
+            const string noDisplay = "No display to open the window on; run with --headless instead";
+            Log.Error(noDisplay);
+            throw new InvalidOperationException(noDisplay);
+        }
+        ConfigFlags flags = 0;
+        if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
+        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (Application.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
+        using (BuiltInCaptureGuard.Enter())
+        {
+            Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+        }
+        if (!Rl.IsWindowReady())
+        {
+            const string message = "The window could not be opened; run with --headless instead";
+            Log.Error(message);
+            throw new InvalidOperationException(message);
+        }
+        // Escape belongs to the game (closing windows), not to the window library.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(180, 320);
+        ApplyFrameRate();
+        _open = true;
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, <paramref name="shouldStop"/> says so, or
+    /// the configured frame count is reached; then the game hears its quit and the window closes.
+    /// Returns 0, or 1 when a requested screenshot failed.
+    /// </summary>
+    public int Run(EngineLoop loop, Func<bool>? shouldStop = null, IFrameDriver? driver = null)
+    {
+        Open();
+        if (Drawers.Count == 0) Drawers.Add(new PolarBackdropDrawer(_options.Title));
+        if (_options.ScreenshotPath != null && _options.Frames == null)
+        {
+            Log.Warning("A screenshot is only taken after a set number of frames; none will be saved");
+        }
+
+        int frames = 0;
+        while (true)
+        {
+            if (Rl.WindowShouldClose() || Application.QuitRequested || (shouldStop?.Invoke() ?? false)) break;
+            ApplyFrameRate();
+            if (driver != null)
+            {
+                // A driven run owns input and focus; the window's own are ignored.
+                if (!driver.BeforeFrame()) break;
+                loop.Frame(driver.FixedDelta);
+                InputState.BeginFrame();
+            }
+            else
+            {
+                RaylibInput.Poll();
+                bool focused = Rl.IsWindowFocused();
+                if (focused != Application.IsFocused) loop.Focus(focused);
+                loop.Frame(Math.Clamp(Rl.GetFrameTime(), 0f, _options.MaxFrameTime));
+            }
+            Engine.Audio.Audio.Backend.Update();
+
+            frames++;
+            bool last = _options.Frames is int limit && frames >= limit;
+            DrawFrame(last ? _options.ScreenshotPath : null);
+            if (last) break;
+        }
+        loop.Quit();
+        Dispose();
+        return ScreenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Saves a PNG of the frame being drawn now, or of the next one when called outside drawing (from the
+    /// game's update, as replays do). Folders in the path are created.
+    /// </summary>
+    public void RequestScreenshot(string path) => _screenshotRequests.Add(path);
+
+    /// <summary>Closes the window; drawers that hold textures are disposed first, while the context lives.</summary>
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        foreach (var drawer in Drawers)
+        {
+            if (drawer is IDisposable disposable) disposable.Dispose();
+        }
+        Rl.CloseWindow();
+    }
+
+    private void DrawFrame(string? finalScreenshot)
+    {
+        int width = Rl.GetScreenWidth();
+        int height = Rl.GetScreenHeight();
+        Rl.BeginDrawing();
+        for (int i = 0; i < Drawers.Count; i++) Drawers[i].Draw(width, height);
+        for (int i = 0; i < _screenshotRequests.Count; i++) Capture(_screenshotRequests[i]);
+        _screenshotRequests.Clear();
+        if (finalScreenshot != null) Capture(finalScreenshot);
+        Rl.EndDrawing();
+        FramesDrawn++;
+    }
+
+    private void Capture(string path)
+    {
+        if (!ScreenCapture.SavePng(path)) ScreenshotFailed = true;
+    }
+
+    private void ApplyFrameRate()
+    {
+        int rate = Application.TargetFrameRate;
+        if (rate == _appliedFrameRate) return;
+        _appliedFrameRate = rate;
+        Rl.SetTargetFPS(rate > 0 ? rate : 0);
+    }
+}

@@ -1,0 +1,40 @@
+namespace PolarHaul.Engine.Raylib;
+
+/// <summary>How the desktop window opens and how long it runs.</summary>
+public sealed class RaylibHostOptions
+{
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+
+    public string Title { get; set; } = "PolarHaul";
+
+    /// <summary>Run this many frames, then stop (with <see cref="ScreenshotPath"/>, save the last one first).</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Where the picture of the last frame goes when <see cref="Frames"/> is set.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>
+    /// Longest frame time handed to the game. A stall (window dragged, debugger break) must not turn
+    /// into one giant step of the simulation.
+    /// </summary>
+    public float MaxFrameTime { get; set; } = 1f / 3f;
+
+    public bool HighDpi { get; set; } = true;
+
+    public bool Msaa { get; set; } = true;
+
+    public bool Resizable { get; set; } = true;
+
+    /// <summary>Parses "540x960" (also with "X" or "×"); null when the text is not two positive numbers.</summary>
+    public static (int Width, int Height)? ParseSize(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var parts = text.Trim().Split('x', 'X', '×');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h)) return null;
+        if (w <= 0 || h <= 0) return null;
+        return (w, h);
+    }
+}

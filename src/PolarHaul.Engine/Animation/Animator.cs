@@ -1,0 +1,255 @@
+using PolarHaul.Engine.Logging;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Timing;
+
+namespace PolarHaul.Engine.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object: parameters steer transitions between states,
+/// the current state's clip poses the transforms every frame, and state behaviours hear enter, update and
+/// exit. Showing the object again starts from the default state, as hidden models do in a familiar engine.
+/// </summary>
+public sealed class Animator : Component
+{
+    private Dictionary<string, AnimatorParameter> _parameters = new();
+    private AnimatorController? _controller;
+    private AnimatorState? _state;
+    // Double so that a looping idle keeps its precision through a long session.
+    private double _stateTime;
+
+    /// <summary>Playback speed of every state; 0 freezes the pose.</summary>
+    public float speed = 1f;
+
+    /// <summary>When set, hiding and showing the object keeps the state it was in.</summary>
+    public bool keepStateOnDisable;
+
+    public AnimatorController? runtimeAnimatorController
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _state = null;
+            if (value != null)
+            {
+                foreach (var (name, type, def) in value.Parameters)
+                {
+                    if (!_parameters.ContainsKey(name)) _parameters[name] = new AnimatorParameter(type, def);
+                }
+            }
+            if (isActiveAndEnabled) EnterDefault();
+        }
+    }
+
+    public AnimatorState? CurrentState => _state;
+
+    public string? CurrentStateName => _state?.Name;
+
+    /// <summary>Plays of the current clip so far: 0.5 is half way through the first play, 2 the end of the second.</summary>
+    public float normalizedTime
+    {
+        get
+        {
+            float length = _state?.Clip?.Length ?? 0f;
+            return (float)(length > 0f ? _stateTime / length : _stateTime);
+        }
+    }
+
+    public float stateTime => (float)_stateTime;
+
+    public bool IsInState(string name) => _state != null && _state.Name == name;
+
+    public bool HasParameter(string name) => _parameters.ContainsKey(name);
+
+    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
+
+    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
+
+    public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
+
+    public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
+
+    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
+
+    public int GetInteger(string name) => (int)Get(name);
+
+    public float GetFloat(string name) => Get(name);
+
+    public bool GetBool(string name) => Get(name) != 0f;
+
+    /// <summary>Jumps to a state at once, leaving the current one.</summary>
+    public void Play(string stateName, float normalizedTime = 0f)
+    {
+        var state = _controller?.FindState(stateName);
+        if (state == null)
+        {
+            Log.Warning($"Animator on '{gameObject.name}' has no state '{stateName}'.");
+            return;
+        }
+        Enter(state, normalizedTime * (state.Clip?.Length ?? 0f));
+        Sample();
+    }
+
+    /// <summary>Parameters back to their defaults and the default state from its start.</summary>
+    public void Rebind()
+    {
+        foreach (var p in _parameters.Values) p.Value = p.Default;
+        _state = null;
+        EnterDefault();
+    }
+
+    /// <summary>Moves the animator on by <paramref name="deltaTime"/> seconds of game time (before its speed).</summary>
+    public void Step(float deltaTime)
+    {
+        if (_controller == null) return;
+        if (_state == null)
+        {
+            EnterDefault();
+            if (_state == null) return;
+        }
+        _stateTime += deltaTime * speed * _state.Speed;
+        if (TryTransition(_controller.AnyStateTransitions) || TryTransition(_state.Transitions))
+        {
+            // The new state starts from its beginning this frame.
+        }
+        Sample();
+        var behaviours = _state.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++) SafeBehaviour(behaviours[i], 1);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (_state == null || !keepStateOnDisable) EnterDefault();
+    }
+
+    protected internal override void Update() => Step(Time.DeltaTime);
+
+    protected internal override void OnCloned(Component original)
+    {
+        // A copy plays on its own: its own parameter values and its own state behaviours.
+        var source = ((Animator)original)._parameters;
+        _parameters = new Dictionary<string, AnimatorParameter>(source.Count);
+        foreach (var (name, p) in source) _parameters[name] = new AnimatorParameter(p.Type, p.Default) { Value = p.Value };
+        _controller = _controller?.CloneForAnimator();
+        _state = null;
+        _stateTime = 0f;
+    }
+
+    private bool TryTransition(IReadOnlyList<AnimatorTransition> transitions)
+    {
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            var transition = transitions[i];
+            if (ReferenceEquals(transitions, _controller!.AnyStateTransitions) && _state!.Name == transition.Destination) continue;
+            if (transition.HasExitTime && normalizedTime < transition.ExitTime) continue;
+            if (!ConditionsHold(transition)) continue;
+            var destination = _controller.FindState(transition.Destination);
+            if (destination == null)
+            {
+                Log.Warning($"Animator on '{gameObject.name}': no state '{transition.Destination}' to go to.");
+                continue;
+            }
+            ConsumeTriggers(transition);
+            Enter(destination, 0f);
+            return true;
+        }
+        return false;
+    }
+
+    private bool ConditionsHold(AnimatorTransition transition)
+    {
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            var c = conditions[i];
+            float v = _parameters.TryGetValue(c.Parameter, out var p) ? p.Value : 0f;
+            bool ok = c.Mode switch
+            {
+                AnimatorConditionMode.If => v != 0f,
+                AnimatorConditionMode.IfNot => v == 0f,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                AnimatorConditionMode.Equals => v == c.Threshold,
+                _ => v != c.Threshold,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    private void ConsumeTriggers(AnimatorTransition transition)
+    {
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+        {
+            if (_parameters.TryGetValue(conditions[i].Parameter, out var p) && p.Type == AnimatorParameterType.Trigger) p.Value = 0f;
+        }
+    }
+
+    private void EnterDefault()
+    {
+        var state = _controller?.DefaultState;
+        if (state != null) Enter(state, 0f);
+    }
+
+    private void Enter(AnimatorState state, double time)
+    {
+        if (_state != null)
+        {
+            var leaving = _state.Behaviours;
+            for (int i = 0; i < leaving.Count; i++) SafeBehaviour(leaving[i], 2);
+        }
+        _state = state;
+        _stateTime = time;
+        var entering = state.Behaviours;
+        for (int i = 0; i < entering.Count && ReferenceEquals(_state, state); i++) SafeBehaviour(entering[i], 0);
+    }
+
+    private void Sample()
+    {
+        var clip = _state?.Clip;
+        if (clip == null) return;
+        double n = clip.Length > 0f ? _stateTime / clip.Length : 1.0;
+        n = clip.Loop ? n - Math.Floor(n) : Math.Clamp(n, 0.0, 1.0);
+        try
+        {
+            clip.Sample(this, (float)n, (float)_stateTime);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Animation clip of state '{_state!.Name}' on '{gameObject.name}' failed: {ex}");
+        }
+    }
+
+    private void SafeBehaviour(StateBehaviour behaviour, int hook)
+    {
+        var state = _state!;
+        try
+        {
+            if (hook == 0) behaviour.OnStateEnter(this, state);
+            else if (hook == 1) behaviour.OnStateUpdate(this, state);
+            else behaviour.OnStateExit(this, state);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"State behaviour {behaviour.GetType().Name} of '{state.Name}' on '{gameObject.name}' failed: {ex}");
+        }
+    }
+
+    private void Set(string name, AnimatorParameterType type, float value)
+    {
+        if (!_parameters.TryGetValue(name, out var p))
+        {
+            // Content may drive parameters its graph never tests; keep them so reads agree with writes.
+            _parameters[name] = new AnimatorParameter(type, 0f) { Value = value };
+            return;
+        }
+        if (p.Type != type && !(p.Type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger && type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger))
+        {
+            Log.Warning($"Animator parameter '{name}' on '{gameObject.name}' is a {p.Type}, set as a {type}.");
+        }
+        p.Value = type == AnimatorParameterType.Int ? MathF.Round(value) : value;
+    }
+
+    private float Get(string name) => _parameters.TryGetValue(name, out var p) ? p.Value : 0f;
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using PolarHaul.Engine.Hosting;
+using PolarHaul.Engine.Mathematics;
+using PolarHaul.Engine.Randomness;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Timing;
+
+namespace PolarHaul.Engine.Particles;
+
+/// <summary>
+/// A CPU particle effect. Each cycle of <see cref="duration"/> seconds starts with a burst and then emits
+/// at a steady rate; particles fly from the object's position in a cone around <see cref="direction"/>,
+/// fall with gravity and fade out over their lifetime. The pool is a fixed array, so playing allocates
+/// nothing. The effect follows its object: hiding stops and clears it, showing restarts it when
+/// <see cref="playOnAwake"/> is set.
+/// </summary>
+public sealed class ParticleSystem : Component
+{
+    private const float Gravity = 9.81f;
+    private static readonly List<ParticleSystem> Shown = new();
+
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private bool _playing;
+    private bool _emitting;
+    private bool _burstDone;
+    private float _cycleTime;
+    private float _emitDebt;
+
+    public bool playOnAwake = true;
+    public bool loop = true;
+
+    /// <summary>Length of one emission cycle in seconds.</summary>
+    public float duration = 1f;
+
+    /// <summary>Particles emitted at the start of every cycle.</summary>
+    public int burstCount;
+
+    /// <summary>Particles per second during a cycle.</summary>
+    public float emissionRate = 10f;
+
+    public float startLifetime = 1f;
+    public float startSpeed = 2f;
+    public float startSize = 0.2f;
+
+    /// <summary>Size at the end of a particle's life, as a multiple of its start size.</summary>
+    public float endSizeMultiplier = 1f;
+
+    public Vector4 startColor = Vector4.One;
+
+    /// <summary>When set, alpha falls from the start colour's alpha to 0 over each particle's life.</summary>
+    public bool fadeOut = true;
+
+    /// <summary>Multiple of the world's gravity pulling particles down.</summary>
+    public float gravityModifier;
+
+    /// <summary>Local direction particles are thrown in, spread by <see cref="spreadAngle"/> degrees.</summary>
+    public Vector3 direction = Vector3.UnitY;
+
+    public float spreadAngle = 25f;
+
+    public int maxParticles = 64;
+
+    public bool useUnscaledTime;
+
+    static ParticleSystem()
+    {
+        EngineReset.Register(static () => Shown.Clear());
+    }
+
+    /// <summary>Every effect whose object is shown, for the renderer to draw without walking the scene.</summary>
+    public static IReadOnlyList<ParticleSystem> ActiveSystems => Shown;
+
+    public bool isPlaying => _playing;
+
+    public bool isEmitting => _emitting;
+
+    public int particleCount => _count;
+
+    /// <summary>The live particles, oldest first until some die (dead ones are swapped out).</summary>
+    public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
+
+    public void Play()
+    {
+        EnsureCapacity();
+        _playing = true;
+        _emitting = true;
+        _burstDone = false;
+        _cycleTime = 0f;
+        _emitDebt = 0f;
+    }
+
+    /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        _emitting = false;
+        if (clear) Clear();
+        if (_count == 0) _playing = false;
+    }
+
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits particles at once, playing or not.</summary>
+    public void Emit(int count)
+    {
+        EnsureCapacity();
+        var origin = transform.position;
+        var rotation = transform.rotation;
+        for (int i = 0; i < count && _count < _particles.Length; i++)
+        {
+            ref var p = ref _particles[_count++];
+            p.Position = origin;
+            p.Velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * startSpeed;
+            p.Age = 0f;
+            p.Lifetime = MathF.Max(0.0001f, startLifetime);
+            p.StartSize = startSize;
+            p.Size = startSize;
+            p.Color = startColor;
+        }
+    }
+
+    /// <summary>Moves the effect on by <paramref name="dt"/> seconds.</summary>
+    public void Simulate(float dt)
+    {
+        if (_emitting) EmitFor(dt);
+        if (_count > 0) Integrate(dt);
+        if (!_emitting && _count == 0) _playing = false;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (!Shown.Contains(this)) Shown.Add(this);
+        if (playOnAwake) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Shown.Remove(this);
+        Stop(clear: true);
+    }
+
+    protected internal override void OnDestroy() => Shown.Remove(this);
+
+    protected internal override void Update() => Simulate(useUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    protected internal override void OnCloned(Component original)
+    {
+        _particles = Array.Empty<Particle>();
+        _count = 0;
+        _playing = false;
+        _emitting = false;
+    }
+
+    private void EmitFor(float dt)
+    {
+        if (!_burstDone)
+        {
+            _burstDone = true;
+            Emit(burstCount);
+        }
+        float cycle = MathF.Max(0.0001f, duration);
+        float remaining = dt;
+        while (remaining > 0f && _emitting)
+        {
+            float step = MathF.Min(remaining, cycle - _cycleTime);
+            _emitDebt += emissionRate * step;
+            int n = (int)_emitDebt;
+            if (n > 0)
+            {
+                _emitDebt -= n;
+                Emit(n);
+            }
+            _cycleTime += step;
+            remaining -= step;
+            if (_cycleTime < cycle) break;
+            if (!loop)
+            {
+                _emitting = false;
+                break;
+            }
+            _cycleTime = 0f;
+            Emit(burstCount);
+        }
+    }
+
+    private void Integrate(float dt)
+    {
+        var gravity = new Vector3(0f, -Gravity * gravityModifier, 0f);
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_count];
+                continue;
+            }
+            p.Velocity += gravity * dt;
+            p.Position += p.Velocity * dt;
+            float life = p.Age / p.Lifetime;
+            p.Size = p.StartSize * (1f + (endSizeMultiplier - 1f) * life);
+            p.Color = fadeOut ? new Vector4(startColor.X, startColor.Y, startColor.Z, startColor.W * (1f - life)) : startColor;
+        }
+    }
+
+    private void EnsureCapacity()
+    {
+        int size = Math.Max(1, maxParticles);
+        if (_particles.Length == size) return;
+        var grown = new Particle[size];
+        _count = Math.Min(_count, size);
+        Array.Copy(_particles, grown, _count);
+        _particles = grown;
+    }
+
+    private Vector3 RandomDirectionInCone()
+    {
+        var axis = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Vector3.UnitY;
+        float spread = Math.Clamp(spreadAngle, 0f, 180f) * Euler.Deg2Rad;
+        if (spread <= 0f) return axis;
+        // Uniform over the cap of the cone: cos(theta) uniform in [cos(spread), 1].
+        float cosTheta = 1f - GameRandom.Value * (1f - MathF.Cos(spread));
+        float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
+        float phi = GameRandom.Value * 2f * MathF.PI;
+        var side = MathF.Abs(axis.Y) < 0.99f ? Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitY)) : Vector3.UnitX;
+        var up = Vector3.Cross(side, axis);
+        return axis * cosTheta + (side * MathF.Cos(phi) + up * MathF.Sin(phi)) * sinTheta;
+    }
+}

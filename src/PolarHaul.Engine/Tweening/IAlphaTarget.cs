@@ -1,0 +1,7 @@
+namespace PolarHaul.Engine.Tweening;
+
+/// <summary>Anything with an opacity a fade can drive (graphics, canvas groups).</summary>
+public interface IAlphaTarget
+{
+    float alpha { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace PolarHaul.Engine.Tweening;
+
+internal enum ShakeProperty
+{
+    LocalPosition,
+    LocalRotation,
+    LocalScale,
+}

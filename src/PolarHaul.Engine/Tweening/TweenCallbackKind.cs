@@ -1,0 +1,10 @@
+namespace PolarHaul.Engine.Tweening;
+
+internal enum TweenCallbackKind
+{
+    Complete,
+    Update,
+    Kill,
+    Start,
+    StepComplete,
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Tests.Support;
+
+namespace PolarHaul.Engine.Tests.Animation;
+
+public class AnimatorTests : EngineFixture
+{
+    private sealed class Recorder : StateBehaviour
+    {
+        public List<string> Log = new();
+        public int Entered;
+
+        public override StateBehaviour CloneForAnimator()
+        {
+            var copy = (Recorder)base.CloneForAnimator();
+            copy.Log = new List<string>();
+            return copy;
+        }
+
+        public override void OnStateEnter(Animator animator, AnimatorState state)
+        {
+            Entered++;
+            Log.Add("enter " + state.Name);
+        }
+
+        public override void OnStateExit(Animator animator, AnimatorState state) => Log.Add("exit " + state.Name);
+    }
+
+    // Idle bobs the child "Body" up and down; "End" plays once, then goes back to Idle; Walk while Type is 1.
+    private static AnimatorController BoatGraph(Recorder recorder)
+    {
+        var bob = new ProceduralClip(1f, loop: true, (a, n, _) => a.transform.Find("Body")!.localPosition = new Vector3(0, n, 0));
+        var c = new AnimatorController().AddParameter("Type", AnimatorParameterType.Int).AddParameter("End", AnimatorParameterType.Trigger);
+        var idle = c.AddState("Idle", bob);
+        idle.AddBehaviour(recorder);
+        idle.AddTransition("End").When("End", AnimatorConditionMode.If);
+        idle.AddTransition("Walk").When("Type", AnimatorConditionMode.Equals, 1);
+        c.AddState("End", new ProceduralClip(0.5f, loop: false, (_, _, _) => { })).AddTransition("Idle").WithExitTime(1f);
+        c.AddState("Walk").AddTransition("Idle").When("Type", AnimatorConditionMode.NotEqual, 1);
+        return c;
+    }
+
+    private (Animator Animator, Recorder Recorder) MakeBoat()
+    {
+        var boat = new GameObject("boat");
+        new GameObject("Body", boat.transform);
+        var recorder = new Recorder();
+        var animator = boat.AddComponent<Animator>();
+        animator.runtimeAnimatorController = BoatGraph(recorder);
+        return (animator, recorder);
+    }
+
+    [Fact]
+    public void Default_state_plays_its_clip_at_the_animator_speed()
+    {
+        var (animator, _) = MakeBoat();
+        animator.speed = 2f;
+        Frames(1);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal(0.5f, animator.transform.Find("Body")!.localPosition.Y, 4);
+        Frames(2);
+        Assert.Equal(0.5f, animator.transform.Find("Body")!.localPosition.Y, 4); // looped once
+        animator.speed = 0f;
+        Frames(3);
+        Assert.Equal(0.5f, animator.transform.Find("Body")!.localPosition.Y, 4);
+    }
+
+    [Fact]
+    public void A_trigger_is_used_up_by_the_transition_it_fires_and_exit_time_brings_the_state_back()
+    {
+        var (animator, recorder) = MakeBoat();
+        Frames(1);
+        animator.SetTrigger("End");
+        Frames(1);
+        Assert.Equal("End", animator.CurrentStateName);
+        Assert.False(animator.GetBool("End"));
+        Frames(1);
+        Assert.Equal("End", animator.CurrentStateName);
+        Frames(1);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal(new[] { "enter Idle", "exit Idle", "enter Idle" }, recorder.Log);
+    }
+
+    [Fact]
+    public void Reset_trigger_cancels_it_and_int_conditions_switch_both_ways()
+    {
+        var (animator, _) = MakeBoat();
+        animator.SetTrigger("End");
+        animator.ResetTrigger("End");
+        animator.SetInteger("Type", 1);
+        Frames(1);
+        Assert.Equal("Walk", animator.CurrentStateName);
+        animator.SetInteger("Type", 6);
+        Frames(1);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal(6, animator.GetInteger("Type"));
+    }
+
+    [Fact]
+    public void Parameters_never_declared_still_read_back_and_unknown_states_are_reported()
+    {
+        var (animator, _) = MakeBoat();
+        animator.SetFloat("Speed", 1.5f);
+        animator.SetBool("IsIdle", true);
+        Assert.Equal(1.5f, animator.GetFloat("Speed"));
+        Assert.True(animator.GetBool("IsIdle"));
+        Assert.Equal(0, animator.GetInteger("Missing"));
+        animator.Play("Nowhere");
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Contains(LogSink.Warnings, w => w.Contains("Nowhere"));
+        animator.Play("Walk");
+        Assert.Equal("Walk", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void Showing_the_object_again_starts_from_the_default_state()
+    {
+        var (animator, recorder) = MakeBoat();
+        animator.Play("Walk");
+        animator.SetInteger("Type", 1);
+        animator.gameObject.SetActive(false);
+        animator.gameObject.SetActive(true);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal(2, recorder.Entered);
+    }
+
+    [Fact]
+    public void A_copied_animator_has_its_own_parameters_and_state_behaviours()
+    {
+        var (original, recorder) = MakeBoat();
+        original.SetInteger("Type", 3);
+        var copy = GameObject.Instantiate(original.gameObject).GetComponent<Animator>()!;
+        copy.SetInteger("Type", 1);
+        Frames(1);
+        Assert.Equal(3, original.GetInteger("Type"));
+        Assert.Equal("Walk", copy.CurrentStateName);
+        Assert.Equal("Idle", original.CurrentStateName);
+        var copiedRecorder = (Recorder)copy.runtimeAnimatorController!.FindState("Idle")!.Behaviours[0];
+        Assert.NotSame(recorder, copiedRecorder);
+        Assert.Equal(new[] { "enter Idle" }, recorder.Log);
+        Assert.Equal(new[] { "enter Idle", "exit Idle" }, copiedRecorder.Log);
+        // Its clip moves its own child, not the original's.
+        Assert.Equal(0.25f, original.transform.Find("Body")!.localPosition.Y, 4);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using PolarHaul.Engine.Particles;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Tests.Support;
+
+namespace PolarHaul.Engine.Tests.Particles;
+
+public class ParticleSystemTests : EngineFixture
+{
+    private ParticleSystem MakeBurst(bool loop = false)
+    {
+        var go = new GameObject("fx");
+        go.SetActive(false);
+        var fx = go.AddComponent<ParticleSystem>();
+        fx.burstCount = 12;
+        fx.emissionRate = 0f;
+        fx.loop = loop;
+        fx.duration = 0.5f;
+        fx.startLifetime = 1f;
+        fx.maxParticles = 20;
+        return fx;
+    }
+
+    [Fact]
+    public void A_burst_emits_its_count_fades_and_ends_the_effect()
+    {
+        var fx = MakeBurst();
+        fx.transform.position = new Vector3(3, 0, 0);
+        fx.gravityModifier = 1f;
+        fx.gameObject.SetActive(true);
+        Assert.True(fx.isPlaying);
+        Frames(1);
+        Assert.Equal(12, fx.particleCount);
+        foreach (var p in fx.Particles)
+        {
+            Assert.Equal(0.75f, p.Color.W, 4);
+            Assert.True(Vector3.Distance(new Vector3(3, 0, 0), p.Position) < fx.startSpeed * 0.25f + 0.01f);
+        }
+        Frames(4);
+        Assert.Equal(0, fx.particleCount);
+        Assert.False(fx.isPlaying);
+    }
+
+    [Fact]
+    public void Looping_effects_burst_every_cycle_and_never_exceed_the_pool()
+    {
+        var fx = MakeBurst(loop: true);
+        fx.startLifetime = 10f;
+        fx.gameObject.SetActive(true);
+        Frames(1);
+        Assert.Equal(12, fx.particleCount);
+        Frames(1);
+        Assert.Equal(20, fx.particleCount);
+        Frames(4);
+        Assert.Equal(20, fx.particleCount);
+    }
+
+    [Fact]
+    public void Steady_rate_emits_per_second()
+    {
+        var fx = MakeBurst(loop: true);
+        fx.burstCount = 0;
+        fx.emissionRate = 8f;
+        fx.gameObject.SetActive(true);
+        Frames(2);
+        Assert.Equal(4, fx.particleCount);
+    }
+
+    [Fact]
+    public void Hiding_stops_and_clears_and_showing_plays_again_only_with_play_on_awake()
+    {
+        var fx = MakeBurst(loop: true);
+        Assert.DoesNotContain(fx, ParticleSystem.ActiveSystems);
+        fx.gameObject.SetActive(true);
+        Assert.Contains(fx, ParticleSystem.ActiveSystems);
+        Frames(1);
+        fx.gameObject.SetActive(false);
+        Assert.DoesNotContain(fx, ParticleSystem.ActiveSystems);
+        Assert.False(fx.isPlaying);
+        Assert.Equal(0, fx.particleCount);
+        fx.gameObject.SetActive(true);
+        Assert.True(fx.isPlaying);
+        fx.playOnAwake = false;
+        fx.gameObject.SetActive(false);
+        fx.gameObject.SetActive(true);
+        Assert.False(fx.isPlaying);
+        fx.Play();
+        Frames(1);
+        Assert.Equal(12, fx.particleCount);
+        fx.Stop();
+        Assert.True(fx.isPlaying); // live particles play out
+        Assert.False(fx.isEmitting);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using PolarHaul.Engine.Mathematics;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Tests.Support;
+
+namespace PolarHaul.Engine.Tests.SceneGraph;
+
+public class TransformTests : EngineFixture
+{
+    [Fact]
+    public void Find_walks_child_names_and_the_scene_finds_from_active_roots()
+    {
+        var root = new GameObject("Root");
+        var a = new GameObject("a", root.transform);
+        var b = new GameObject("b", a.transform);
+        var c = new GameObject("c", b.transform);
+        new GameObject("c", a.transform); // same name, other branch
+
+        Assert.Same(c.transform, root.transform.Find("a/b/c"));
+        Assert.Same(root.transform, root.transform.Find(""));
+        Assert.Null(root.transform.Find("a/x/c"));
+        Assert.Null(root.transform.Find("a/b/c/"));
+        Assert.Same(b, GameObject.Find("Root/a/b"));
+        Assert.Same(a.transform.GetChild(1), a.transform.Find("c"));
+        root.SetActive(false);
+        Assert.Null(GameObject.Find("Root/a/b"));
+        Assert.Same(b.transform, root.transform.Find("a/b")); // a transform still finds hidden children
+    }
+
+    [Fact]
+    public void Set_parent_keeps_the_world_pose_or_the_local_one()
+    {
+        var parent = new GameObject("parent").transform;
+        parent.position = new Vector3(10, 0, 0);
+        parent.localRotation = Euler.ToQuaternion(0, 90, 0);
+        parent.localScale = new Vector3(2);
+
+        var kept = new GameObject("kept").transform;
+        kept.position = new Vector3(1, 2, 3);
+        kept.SetParent(parent, worldPositionStays: true);
+        AssertNear(new Vector3(1, 2, 3), kept.position);
+        AssertNear(new Vector3(0.5f), kept.localScale);
+        AssertNear(Vector3.Zero, kept.eulerAngles - new Vector3(0, 0, 0));
+
+        var local = new GameObject("local").transform;
+        local.localPosition = new Vector3(1, 0, 0);
+        local.SetParent(parent, worldPositionStays: false);
+        AssertNear(new Vector3(1, 0, 0), local.localPosition);
+        // +x turned 90 degrees about y points to -z in a left-handed, y-up world; scaled by 2.
+        AssertNear(new Vector3(10, 0, -2), local.position);
+        AssertNear(new Vector3(0, 90, 0), local.eulerAngles);
+
+        parent.position = new Vector3(0, 5, 0);
+        AssertNear(new Vector3(0, 5, -2), local.position);
+    }
+
+    [Fact]
+    public void A_transform_cannot_move_under_its_own_child()
+    {
+        var a = new GameObject("a").transform;
+        var b = new GameObject("b", a).transform;
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 30f, 10f, 20f, 30f)]
+    [InlineData(-10f, -20f, -30f, 350f, 340f, 330f)]
+    [InlineData(0f, 450f, 0f, 0f, 90f, 0f)]
+    [InlineData(45f, 180f, 0f, 45f, 180f, 0f)]
+    [InlineData(0f, -360f, 0f, 0f, 0f, 0f)]
+    public void Euler_angles_round_trip_and_read_back_between_0_and_360(float x, float y, float z, float ex, float ey, float ez)
+    {
+        var back = Euler.FromQuaternion(Euler.ToQuaternion(x, y, z));
+        AssertAngle(ex, back.X);
+        AssertAngle(ey, back.Y);
+        AssertAngle(ez, back.Z);
+        Assert.InRange(back.X, 0f, 359.9999f);
+        Assert.InRange(back.Y, 0f, 359.9999f);
+        Assert.InRange(back.Z, 0f, 359.9999f);
+    }
+
+    [Fact]
+    public void Euler_angles_apply_z_then_x_then_y()
+    {
+        // Pitching forward down by 90 and then yawing leaves it pointing down; the other order would face +x.
+        AssertNear(new Vector3(0, -1, 0), Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(90, 90, 0)));
+        // Rolling +x up to +y first, then yawing, keeps it pointing up.
+        AssertNear(new Vector3(0, 1, 0), Vector3.Transform(Vector3.UnitX, Euler.ToQuaternion(0, 90, 90)));
+    }
+
+    [Theory]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(90f, 30f, 40f)]
+    [InlineData(-90f, 200f, 10f)]
+    [InlineData(270f, 0f, 75f)]
+    [InlineData(89.99f, 10f, 20f)]
+    [InlineData(179f, 10f, 20f)]
+    public void Read_back_angles_straight_up_or_down_still_name_the_same_rotation(float x, float y, float z)
+    {
+        var q = Euler.ToQuaternion(x, y, z);
+        var again = Euler.ToQuaternion(Euler.FromQuaternion(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.9999f, $"{Euler.FromQuaternion(q)}");
+    }
+
+    private static void AssertAngle(float expected, float actual)
+    {
+        float d = MathF.Abs(((actual - expected) % 360f + 540f) % 360f - 180f);
+        Assert.True(d < 0.01f, $"expected {expected}, got {actual}");
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}

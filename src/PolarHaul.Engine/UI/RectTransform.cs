@@ -9,7 +9,7 @@ namespace PolarHaul.Engine.UI;
 /// pivot; <see cref="anchoredPosition"/> is that position measured from the anchor reference point, so
 /// code may move an element either way (tweens of the local position included) and both stay in step.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, Tweening.IAnchoredTarget
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);

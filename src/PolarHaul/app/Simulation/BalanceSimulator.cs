@@ -61,7 +61,7 @@ public sealed class BalanceSimulator
             return new SimulationResult(
                 Hours, Seed, Step, recorder.Milestones.ToList(),
                 new SimulationSummary(
-                    Now(), player.Purchases, player.LongestWait.Seconds, player.LongestWait.EndedAt,
+                    Now(), player.Purchases, player.LongestWait.Seconds, player.LongestWait.EndedAt, player.LongestWaitFirstHour,
                     mgr.CurFactoryID, mgr.CurWorldID, Model.CurrencyMgr.Instance.Gold, Model.CurrencyMgr.Instance.Diamond,
                     mgr.FactorysPerSecondIncome, ResetWorldMgr.Instance.ResetWorldLevel,
                     player.Meta.MissionsClaimed, player.Meta.AchievementsClaimed, player.Meta.CEOHires, player.Meta.CEOUpgrades,

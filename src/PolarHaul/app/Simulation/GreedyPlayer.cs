@@ -43,6 +43,9 @@ public sealed class GreedyPlayer
     /// <summary>The longest stretch between two purchases, and when it ended.</summary>
     public (double Seconds, double EndedAt) LongestWait { get; private set; }
 
+    /// <summary>The longest stretch between two purchases that ended within the first hour.</summary>
+    public double LongestWaitFirstHour { get; private set; }
+
     public void Turn(double now)
     {
         var mgr = FactoryMgr.Instance;
@@ -67,6 +70,7 @@ public sealed class GreedyPlayer
         Purchases++;
         double wait = now - LastPurchaseTime;
         if (wait > LongestWait.Seconds) LongestWait = (wait, now);
+        if (now <= 3600 && wait > LongestWaitFirstHour) LongestWaitFirstHour = wait;
         LastPurchaseTime = now;
     }
 
@@ -96,6 +100,7 @@ public sealed class GreedyPlayer
         else if (!last.IsMax())
         {
             stepCost = last.GetUpgradeCost();
+            if (DelaysNextFactory(factory, last, stepCost, cash)) return false;
             step = last.TryUpgrade;
         }
         else if (last.PrestigeLv <= 3)
@@ -134,6 +139,28 @@ public sealed class GreedyPlayer
         }
         mgr.EnterNextWorld();
         return Unlock(first, once: false) || first.State == FloorState.Unlock;
+    }
+
+    /// <summary>
+    /// Once the next factory is in sight a player saves for it: a level is skipped when paying for it
+    /// would make the next factory's price take longer to gather than without it.
+    /// </summary>
+    private static bool DelaysNextFactory(FactoryInfo factory, FloorInfo last, double levelCost, double cash)
+    {
+        if (last.MaxPreLevel <= 2 || factory.FactoryID >= 9) return false;
+        if (!FactoryMgr.Instance.FactoryDic.TryGetValue(factory.FactoryID + 1, out var nextFactory)) return false;
+        var first = nextFactory.GetLastFloor(false);
+        if (first == null || nextFactory.GetLastFloor(true) != null) return false;
+        double price = first.GetUnlockCost() * (first.TotalUnlockTime > 0 ? TIMED_UNLOCK_PRESSES : 1);
+        double income = factory.FloorsPerSecondIncome;
+        if (income <= 0) return false;
+        double rebirth = factory.GetRebirthLv() * 0.5f + 1f;
+        double gainNow = last.GetGain(last.EffectiveLevel, false) * rebirth;
+        double gainNext = last.GetGain(last.EffectiveLevel + 1, false) * rebirth;
+        double incomeAfter = income + (gainNext - gainNow) * last.ConveyorSpeedMul / 4.0;
+        double waitWithout = (price - cash) / income;
+        double waitWith = (price - cash + levelCost) / incomeAfter;
+        return waitWith > waitWithout;
     }
 
     private static bool CanRebirth(FactoryInfo factory, FloorInfo last) => factory.FactoryID < 9 && last.ResetLevel < last.PrestigeLv;

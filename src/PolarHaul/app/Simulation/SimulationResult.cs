@@ -21,7 +21,8 @@ public sealed record SimulationResult(double Hours, int Seed, float Step, List<M
         }
         var s = Summary;
         text.AppendLine();
-        text.AppendLine(string.Format(Culture, "purchases {0}, longest wait {1} (ended at {2})", s.Purchases, Clock(s.LongestWait), Clock(s.LongestWaitEndedAt)));
+        text.AppendLine(string.Format(Culture, "purchases {0}, longest wait {1} (ended at {2}), longest in the first hour {3}",
+            s.Purchases, Clock(s.LongestWait), Clock(s.LongestWaitEndedAt), Clock(s.LongestWaitFirstHour)));
         text.AppendLine(string.Format(Culture, "at the end: factory {0} (world {1}), cash {2:G4}, diamonds {3:0}, income {4:G4}/s, world resets {5}",
             s.Factory, s.World, s.Cash, s.Diamonds, s.IncomePerSecond, s.WorldResets));
         text.AppendLine(string.Format(Culture, "missions {0}, achievements {1}, CEO hires {2}, CEO levels {3}, research levels {4}",
@@ -57,6 +58,7 @@ public sealed record SimulationResult(double Hours, int Seed, float Step, List<M
             json.WriteNumber("purchases", s.Purchases);
             json.WriteNumber("longestWait", Math.Round(s.LongestWait, 2));
             json.WriteNumber("longestWaitEndedAt", Math.Round(s.LongestWaitEndedAt, 2));
+            json.WriteNumber("longestWaitFirstHour", Math.Round(s.LongestWaitFirstHour, 2));
             json.WriteNumber("factory", s.Factory);
             json.WriteNumber("world", s.World);
             json.WriteNumber("cash", s.Cash);

@@ -6,6 +6,7 @@ public sealed record SimulationSummary(
     int Purchases,
     double LongestWait,
     double LongestWaitEndedAt,
+    double LongestWaitFirstHour,
     int Factory,
     int World,
     double Cash,

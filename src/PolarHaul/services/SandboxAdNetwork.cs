@@ -33,12 +33,10 @@ public sealed class SandboxAdNetwork : IAdNetwork
         int slot = (int)format;
         if (_ready[slot] || _loading[slot]) return;
         _loading[slot] = true;
-        // Rolled when the request is made, so the outcome depends only on the order of requests.
-        bool fails = GameRandom.NextDouble() < _settings.loadFailureRate;
         TzCoDelegator.DelayRealtime(() =>
         {
             _loading[slot] = false;
-            if (fails)
+            if (GameRandom.NextDouble() < _settings.loadFailureRate)
             {
                 onFailed("No fill");
                 return;

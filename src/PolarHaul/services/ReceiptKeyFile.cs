@@ -26,7 +26,15 @@ public static class ReceiptKeyFile
                 Log.Error("The store key in the data folder is damaged; a new one is made and earlier receipts will not validate");
                 File.Delete(path);
             }
-            return Create(dataDir, path);
+            try
+            {
+                return Create(dataDir, path);
+            }
+            catch (IOException) when (File.Exists(path) && new FileInfo(path).Length == KEY_LENGTH)
+            {
+                // Another copy of the game made the key at the same moment; use that one.
+                return File.ReadAllBytes(path);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

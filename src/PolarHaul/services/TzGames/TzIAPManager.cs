@@ -131,6 +131,20 @@ public sealed class TzIAPManager : Singleton<TzIAPManager>, IStoreListener
         }
         PurchaseSuccess(purchase.ProductId, purchaseTime, valid, restored);
         _store?.ConfirmPendingPurchase(purchase);
+        FlushStore();
+    }
+
+    // What a purchase granted must not be lost to a crash in the next seconds.
+    private static void FlushStore()
+    {
+        try
+        {
+            PolarHaul.Engine.Prefs.Prefs.Store.Flush();
+        }
+        catch (Exception ex)
+        {
+            Log.Error(TAG + " Saving after a purchase failed: " + ex.Message);
+        }
     }
 
     private void PurchaseSuccess(string productId, long purchaseTime, bool valid, bool restored)

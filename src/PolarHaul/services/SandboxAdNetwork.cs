@@ -14,6 +14,7 @@ public sealed class SandboxAdNetwork : IAdNetwork
     private readonly AdSandboxSettings _settings;
     private readonly bool[] _ready = new bool[3];
     private readonly bool[] _loading = new bool[3];
+    private readonly string[] _unitIds = { string.Empty, string.Empty, string.Empty };
     private bool _showing;
 
     public SandboxAdNetwork(AdSandboxSettings settings) => _settings = settings;
@@ -33,6 +34,7 @@ public sealed class SandboxAdNetwork : IAdNetwork
         int slot = (int)format;
         if (_ready[slot] || _loading[slot]) return;
         _loading[slot] = true;
+        _unitIds[slot] = unitId ?? string.Empty;
         TzCoDelegator.DelayRealtime(() =>
         {
             _loading[slot] = false;
@@ -68,10 +70,10 @@ public sealed class SandboxAdNetwork : IAdNetwork
         _ready[(int)format] = false;
         _showing = true;
         bool rewarded = format == AdFormat.Rewarded;
-        var presentation = new AdPresentation(format, placement, string.Empty,
+        var presentation = new AdPresentation(format, placement, _unitIds[(int)format],
             rewarded ? _settings.rewardedCountdownSeconds : _settings.interstitialCloseDelaySeconds,
             rewarded ? _settings.rewardedCountdownSeconds : 0f);
-        var impression = new AdImpression(Name, "sandbox", format.ToString().ToUpperInvariant(), placement,
+        var impression = new AdImpression(Name, "sandbox", format.ToString().ToUpperInvariant(), _unitIds[(int)format],
             rewarded ? _settings.rewardedRevenueUsd : _settings.interstitialRevenueUsd, "USD");
         var viewer = new SandboxAdViewer(presentation, listener, impression, () => _showing = false);
         try

@@ -101,10 +101,11 @@ public sealed class PublisherLayerTests
         var log = new RecordingLogSink();
         Log.ReplaceSinks(log);
         var root = AssetStore.Root;
+        using var emptyAssets = new TempDataDir();
         try
         {
             AssetStore.ClearOverrides();
-            AssetStore.Root = ServicesGame.NewDataDir();
+            AssetStore.Root = emptyAssets.Path;
             var missing = SDKBundleSettings.Load();
             Assert.Equal(180f, missing.firstOpenInterstitialIntervalTime);
             Assert.Contains("Can't find TzSDKBundle Settings file.", log.Errors);

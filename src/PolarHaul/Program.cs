@@ -24,6 +24,7 @@ foreach (var option in new Option[] { dataDirOption, windowOption, headlessOptio
 
 root.Subcommands.Add(PolarHaul.Cli.PrefsCommand.Build(dataDirOption));
 root.Subcommands.Add(SimulateCommand.Build());
+root.Subcommands.Add(PolarHaul.Services.Cli.AnalyticsCommand.Build(dataDirOption));
 
 root.SetAction(parse =>
 {

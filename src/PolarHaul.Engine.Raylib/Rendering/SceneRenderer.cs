@@ -17,6 +17,7 @@ namespace PolarHaul.Engine.Raylib.Rendering;
 public sealed class SceneRenderer : IFrameDrawer, IDisposable
 {
     private readonly ISceneViewSource _views;
+    private readonly IFrameDrawer? _withoutView;
     private readonly SceneFramePlan _plan = new();
     private readonly List<GpuMesh> _uploaded = new();
     private SceneShader? _lit;
@@ -24,7 +25,13 @@ public sealed class SceneRenderer : IFrameDrawer, IDisposable
     private ParticleBillboards? _particles;
     private bool _disposed;
 
-    public SceneRenderer(ISceneViewSource views) => _views = views;
+    /// <param name="views">Where the scene is seen from each frame.</param>
+    /// <param name="withoutView">Drawn instead while there is no view (the loading backdrop); null draws just the sky.</param>
+    public SceneRenderer(ISceneViewSource views, IFrameDrawer? withoutView = null)
+    {
+        _views = views;
+        _withoutView = withoutView;
+    }
 
     /// <summary>What was planned for the last frame (counts, limits), for tests and diagnostics.</summary>
     public SceneFramePlan LastPlan => _plan;
@@ -34,9 +41,14 @@ public sealed class SceneRenderer : IFrameDrawer, IDisposable
     public void Draw(int width, int height)
     {
         if (_disposed) return;
+        if (!_views.TryGetView(out var view))
+        {
+            if (_withoutView != null) _withoutView.Draw(width, height);
+            else DrawSky(width, height);
+            return;
+        }
         var light = SceneFrameLight.FromSettings();
         DrawSky(width, height);
-        if (!_views.TryGetView(out var view)) return;
         EnsureLoaded();
 
         _plan.Build(MeshRenderer.All, ParticleSystem.ActiveSystems, view, width / (float)Math.Max(1, height));
@@ -123,5 +135,6 @@ public sealed class SceneRenderer : IFrameDrawer, IDisposable
         _lit = null;
         _water = null;
         _particles = null;
+        if (_withoutView is IDisposable disposable) disposable.Dispose();
     }
 }

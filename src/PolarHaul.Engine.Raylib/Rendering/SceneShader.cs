@@ -25,6 +25,7 @@ internal sealed unsafe class SceneShader : IDisposable
     private readonly int _cameraPos;
     private readonly int _perspective;
     private readonly int _time;
+    private readonly int _haze;
     private Material _material;
     private bool _loaded;
 
@@ -56,6 +57,7 @@ internal sealed unsafe class SceneShader : IDisposable
         _cameraPos = Rl.GetShaderLocation(shader, "u_cameraPos");
         _perspective = Rl.GetShaderLocation(shader, "u_perspective");
         _time = Rl.GetShaderLocation(shader, "u_time");
+        _haze = Rl.GetShaderLocation(shader, "u_haze");
 
         _material = Rl.LoadMaterialDefault();
         _material.Shader = shader;
@@ -80,6 +82,20 @@ internal sealed unsafe class SceneShader : IDisposable
         Set(shader, _cameraPos, view.Position);
         Set(shader, _perspective, view.Orthographic ? 0f : 1f);
         Set(shader, _time, time);
+        if (_haze >= 0) Rl.SetShaderValue(shader, _haze, HazeOf(view), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>
+    /// Depth of the point the camera looks at on the sea (y = 0) and the depth span of half the view, so
+    /// haze starts near the middle of the picture whatever the zoom.
+    /// </summary>
+    private static Vector2 HazeOf(in SceneView view)
+    {
+        var forward = view.Forward;
+        float focus = forward.Y < -0.05f ? -view.Position.Y / forward.Y : (view.NearClip + view.FarClip) * 0.5f;
+        float halfHeight = view.Orthographic ? view.OrthographicSize : focus * MathF.Tan(view.FieldOfView * (MathF.PI / 360f));
+        float span = halfHeight * MathF.Sqrt(MathF.Max(0f, 1f - forward.Y * forward.Y)) / MathF.Max(0.2f, -forward.Y);
+        return new Vector2(focus, MathF.Max(0.5f, span));
     }
 
     public void SetMaterial(Vector4 tint, float emission, bool unlit)

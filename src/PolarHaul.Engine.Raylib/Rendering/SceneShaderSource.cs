@@ -69,10 +69,18 @@ public static class SceneShaderSource
         uniform vec3 u_cameraPos;
         uniform float u_perspective;
         uniform float u_time;
+        uniform vec2 u_haze;
 
         vec3 toViewer()
         {
             return normalize(mix(-u_viewForward, u_cameraPos - fragPosition, u_perspective));
+        }
+
+        // 0 around the point the camera looks at, rising to 1 towards the far edge of the view.
+        float haze()
+        {
+            float depth = dot(fragPosition - u_cameraPos, u_viewForward);
+            return smoothstep(u_haze.x - u_haze.y, u_haze.x + 2.0 * u_haze.y, depth);
         }
 
         """;
@@ -96,6 +104,7 @@ public static class SceneShaderSource
             float rim = pow(1.0 - clamp(dot(N, V), 0.0, 1.0), 3.0) * 0.22;
             vec3 lit = base.rgb * (ambient * 0.9 + u_sunColor * diffuse * 0.5) + u_sunColor * spec + u_skyBottom * rim;
             lit += base.rgb * u_emission;
+            lit = mix(lit, u_skyBottom, haze() * 0.12);
             vec3 plain = base.rgb * (1.0 + u_emission);
             finalColor = vec4(mix(lit, plain, u_unlit), base.a);
         }
@@ -131,6 +140,7 @@ public static class SceneShaderSource
             float glint = pow(max(dot(N, H), 0.0), 260.0);
             col += u_sunColor * glint * 0.55;
             col += base.rgb * u_emission;
+            col = mix(col, mix(u_skyBottom, u_skyTop, 0.5) * 0.8, haze() * 0.3);
             finalColor = vec4(mix(col, base.rgb, u_unlit), base.a);
         }
         """;

@@ -46,8 +46,9 @@ internal sealed unsafe class ParticleBillboards : IDisposable
         var right = view.Right;
         var up = view.Up;
         int drawn = 0;
-        Rlgl.SetTexture(_sprite.Id);
+        // Begin first: starting another primitive kind resets the batch's texture.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_sprite.Id);
         for (int s = 0; s < systems.Count; s++)
         {
             var live = systems[s].Particles;

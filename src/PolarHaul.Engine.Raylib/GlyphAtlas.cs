@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using PolarHaul.Engine.Logging;
-using PolarHaul.Engine.Text;
+using PolarHaul.Engine.Fonts;
 using Rl = Raylib_cs.Raylib;
 
 namespace PolarHaul.Engine.Raylib;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using PolarHaul.Engine.Text;
+using PolarHaul.Engine.Fonts;
 using Rl = Raylib_cs.Raylib;
 
 namespace PolarHaul.Engine.Raylib;

@@ -41,6 +41,12 @@ public sealed class Scene
 
     public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
 
+    /// <summary>Moves a component to the front of the frame's Update order (the UI event system handles input first).</summary>
+    internal void UpdateFirst(Component c)
+    {
+        if (_updatables.Remove(c)) _updatables.Insert(0, c);
+    }
+
     public GameObject? Find(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;

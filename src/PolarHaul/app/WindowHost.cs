@@ -2,7 +2,7 @@ using PolarHaul.App.Replay;
 using PolarHaul.Engine.Assets;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Raylib;
-using PolarHaul.Engine.Text;
+using PolarHaul.Engine.Fonts;
 using EngineAudio = PolarHaul.Engine.Audio.Audio;
 
 namespace PolarHaul.App;

@@ -1,9 +1,127 @@
+using System.Globalization;
+using PolarHaul.Core;
+using PolarHaul.Model;
+using PolarHaul.RefData;
+
 namespace PolarHaul.Meta;
 
-/// <summary>Not built yet: an empty manager kept in its place in the start-up order.</summary>
-public sealed class AchievementMgr : Core.Singleton<AchievementMgr>
+/// <summary>
+/// Achievements per world. Only the current world counts; claimed achievements raise that world's
+/// income multiplier, and the worlds the player has moved past are skipped for good.
+/// </summary>
+public sealed class AchievementMgr : Singleton<AchievementMgr>
 {
-    public void Init() { }
+    public readonly Dictionary<int, AchievementInfo> infoDic = new();
 
-    public void Clear() { }
+    private readonly BroadcastCallBack onSaveGame;
+    private readonly BroadcastCallBack onWorldChange;
+    private readonly BroadcastCallBack onAddAchievement;
+
+    public AchievementMgr()
+    {
+        onSaveGame = OnSaveGame;
+        onWorldChange = OnWorldChange;
+        onAddAchievement = OnAddAchievement;
+    }
+
+    public void Init()
+    {
+        InitDic();
+        InitMsg();
+    }
+
+    public void Clear() => ClearMsg();
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.SaveGame, onSaveGame);
+        Send.RegisterMsg(SendType.WorldChange, onWorldChange);
+        Send.RegisterMsg(SendType.AddAchievement, onAddAchievement);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.SaveGame, onSaveGame);
+        Send.UnregisterMsg(SendType.WorldChange, onWorldChange);
+        Send.UnregisterMsg(SendType.AddAchievement, onAddAchievement);
+    }
+
+    public void InitDic()
+    {
+        infoDic.Clear();
+        foreach (var r in RefAchievement.cacheMap.Values)
+        {
+            if (!infoDic.TryGetValue(r.WorldID, out var info))
+            {
+                info = new AchievementInfo(r.WorldID);
+                infoDic[r.WorldID] = info;
+            }
+            info.InitAchievement(r);
+        }
+    }
+
+    /// <summary>The achievement profit of a world; floors of that world multiply their gain by it.</summary>
+    public float GetProfit(int worldID) => infoDic.TryGetValue(worldID, out var info) ? info.TotalProfit : 0f;
+
+    public void SaveData()
+    {
+        foreach (var info in infoDic.Values) info.SaveData();
+    }
+
+    /// <summary>Skips every world below the given one.</summary>
+    public void Skip(int worldID)
+    {
+        foreach (var info in infoDic.Values)
+        {
+            if (info.worldID < worldID) info.Skip();
+        }
+    }
+
+    /// <summary>The achievements the window lists: those of the current world.</summary>
+    public List<AchievementData> GetDataList()
+    {
+        int current = FactoryMgr.Instance.CurWorldID;
+        var list = new List<AchievementData>();
+        foreach (var info in infoDic.Values)
+        {
+            bool below100 = info.worldID >= current && info.worldID < 100;
+            bool currentFromFirst = info.worldID == current && current >= 100;
+            if (below100 || currentFromFirst) list.AddRange(info.dataList);
+        }
+        return list;
+    }
+
+    public int GetCanCompleteCount()
+    {
+        if (!infoDic.TryGetValue(FactoryMgr.Instance.CurWorldID, out var info)) return 0;
+        int count = 0;
+        foreach (var data in info.dataList)
+        {
+            if (data.CanComplete()) count++;
+        }
+        return count;
+    }
+
+    public void Reset()
+    {
+        foreach (var info in infoDic.Values) info.Reset();
+    }
+
+    public void OnSaveGame(object[] objs) => SaveData();
+
+    /// <summary>
+    /// The message carries the first factory of the world entered; the world itself is already the
+    /// current one, and every world below it is left behind.
+    /// </summary>
+    public void OnWorldChange(object[] objs) => Skip(FactoryMgr.Instance.CurWorldID);
+
+    /// <summary>Bus handler: [AchievementType, int product id, int amount].</summary>
+    public void OnAddAchievement(object[] objs)
+    {
+        if (!infoDic.TryGetValue(FactoryMgr.Instance.CurWorldID, out var info)) return;
+        var type = (AchievementType)Convert.ToInt32(objs[0], CultureInfo.InvariantCulture);
+        int productID = Convert.ToInt32(objs[1], CultureInfo.InvariantCulture);
+        int value = Convert.ToInt32(objs[2], CultureInfo.InvariantCulture);
+        info.AddAchievement(type, productID, value);
+    }
 }

@@ -1,0 +1,7 @@
+namespace PolarHaul.Engine.UI;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

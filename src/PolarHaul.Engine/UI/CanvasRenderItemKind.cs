@@ -1,0 +1,8 @@
+namespace PolarHaul.Engine.UI;
+
+internal enum CanvasRenderItemKind
+{
+    Graphic,
+    PushClip,
+    PopClip,
+}

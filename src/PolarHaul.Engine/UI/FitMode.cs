@@ -1,0 +1,7 @@
+namespace PolarHaul.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    PreferredSize,
+}

@@ -1,0 +1,41 @@
+using PolarHaul.Engine.SceneGraph;
+
+namespace PolarHaul.Engine.UI;
+
+/// <summary>Shared input rules of controls: interactable flag, canvas groups that switch input off, greying out.</summary>
+public abstract class Selectable : Component
+{
+    public bool interactable = true;
+
+    /// <summary>The graphic tinted when the control cannot be used; the graphic on the same object by default.</summary>
+    public Graphic? targetGraphic;
+
+    public Mathematics.Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Interactable itself and not inside a canvas group that turned input off.</summary>
+    public bool IsInteractable()
+    {
+        if (!interactable) return false;
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var group = t.gameObject.GetComponent<CanvasGroup>();
+            if (group == null || !group.enabled) continue;
+            if (!group.interactable) return false;
+            if (group.ignoreParentGroups) break;
+        }
+        return true;
+    }
+
+    protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+
+    protected internal override void Update()
+    {
+        targetGraphic ??= GetComponent<Graphic>();
+        if (targetGraphic != null) targetGraphic.Tint = IsInteractable() ? Mathematics.Color.white : disabledColor;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (targetGraphic != null) targetGraphic.Tint = Mathematics.Color.white;
+    }
+}

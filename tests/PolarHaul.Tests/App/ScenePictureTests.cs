@@ -3,8 +3,11 @@ using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.Raylib;
 using PolarHaul.Engine.Raylib.Rendering;
+using PolarHaul.Engine.Raylib.UI;
 using PolarHaul.Engine.Rendering;
 using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Sprites;
+using PolarHaul.Engine.UI;
 using PolarHaul.Tests.Support;
 
 namespace PolarHaul.Tests.App;
@@ -28,7 +31,7 @@ public sealed class ScenePictureTests : IDisposable
     }
 
     [Fact]
-    public void Boxes_show_in_place_lit_from_the_sun_over_the_sky()
+    public void Boxes_show_in_place_lit_from_the_sun_over_the_sky_without_allocating()
     {
         if (!DisplayReady()) return;
         EngineReset.ResetAll();
@@ -41,7 +44,9 @@ public sealed class ScenePictureTests : IDisposable
         var rotation = Euler.ToQuaternion(55f, 0f, 0f);
         var view = SceneView.Ortho(-Vector3.Transform(Vector3.UnitZ, rotation) * 30f, rotation, 4f);
         var png = Path.Combine(_dir, "scene.png");
-        Render(loop, view, png);
+        AllocationProbe? probe = null;
+        Render(loop, png, () => probe = new AllocationProbe(new SceneRenderer(new FixedSceneViewSource(view))));
+        Assert.Equal(0, probe!.BytesAfterFirstFrames);
 
         var image = PngImage.Load(png);
         var vp = SceneProjection.ViewProjection(view, image.Width / (float)image.Height, 1f, 100f);
@@ -73,6 +78,76 @@ public sealed class ScenePictureTests : IDisposable
         AssertNear(RenderSettings.SkyBottom, image.Pixel(4, image.Height - 3), "sky at the bottom");
     }
 
+    [Fact]
+    public void The_interface_draws_colours_sprites_and_text_inside_its_clips_without_allocating()
+    {
+        if (!DisplayReady()) return;
+        EngineReset.ResetAll();
+        var loop = new EngineLoop(Engine.SceneGraph.Scene.CreateNew());
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        Stretched("Panel", canvas.transform, Vector2.Zero, Vector2.One).color = new Color(1f, 0.5f, 0f);
+        var mask = Stretched("Mask", canvas.transform, Vector2.Zero, new Vector2(0.5f, 1f));
+        mask.color = Color.clear;
+        mask.gameObject.AddComponent<RectMask2D>();
+        // Twice as wide as its mask: only the left half of the window may show it.
+        Stretched("Overflow", mask.transform, Vector2.Zero, new Vector2(2f, 1f)).color = new Color(0.5f, 0f, 0.8f);
+        var atlas = new SpriteAtlas("Atlas/Test", 4, 4);
+        for (int i = 0; i < 16; i++) (atlas.Pixels[i * 4], atlas.Pixels[i * 4 + 1], atlas.Pixels[i * 4 + 2], atlas.Pixels[i * 4 + 3]) = ((byte)20, (byte)200, (byte)60, (byte)255);
+        Stretched("Sprite", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.One).sprite = atlas.Add(new Sprite("green", atlas, 0, 0, 4, 4));
+
+        var label = Area("Label", canvas.transform, new Vector2(0f, 0.5f), new Vector2(0.5f, 1f)).AddComponent<Text>();
+        label.text = "0";
+        label.outline = true;
+        label.shadow = true;
+
+        var png = Path.Combine(_dir, "ui.png");
+        AllocationProbe? probe = null;
+        Render(loop, png, () => probe = new AllocationProbe(new UIRenderer(GlyphAtlas.BuildExact(new[] { "0" }, 16))));
+        Assert.Equal(0, probe!.BytesAfterFirstFrames);
+
+        var image = PngImage.Load(png);
+        (byte, byte, byte) At(float x, float y) => image.Pixel((int)(x * image.Width), (int)(y * image.Height));
+        AssertNear(new Color(0.5f, 0f, 0.8f), At(0.25f, 0.75f), "inside the clip");
+        AssertNear(new Color(1f, 0.5f, 0f), At(0.75f, 0.75f), "right of the clip");
+        AssertNear(new Color(20 / 255f, 200 / 255f, 60 / 255f), At(0.75f, 0.25f), "the sprite");
+    }
+
+    private static Image Stretched(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax) =>
+        Area(name, parent, anchorMin, anchorMax).AddComponent<Image>();
+
+    private static GameObject Area(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        var go = new GameObject(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchorMin = anchorMin;
+        rect.anchorMax = anchorMax;
+        rect.sizeDelta = Vector2.Zero;
+        rect.anchoredPosition = Vector2.Zero;
+        return go;
+    }
+
+    /// <summary>Counts what a drawer allocates on this thread once the first frames (uploads) are over.</summary>
+    private sealed class AllocationProbe : IFrameDrawer, IDisposable
+    {
+        private readonly IFrameDrawer _inner;
+        private int _frames;
+
+        public AllocationProbe(IFrameDrawer inner) => _inner = inner;
+
+        public long BytesAfterFirstFrames { get; private set; }
+
+        public void Draw(int width, int height)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _inner.Draw(width, height);
+            if (++_frames > 2) BytesAfterFirstFrames += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        public void Dispose() => (_inner as IDisposable)?.Dispose();
+    }
+
     private static bool DisplayReady()
     {
         if (!GameProcess.DisplayAvailable(out var reason))
@@ -98,7 +173,8 @@ public sealed class ScenePictureTests : IDisposable
         renderer.material = new Material(name, Color.white);
     }
 
-    private static void Render(EngineLoop loop, SceneView view, string png)
+    /// <param name="drawer">Made once the window is open: drawers may need the graphics context.</param>
+    private static void Render(EngineLoop loop, string png, Func<IFrameDrawer> drawer)
     {
         Exception? failure = null;
         int code = -1;
@@ -106,8 +182,9 @@ public sealed class ScenePictureTests : IDisposable
         {
             try
             {
-                var host = new RaylibHost(new RaylibHostOptions { Width = Width, Height = Height, Frames = 3, ScreenshotPath = png, Resizable = false });
-                host.Drawers.Add(new SceneRenderer(new FixedSceneViewSource(view)));
+                var host = new RaylibHost(new RaylibHostOptions { Width = Width, Height = Height, Frames = 5, ScreenshotPath = png, Resizable = false });
+                host.Open();
+                host.Drawers.Add(drawer());
                 code = host.Run(loop);
             }
             catch (Exception ex)

@@ -16,6 +16,12 @@ namespace PolarHaul.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IFrameDrawer, IDisposable
 {
+    /// <summary>
+    /// See-through faces often lie on an opaque one (a glass box standing on the sea); without a nudge
+    /// towards the camera the two fight over the same depth.
+    /// </summary>
+    private const float TransparentDepthBias = 2e-4f;
+
     private readonly ISceneViewSource _views;
     private readonly IFrameDrawer? _withoutView;
     private readonly SceneFramePlan _plan = new();
@@ -69,9 +75,9 @@ public sealed class SceneRenderer : IFrameDrawer, IDisposable
         _water!.SetFrame(light, view, time);
 
         var items = _plan.Items;
-        foreach (int index in _plan.OpaqueOrder) DrawItem(items[index]);
+        foreach (int index in _plan.OpaqueOrder) DrawItem(items[index], 0f);
         Rlgl.DisableDepthMask();
-        foreach (int index in _plan.TransparentOrder) DrawItem(items[index]);
+        foreach (int index in _plan.TransparentOrder) DrawItem(items[index], TransparentDepthBias);
 
         ParticlesDrawn = _particles!.Draw(ParticleSystem.ActiveSystems, view);
         Rlgl.DrawRenderBatchActive();
@@ -83,13 +89,13 @@ public sealed class SceneRenderer : IFrameDrawer, IDisposable
         Rlgl.SetMatrixModelView(screenModelview);
     }
 
-    private void DrawItem(in SceneDrawItem item)
+    private void DrawItem(in SceneDrawItem item, float depthBias)
     {
         var gpu = GpuMesh.For(item.Mesh, _uploaded);
         if (gpu == null) return;
         var shader = item.Shader == SceneShaderKind.Water ? _water! : _lit!;
         var material = item.Material;
-        shader.SetMaterial(material.color.ToVector4(), material.Emission, material.Unlit);
+        shader.SetMaterial(material.color.ToVector4(), material.Emission, material.Unlit, depthBias);
         Rl.DrawMesh(gpu.Handle, shader.Material, Matrix4x4.Transpose(item.World));
     }
 

@@ -26,6 +26,7 @@ internal sealed unsafe class SceneShader : IDisposable
     private readonly int _perspective;
     private readonly int _time;
     private readonly int _haze;
+    private readonly int _depthBias;
     private Material _material;
     private bool _loaded;
 
@@ -58,6 +59,7 @@ internal sealed unsafe class SceneShader : IDisposable
         _perspective = Rl.GetShaderLocation(shader, "u_perspective");
         _time = Rl.GetShaderLocation(shader, "u_time");
         _haze = Rl.GetShaderLocation(shader, "u_haze");
+        _depthBias = Rl.GetShaderLocation(shader, "u_depthBias");
 
         _material = Rl.LoadMaterialDefault();
         _material.Shader = shader;
@@ -98,9 +100,11 @@ internal sealed unsafe class SceneShader : IDisposable
         return new Vector2(focus, MathF.Max(0.5f, span));
     }
 
-    public void SetMaterial(Vector4 tint, float emission, bool unlit)
+    /// <param name="depthBias">Pulls the mesh towards the camera by this much of the depth range (-1 to 1).</param>
+    public void SetMaterial(Vector4 tint, float emission, bool unlit, float depthBias)
     {
         var shader = _material.Shader;
+        Set(shader, _depthBias, depthBias);
         if (_tint >= 0) Rl.SetShaderValue(shader, _tint, tint, ShaderUniformDataType.Vec4);
         Set(shader, _emission, emission);
         Set(shader, _unlit, unlit ? 1f : 0f);

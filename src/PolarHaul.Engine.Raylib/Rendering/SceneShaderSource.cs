@@ -40,6 +40,7 @@ public static class SceneShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform float u_depthBias;
         VARYING vec3 fragPosition;
         VARYING vec3 fragNormal;
         VARYING vec4 fragColor;
@@ -49,6 +50,7 @@ public static class SceneShaderSource
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z -= u_depthBias * gl_Position.w;
         }
         """;
 

@@ -3,7 +3,8 @@ namespace PolarHaul.Engine.Raylib.Rendering;
 /// <summary>
 /// GLSL of the scene's shaders, written once and given a header per GL flavour: 330 on desktop GL 3.3+,
 /// 120 on old desktop GL, 100 on GL ES 2. Everything is lit in game space (left-handed world), so the
-/// sun and camera directions go in as the game has them.
+/// sun and camera directions go in as the game has them. The water's swell runs on engine time, which
+/// needs full float precision where the device has it.
 /// </summary>
 public static class SceneShaderSource
 {
@@ -30,7 +31,7 @@ public static class SceneShaderSource
             : "#version 120\n#define VARYING varying\n#define finalColor gl_FragColor\n",
         _ => vertex
             ? "#version 100\nprecision highp float;\n#define ATTRIBUTE attribute\n#define VARYING varying\n"
-            : "#version 100\nprecision mediump float;\n#define VARYING varying\n#define finalColor gl_FragColor\n",
+            : "#version 100\n#ifdef GL_FRAGMENT_PRECISION_HIGH\nprecision highp float;\n#else\nprecision mediump float;\n#endif\n#define VARYING varying\n#define finalColor gl_FragColor\n",
     };
 
     private const string VertexBody = """

@@ -2,6 +2,8 @@ using PolarHaul.App.Replay;
 using PolarHaul.Engine.Assets;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Raylib;
+using PolarHaul.Engine.Raylib.Rendering;
+using PolarHaul.Engine.Raylib.UI;
 using PolarHaul.Engine.Fonts;
 using EngineAudio = PolarHaul.Engine.Audio.Audio;
 
@@ -46,7 +48,16 @@ public sealed class WindowHost : IReplayScreen, IDisposable
         _host.Open();
         var atlas = GlyphAtlas.Build(GameTexts(), GlyphPixelSize);
         TextMeasurer.Current = atlas;
-        if (_languageSample) _host.Drawers.Add(new LanguageSampleDrawer(atlas));
+        if (_languageSample)
+        {
+            _host.Drawers.Add(new LanguageSampleDrawer(atlas));
+        }
+        else
+        {
+            // The backdrop stands in for the scene until the main camera exists (the loading moment).
+            _host.Drawers.Add(new SceneRenderer(new MainCameraViewSource(), new PolarBackdropDrawer("PolarHaul", atlas)));
+            _host.Drawers.Add(new UIRenderer(atlas));
+        }
         IFrameDriver? driver = replay == null ? null : new ReplayDriver(new ReplayRunner(replay, session, this));
         return _host.Run(session.Loop, null, driver);
     }

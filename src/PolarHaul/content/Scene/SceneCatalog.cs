@@ -1,0 +1,30 @@
+using PolarHaul.Engine.Templates;
+
+namespace PolarHaul.Content.Scene;
+
+/// <summary>
+/// Registers the factory scene's templates at the paths the game loads them from: the pool asks for
+/// "Prefabs/" + category + "/" + name.
+/// </summary>
+public static class SceneCatalog
+{
+    public static void RegisterAll()
+    {
+        for (int world = 1; world <= SceneNames.Worlds; world++)
+        {
+            int w = world;
+            TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FactoryFolder, SceneNames.FactoryTemplate(w)), () => FactoryTemplate.Build(w));
+        }
+        TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FloorFolder, SceneNames.FloorShip), () => FloorShipTemplate.Build(SceneNames.FloorShip, ShipLivery.Red));
+        TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FloorFolder, SceneNames.FloorShip2), () => FloorShipTemplate.Build(SceneNames.FloorShip2, ShipLivery.Navy));
+        TemplateRegistry.Register(SceneNames.PathOf(SceneNames.OtherFolder, SceneNames.BlueFishVariant), FishModels.BlueFishVariant);
+        TemplateRegistry.Register(SceneNames.PathOf(SceneNames.OtherFolder, SceneNames.Box), BoxTemplate);
+    }
+
+    private static Engine.SceneGraph.GameObject BoxTemplate()
+    {
+        var box = Nodes.Empty(SceneNames.Box, null);
+        Nodes.Draw(box, BoatModels.LooseBox());
+        return box;
+    }
+}

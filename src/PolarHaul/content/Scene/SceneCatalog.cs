@@ -14,6 +14,15 @@ public static class SceneCatalog
         {
             int w = world;
             TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FactoryFolder, SceneNames.FactoryTemplate(w)), () => FactoryTemplate.Build(w));
+            TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FactoryFolder, SceneNames.BackGroundTemplate(w)), () => BackGroundTemplate.Build(w));
+        }
+        for (int family = 1; family <= SceneNames.PieceFamilies; family++)
+        {
+            for (int stage = 0; stage < SceneNames.IceStages; stage++)
+            {
+                int f = family, k = stage;
+                TemplateRegistry.Register(SceneNames.PathOf(SceneNames.PiecesFolder(f), SceneNames.PiecesTemplate(f, k)), () => IcePieces.Build(f, k));
+            }
         }
         TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FloorFolder, SceneNames.FloorShip), () => FloorShipTemplate.Build(SceneNames.FloorShip, ShipLivery.Red));
         TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FloorFolder, SceneNames.FloorShip2), () => FloorShipTemplate.Build(SceneNames.FloorShip2, ShipLivery.Navy));

@@ -61,7 +61,8 @@ internal static class ShipModels
     /// <summary>Soot, embers and deck lanterns: the look of the third kind of factory.</summary>
     private static void FireEffects3(Transform model, int level)
     {
-        var fx = Nodes.Empty(SceneNames.FxFire3, model);
+        // Hidden until the floor view picks the look of the current factory.
+        var fx = Nodes.Empty(SceneNames.FxFire3, model, active: false);
         foreach (var top in ShipMeshes.FunnelTops(level)) Effects.Soot(fx.transform, Design(top), 1f + level * 0.25f);
         Effects.BowSpray(fx.transform, Design(new Vector3(Bow(level) - 1.2f, Waterline[level] + 0.2f, 0)), 1f + level * 0.2f);
         Nodes.Mesh("Lanterns", fx.transform, ShipMeshes.Lanterns(level), material: Nodes.Glow("lanterns"));

@@ -33,7 +33,7 @@ internal static class FishMeshes
     public static Mesh Ripple() => MeshLibrary.Get("fish/ripple", b =>
     {
         b.Paint(Color.Hex("#EAF8FF"));
-        b.Ring(Vector3.Zero, 0.7f, 1f, 12);
+        b.Ring(Vector3.Zero, 0.7f, 1f, 8);
     });
 
     private static void BuildBody(MeshBuilder b, Color back, Color belly)

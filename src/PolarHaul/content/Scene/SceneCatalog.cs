@@ -28,6 +28,7 @@ public static class SceneCatalog
         TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FloorFolder, SceneNames.FloorShip2), () => FloorShipTemplate.Build(SceneNames.FloorShip2, ShipLivery.Navy));
         TemplateRegistry.Register(SceneNames.PathOf(SceneNames.OtherFolder, SceneNames.BlueFishVariant), FishModels.BlueFishVariant);
         TemplateRegistry.Register(SceneNames.PathOf(SceneNames.OtherFolder, SceneNames.Box), BoxTemplate);
+        TemplateRegistry.Register(SceneNames.PathOf(SceneNames.SceneFolder, SceneNames.CameraGroup), CameraRigTemplate.Build);
     }
 
     private static Engine.SceneGraph.GameObject BoxTemplate()

@@ -326,18 +326,18 @@ internal static class ShipMeshes
         {
             var (from, to, beam, height) = tiers[t];
             y += height;
-            if (t % 2 == 1 && t != tiers.Length - 1) continue;
+            if (t != 0 && t != tiers.Length - 1) continue;
             float z = Width[level] * beam / 2f + 0.05f;
-            for (int i = 0; i <= 3; i++)
+            for (int i = 0; i <= 2; i++)
             {
-                float x = X(level, from + (to - from) * i / 3f);
+                float x = X(level, from + (to - from) * i / 2f);
                 Shapes.Gem(b, new Vector3(x, y + 0.05f, z), 0.1f);
                 Shapes.Gem(b, new Vector3(x, y + 0.05f, -z), 0.1f);
             }
         }
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 4; i++)
         {
-            float f = 0.06f + i * 0.16f;
+            float f = 0.1f + i * 0.24f;
             float z = HalfBeam(level, f);
             Shapes.Gem(b, new Vector3(X(level, f), deck + 0.4f, z), 0.09f);
             Shapes.Gem(b, new Vector3(X(level, f), deck + 0.4f, -z), 0.09f);
@@ -355,9 +355,9 @@ internal static class ShipMeshes
     {
         b.Paint(Color.Hex("#FFC35A"));
         float deck = Deck(level);
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 3; i++)
         {
-            float f = 0.05f + i * 0.2f;
+            float f = 0.1f + i * 0.36f;
             float z = HalfBeam(level, f) - 0.05f;
             foreach (float side in new[] { -1f, 1f })
             {

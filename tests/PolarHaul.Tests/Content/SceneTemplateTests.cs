@@ -141,6 +141,31 @@ public sealed class SceneTemplateTests : IDisposable
     }
 
     [Fact]
+    public void Placed_as_the_floor_view_places_them_ships_and_boats_stand_upright_and_sail_bow_first()
+    {
+        var ship = GameObject.Instantiate(Load(ShipTemplates[0]));
+        var centre = Child(ship, "RotateCenter");
+        var model = Child(ship, "RotateCenter/PR_icebreaker_1/Root/icebreaker").GetChild(0);
+        model.localPosition = new Vector3(0, 0, -25.5f);
+        model.localRotation = Euler.ToQuaternion(-90, 0, -10);
+        var boat = Child(ship, "RotateCenter/boatGroup/RotateCenter").GetChild(0);
+        boat.localPosition = new Vector3(-5.75f, 0, -24.5f);
+        boat.localRotation = Euler.ToQuaternion(-90, 0, 10);
+        foreach (var t in new[] { model, boat })
+        {
+            Assert.True(Vector3.Dot(t.TransformDirection(Vector3.UnitZ), Vector3.UnitY) > 0.99f, $"{t.name} is not upright");
+            var before = t.position;
+            // The circling tween lowers the centre's y angle.
+            centre.localRotation = Euler.ToQuaternion(0, -1f, 0);
+            var heading = Vector3.Normalize(t.position - before);
+            centre.localRotation = Quaternion.Identity;
+            Assert.True(Vector3.Dot(t.TransformDirection(Vector3.UnitX), heading) > 0.95f, $"{t.name} does not sail bow first");
+        }
+        // The boat trails behind the ship.
+        Assert.True(Vector3.Dot(boat.position - model.position, model.TransformDirection(Vector3.UnitX)) < -3f);
+    }
+
+    [Fact]
     public void A_fish_slot_lands_its_fish_on_End_and_returns_to_rest()
     {
         var ship = GameObject.Instantiate(Load(ShipTemplates[0]));

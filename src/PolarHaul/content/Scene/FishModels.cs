@@ -27,7 +27,7 @@ internal static class FishModels
         var root = Nodes.Empty(SceneNames.BlueFishVariant, null);
         var looks = Nodes.Empty("Model", root.transform);
         Fish("Look_Blue", looks.transform, "blue");
-        Nodes.Mesh("Look_Shadow", looks.transform, FishMeshes.Shadow(), new Vector3(0, 0.9f, 0), material: Nodes.SeeThrough("fish shadow", 0.35f));
+        Nodes.Mesh("Look_Shadow", looks.transform, FishMeshes.Shadow(), new Vector3(0, 3.45f, 0), material: Nodes.SeeThrough("fish shadow", 0.35f));
         var gold = Fish("Look_Gold", looks.transform, "gold", gold: true);
         gold.SetActive(false);
         var animator = root.AddComponent<Animator>();

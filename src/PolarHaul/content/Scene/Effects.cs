@@ -36,12 +36,12 @@ internal static class Effects
 
     /// <summary>Steam from a funnel: soft white puffs that swell as they rise.</summary>
     public static ParticleSystem Steam(Transform parent, string name, Vector3 localPos, float scale) =>
-        Add(Nodes.Empty(name, parent, localPos), new Vector4(0.96f, 0.97f, 1f, 0.75f), 0.7f * scale, 2.2f * scale, 2.2f, 7f, spread: 12f, grow: 2.4f, max: 28);
+        Add(Nodes.Empty(name, parent, localPos), new Vector4(0.96f, 0.97f, 1f, 0.7f), 0.5f * scale, 2.2f * scale, 2f, 7f, spread: 12f, grow: 2.2f, max: 28);
 
     /// <summary>Sooty smoke with embers, for the coal-fired kind of ship.</summary>
     public static void Soot(Transform parent, Vector3 localPos, float scale)
     {
-        Add(Nodes.Empty("Smoke", parent, localPos), new Vector4(0.32f, 0.31f, 0.33f, 0.8f), 0.8f * scale, 2.4f * scale, 2.4f, 8f, spread: 14f, grow: 2.6f, max: 32);
+        Add(Nodes.Empty("Smoke", parent, localPos), new Vector4(0.32f, 0.31f, 0.33f, 0.75f), 0.6f * scale, 2.4f * scale, 2.2f, 8f, spread: 14f, grow: 2.4f, max: 32);
         Add(Nodes.Empty("Embers", parent, localPos), new Vector4(1f, 0.55f, 0.12f, 1f), 0.18f * scale, 3.5f * scale, 1.1f, 9f, spread: 30f, gravity: 0.15f, max: 16);
     }
 

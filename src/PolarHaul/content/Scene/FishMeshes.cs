@@ -33,7 +33,7 @@ internal static class FishMeshes
     public static Mesh Ripple() => MeshLibrary.Get("fish/ripple", b =>
     {
         b.Paint(Color.Hex("#EAF8FF"));
-        b.Ring(Vector3.Zero, 0.7f, 1f, 8);
+        b.Ring(Vector3.Zero, 0.7f, 1f, 6);
     });
 
     private static void BuildBody(MeshBuilder b, Color back, Color belly)
@@ -80,8 +80,11 @@ internal static class FishMeshes
         Shapes.TwoSided(b, new Vector3(-0.17f, -0.08f, 0.28f), new Vector3(-0.19f, -0.1f, 0.05f), new Vector3(-0.42f, -0.2f, 0.02f));
         // Eyes.
         b.Paint(Color.Hex("#101418"));
-        Shapes.Gem(b, new Vector3(0.115f, 0.05f, 0.56f), 0.045f);
-        Shapes.Gem(b, new Vector3(-0.115f, 0.05f, 0.56f), 0.045f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var eye = new Vector3(side * 0.122f, 0.05f, 0.56f);
+            Shapes.TwoSided(b, eye + new Vector3(0, 0.05f, 0.04f), eye + new Vector3(0, -0.04f, 0.05f), eye + new Vector3(0, 0, -0.05f));
+        }
     }
 
     private static void BuildTail(MeshBuilder b, Color back)

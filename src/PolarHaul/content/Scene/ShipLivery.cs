@@ -29,7 +29,7 @@ internal sealed record ShipLivery(
     /// <summary>The second line of ships: navy hulls with an orange-banded funnel.</summary>
     public static readonly ShipLivery Navy = new(
         "navy",
-        Color.Hex("#3A1E18"), Color.Hex("#1F4E9A"), Color.Hex("#F6F3E8"), Color.Hex("#3F6E9E"),
+        Color.Hex("#3A1E18"), Color.Hex("#1F4E9A"), Color.Hex("#F6F3E8"), Color.Hex("#D9A441"),
         Color.Hex("#FBFAF3"), Color.Hex("#D3DCCF"), Color.Hex("#17324F"),
         Color.Hex("#F7F5EE"), Color.Hex("#F0801E"), Color.Hex("#23262B"),
         Color.Hex("#F0801E"), Color.Hex("#FFB21A"));

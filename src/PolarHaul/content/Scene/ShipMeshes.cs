@@ -19,6 +19,7 @@ internal static class ShipMeshes
     private static readonly Color Pad = Color.Hex("#4E6B5A");
     private static readonly Color Lamp = Color.Hex("#FFE9A3");
     private static readonly Color Amber = Color.Hex("#FF9A1F");
+    private static readonly Color Gold = Color.Hex("#F5C542");
     private static readonly Color[] FlagColors =
     {
         Color.Hex("#E8302A"), Color.Hex("#F7D038"), Color.Hex("#2F6FE0"), Color.Hex("#FFFFFF"), Color.Hex("#2DB35A"),
@@ -111,6 +112,12 @@ internal static class ShipMeshes
         Shapes.Band(b, water, sheerLow);
         b.Paint(c.Sheer);
         Shapes.Band(b, sheerLow, sheer);
+        if (level >= 4)
+        {
+            // The flagship's gold ribbon along the hull.
+            b.Paint(Gold);
+            Shapes.Band(b, Outline(level, deck - 0.75f, 0.975f, 1.005f, 0.05f), Outline(level, deck - 0.45f, 0.985f, 1.005f, 0.04f));
+        }
         b.Paint(c.Deck);
         Shapes.Cap(b, sheer);
 
@@ -184,6 +191,15 @@ internal static class ShipMeshes
         Shapes.Beam(b, new Vector3(mastX, roof + mastH * 0.62f, -0.7f - level * 0.15f), new Vector3(mastX, roof + mastH * 0.62f, 0.7f + level * 0.15f), 0.1f);
         b.Paint(Amber);
         Shapes.Gem(b, new Vector3(mastX, roof + mastH + 0.1f, 0), 0.12f);
+        if (level >= 3)
+        {
+            // Satellite domes on the bridge roof.
+            b.Paint(White);
+            float dx = X(level, lastTier.From) + 0.6f;
+            float dz = Width[level] * lastTier.Beam * 0.3f;
+            b.Sphere(new Vector3(dx, roof + 0.35f, dz), 0.42f + 0.06f * level, 3, 6);
+            if (level >= 4) b.Sphere(new Vector3(dx, roof + 0.35f, -dz), 0.48f, 3, 6);
+        }
 
         // Working deck: a fish hatch aft, and bollards.
         float deckWork = X(level, 0.12f);
@@ -290,21 +306,23 @@ internal static class ShipMeshes
     {
         var bow = new Vector3(Bow(level), Deck(level) + 0.35f, 0);
         var top = new Vector3(mastX, mastTop, 0);
-        var stern = new Vector3(X(level, 0.2f), Deck(level) + 1.6f, 0);
         Line(b, bow, top, 11);
-        Line(b, top, stern, 9);
+        float z = HalfBeam(level, 0.88f) * 0.95f;
+        Line(b, new Vector3(X(level, 0.88f), Deck(level) + 0.35f, z), top, 9);
+        Line(b, new Vector3(X(level, 0.88f), Deck(level) + 0.35f, -z), top, 9);
     }
 
     private static void Line(MeshBuilder b, Vector3 from, Vector3 to, int flags)
     {
         b.Paint(Dark);
-        Shapes.Beam(b, from, to, 0.035f);
+        Shapes.Beam(b, from, to, 0.06f);
         for (int i = 0; i < flags; i++)
         {
-            var p = Vector3.Lerp(from, to, (i + 0.5f) / flags);
-            var q = Vector3.Lerp(from, to, (i + 0.95f) / flags);
+            var p = Vector3.Lerp(from, to, (i + 0.15f) / flags);
+            var q = Vector3.Lerp(from, to, (i + 0.9f) / flags);
             b.Paint(FlagColors[i % FlagColors.Length]);
-            Shapes.TwoSided(b, p, q, (p + q) / 2f - new Vector3(0, 0.5f, 0));
+            // Pennants hang and flutter a little to the side so they show from above.
+            Shapes.TwoSided(b, p, q, (p + q) / 2f - new Vector3(0, 0.85f, 0) + new Vector3(0, 0, 0.35f));
         }
     }
 
@@ -331,16 +349,16 @@ internal static class ShipMeshes
             for (int i = 0; i <= 2; i++)
             {
                 float x = X(level, from + (to - from) * i / 2f);
-                Shapes.Gem(b, new Vector3(x, y + 0.05f, z), 0.1f);
-                Shapes.Gem(b, new Vector3(x, y + 0.05f, -z), 0.1f);
+                Shapes.Gem(b, new Vector3(x, y + 0.05f, z), 0.15f);
+                Shapes.Gem(b, new Vector3(x, y + 0.05f, -z), 0.15f);
             }
         }
         for (int i = 0; i < 4; i++)
         {
             float f = 0.1f + i * 0.24f;
             float z = HalfBeam(level, f);
-            Shapes.Gem(b, new Vector3(X(level, f), deck + 0.4f, z), 0.09f);
-            Shapes.Gem(b, new Vector3(X(level, f), deck + 0.4f, -z), 0.09f);
+            Shapes.Gem(b, new Vector3(X(level, f), deck + 0.4f, z), 0.14f);
+            Shapes.Gem(b, new Vector3(X(level, f), deck + 0.4f, -z), 0.14f);
         }
         // Running lights: red to port, green to starboard.
         float bridge = BridgeTop(level);
@@ -361,11 +379,9 @@ internal static class ShipMeshes
             float z = HalfBeam(level, f) - 0.05f;
             foreach (float side in new[] { -1f, 1f })
             {
+                // Lanterns hung on the rail.
                 var foot = new Vector3(X(level, f), deck, side * z);
-                b.Paint(Dark);
-                Shapes.Beam(b, foot, foot + new Vector3(0, 0.7f, 0), 0.05f);
-                b.Paint(Color.Hex("#FFC35A"));
-                Shapes.Gem(b, foot + new Vector3(0, 0.8f, 0), 0.13f);
+                Shapes.Gem(b, foot + new Vector3(0, 0.55f, 0), 0.16f);
             }
         }
     }

@@ -115,7 +115,7 @@ internal static class IcePieces
         if (mid) return radius + (wave - 0.5f) * 0.5f * cell;
         bool stageEdge = inner ? band == 0 : MathF.Abs(radius - IceLayout.Outer(stage)) < 1e-3f;
         if (!stageEdge) return radius + (wave - 0.5f) * 0.4f * cell;
-        return inner ? radius + 0.15f + wave * 0.9f : radius - 0.15f - wave * 0.6f;
+        return inner ? radius + 0.08f + wave * 0.45f : radius - 0.08f - wave * 0.3f;
     }
 
     private static void Piece(MeshBuilder b, int family, int stage, int index, Vector2[] outline)

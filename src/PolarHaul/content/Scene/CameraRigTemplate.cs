@@ -1,0 +1,38 @@
+using System.Numerics;
+using PolarHaul.Engine.Mathematics;
+using PolarHaul.Engine.SceneGraph;
+
+namespace PolarHaul.Content.Scene;
+
+/// <summary>
+/// "CameraGroup": the main camera and, beside it under the same parent, the "icebreaker Camera". The main
+/// camera sits 144 m up, looking down at the ice centre at about 52 degrees.
+/// </summary>
+internal static class CameraRigTemplate
+{
+    public static readonly Vector3 Home = new(-77.2f, 144.01f, -84.28f);
+
+    public static GameObject Build()
+    {
+        var group = Nodes.Empty(SceneNames.CameraGroup, null);
+        var look = LookAtCentre();
+        var main = Nodes.Empty(SceneNames.MainCamera, group.transform, Home, look);
+        main.tag = "MainCamera";
+        main.AddComponent<CameraRigMarker>();
+        var ice = Nodes.Empty(SceneNames.IcebreakerCamera, group.transform, Home, look);
+        var marker = ice.AddComponent<CameraRigMarker>();
+        marker.depth = -10f;
+        marker.orthographicSize = 35f;
+        marker.startsEnabled = false;
+        return group;
+    }
+
+    /// <summary>Euler angles that point the camera's forward (+z) from <see cref="Home"/> at the origin.</summary>
+    public static Vector3 LookAtCentre()
+    {
+        var d = -Home;
+        float yaw = MathF.Atan2(d.X, d.Z) * Euler.Rad2Deg;
+        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * Euler.Rad2Deg;
+        return new Vector3(pitch, yaw, 0f);
+    }
+}

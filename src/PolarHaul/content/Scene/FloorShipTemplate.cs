@@ -1,0 +1,37 @@
+using System.Numerics;
+using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.SceneGraph;
+
+namespace PolarHaul.Content.Scene;
+
+/// <summary>
+/// "Floor_Ship" and "Floor_Ship 2": the icebreaker of a floor, its five prestige models, the trailing boat
+/// arm and the money pop. Laid out as the floor view finds it at the first ice stage.
+/// </summary>
+internal static class FloorShipTemplate
+{
+    public static GameObject Build(string name, ShipLivery livery)
+    {
+        var root = Nodes.Empty(name, null);
+        MoneyPop.Build(root.transform);
+        var centre = Nodes.Empty("RotateCenter", root.transform);
+        var pr = Nodes.Empty("PR_icebreaker_1", centre.transform);
+        var rig = Nodes.Empty("Root", pr.transform);
+        var icebreaker = Nodes.Empty("icebreaker", rig.transform);
+        for (int level = 0; level < ShipDesign.Levels; level++)
+        {
+            var model = ShipModels.Build(icebreaker.transform, livery, level);
+            model.transform.localPosition = new Vector3(0, 0, -25.5f);
+            model.transform.localRotation = PolarHaul.Engine.Mathematics.Euler.ToQuaternion(-90, 0, -10);
+            if (level > 0) model.SetActive(false);
+        }
+        icebreaker.AddComponent<Animator>().runtimeAnimatorController = ShipModels.IcebreakerController();
+
+        var boats = Nodes.Empty("boatGroup", centre.transform);
+        var arm = Nodes.Empty("RotateCenter", boats.transform, active: false);
+        var boat = BoatModels.Boat(arm.transform, livery);
+        boat.transform.localPosition = new Vector3(-5.75f, 0, -24.5f);
+        boat.transform.localRotation = PolarHaul.Engine.Mathematics.Euler.ToQuaternion(-90, 0, 10);
+        return root;
+    }
+}

@@ -335,8 +335,10 @@ public sealed class SceneTemplateTests : IDisposable
         var main = Child(group, "Main Camera");
         var ice = Child(group, "icebreaker Camera");
         Assert.Same(main.parent, ice.parent);
-        Assert.NotNull(main.gameObject.GetComponent<CameraRigMarker>());
-        Assert.Equal(-10f, ice.gameObject.GetComponent<CameraRigMarker>()!.depth);
+        Assert.True(main.gameObject.GetComponent<PolarHaul.Engine.Rendering.Camera>()!.orthographic);
+        var iceCamera = ice.gameObject.GetComponent<PolarHaul.Engine.Rendering.Camera>()!;
+        Assert.Equal(-10f, iceCamera.depth);
+        Assert.False(iceCamera.enabled);
 
         var copy = GameObject.Instantiate(group);
         var camera = copy.transform.Find("Main Camera")!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PolarHaul.Engine.Mathematics;
+using PolarHaul.Engine.Rendering;
 using PolarHaul.Engine.SceneGraph;
 
 namespace PolarHaul.Content.Scene;
@@ -17,13 +18,19 @@ internal static class CameraRigTemplate
         var group = Nodes.Empty(SceneNames.CameraGroup, null);
         var look = LookAtCentre();
         var main = Nodes.Empty(SceneNames.MainCamera, group.transform, Home, look);
-        main.tag = "MainCamera";
-        main.AddComponent<CameraRigMarker>();
+        main.tag = Camera.MainCameraTag;
+        var mainCamera = main.AddComponent<Camera>();
+        mainCamera.orthographic = true;
+        mainCamera.orthographicSize = 50f;
+        mainCamera.fieldOfView = 35f;
+        mainCamera.nearClipPlane = 0.3f;
+        mainCamera.farClipPlane = 1000f;
         var ice = Nodes.Empty(SceneNames.IcebreakerCamera, group.transform, Home, look);
-        var marker = ice.AddComponent<CameraRigMarker>();
-        marker.depth = -10f;
-        marker.orthographicSize = 35f;
-        marker.startsEnabled = false;
+        var iceCamera = ice.AddComponent<Camera>();
+        iceCamera.orthographic = true;
+        iceCamera.orthographicSize = 35f;
+        iceCamera.depth = -10f;
+        iceCamera.enabled = false;
         return group;
     }
 

@@ -163,7 +163,8 @@ internal static class WindowKit
     public static Text Title(GameObject panel, string key, float panelWidth, string name = "Title")
     {
         var ribbon = Place(panel, "Ribbon", new Vector2(MathF.Min(760f, panelWidth - 80f), 150f), new Vector2(0f, 10f), new Vector2(0.5f, 1f));
-        AddImage(ribbon, "ribbon", KitAtlas, WindowPalette.Ribbon);
+        // The ribbon sticks out above the panel; it is content, so a click on it must not close the window.
+        AddImage(ribbon, "ribbon", KitAtlas, WindowPalette.Ribbon, raycast: true);
         return Label(panel, name, key, 76, Color.white, new Vector2(MathF.Min(640f, panelWidth - 200f), 120f), new Vector2(0f, 16f),
             heavy: true, anchor: new Vector2(0.5f, 1f));
     }

@@ -14,7 +14,8 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     /// <summary>Fill per second the bar may gain, so a fast load still reads as a sweep.</summary>
     private const float FillSpeed = 2.5f;
 
-    public Image? imgProgress;
+    /// <summary>The bar's fill; it grows by its right anchor.</summary>
+    public RectTransform? imgProgress;
     public Text? txtTitle;
     public Text? txtLoading;
     public float shownProgress;
@@ -23,7 +24,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     public override void InitCtrl()
     {
-        imgProgress = Util.GetChildControl<Image>(gameObject, "Root/Progress/Fill");
+        imgProgress = Util.GetChildControl<RectTransform>(gameObject, "Root/Progress/Fill");
         txtTitle = Util.GetChildControl<Text>(gameObject, "Root/Title");
         txtLoading = Util.GetChildControl<Text>(gameObject, "Root/Progress/Text");
     }
@@ -59,6 +60,6 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     private void Show()
     {
-        if (imgProgress != null) imgProgress.fillAmount = shownProgress;
+        if (imgProgress != null) imgProgress.anchorMax = new System.Numerics.Vector2(shownProgress, 1f);
     }
 }

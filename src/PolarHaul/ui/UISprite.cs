@@ -25,7 +25,7 @@ public static class UISprite
             image.color = fallback;
             return;
         }
-        image.color = Color.white with { a = fallback.a };
+        image.color = Color.white;
         if (image.sprite.Border != System.Numerics.Vector4.Zero) image.type = ImageType.Sliced;
     }
 }

@@ -14,7 +14,7 @@ internal static class SettingTemplates
         var win = WindowKit.BeginWindow<SettingWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha,
             mask: true, closeOnEmpty: true);
         var root = WindowKit.Stretch(win, "Root");
-        const float width = 880f, height = 1060f;
+        const float width = 880f, height = 940f;
         var bg = WindowKit.Panel(root, "BG", new Vector2(width, height), new Vector2(0f, 20f));
         WindowKit.Title(bg, "Settings", width);
         WindowKit.CloseButton(bg);
@@ -51,7 +51,7 @@ internal static class SettingTemplates
         var win = WindowKit.BeginWindow<LanguageWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha,
             mask: true, closeOnEmpty: true);
         var root = WindowKit.Stretch(win, "Root");
-        const float width = 920f, height = 1580f;
+        const float width = 920f, height = 1430f;
         var bg = WindowKit.Panel(root, "BG", new Vector2(width, height), new Vector2(0f, 0f));
         WindowKit.Title(bg, "Language", width);
         WindowKit.CloseButton(bg);

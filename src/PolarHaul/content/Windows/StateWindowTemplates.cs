@@ -9,6 +9,8 @@ namespace PolarHaul.Content.Windows;
 /// <summary>The windows of the four game states.</summary>
 internal static class StateWindowTemplates
 {
+    private static readonly Color SkyLow = Color.Hex("6FB3E8");
+
     /// <summary>
     /// Title and progress bar on a polar sky. Everything hangs from the centre and the bottom of the
     /// screen, so any window size keeps the title centred and the bar near the bottom.
@@ -17,22 +19,30 @@ internal static class StateWindowTemplates
     {
         var win = WindowKit.BeginWindow<LoadingWindow>(WindowType.Normal, OpenAnimType.None, OpenAnimType.Alpha, animTime: 0.35f);
         var sky = win.AddComponent<Image>();
+        // Under the bands, so a window taller than the bands never shows a gap.
         sky.color = WindowPalette.SkyDeep;
         sky.raycastTarget = true;
         var root = WindowKit.Stretch(win, "Root");
 
-        // A lighter band of sky over the horizon and the ice shelf along the bottom.
-        var glow = WindowKit.Stretch(root, "Sky", 0, 0, 0, 0);
-        glow.GetComponent<RectTransform>()!.anchorMin = new Vector2(0f, 0.25f);
-        glow.GetComponent<RectTransform>()!.anchorMax = new Vector2(1f, 0.62f);
-        glow.AddComponent<Image>().color = WindowPalette.Sky with { a = 0.65f };
+        // The sky darkens upwards in soft bands over the ice shelf along the bottom.
+        const int bands = 24;
+        for (int i = 0; i < bands; i++)
+        {
+            var band = WindowKit.Stretch(root, "Sky" + i);
+            var rt = band.GetComponent<RectTransform>()!;
+            float y0 = 0.25f + 0.75f * i / bands, y1 = 0.25f + 0.75f * (i + 1) / bands;
+            rt.anchorMin = new Vector2(0f, y0);
+            rt.anchorMax = new Vector2(1f, y1 + 0.002f);
+            band.AddComponent<Image>().color = Color.Lerp(SkyLow, WindowPalette.SkyDeep, i / (float)(bands - 1));
+        }
         var ice = WindowKit.Stretch(root, "Ice");
         ice.GetComponent<RectTransform>()!.anchorMax = new Vector2(1f, 0.25f);
         ice.AddComponent<Image>().color = WindowPalette.Ice;
-        var iceEdge = WindowKit.Place(ice, "Edge", new Vector2(0f, 26f), Vector2.Zero, new Vector2(0.5f, 1f));
+        var iceEdge = WindowKit.Stretch(ice, "Edge");
         var edgeRt = iceEdge.GetComponent<RectTransform>()!;
         edgeRt.anchorMin = new Vector2(0f, 1f);
-        edgeRt.anchorMax = new Vector2(1f, 1f);
+        edgeRt.offsetMin = new Vector2(0f, -26f);
+        edgeRt.offsetMax = Vector2.Zero;
         iceEdge.AddComponent<Image>().color = Color.Hex("B9DDF7");
 
         var ship = WindowKit.Place(root, "Icon", new Vector2(360f, 270f), new Vector2(0f, 20f), new Vector2(0.5f, 0.25f));
@@ -40,17 +50,16 @@ internal static class StateWindowTemplates
         shipImage.preserveAspect = true;
         if (shipImage.sprite == null) ship.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300f, 90f);
 
-        WindowKit.Label(root, "Title", "PolarHaul", 168, Color.white, new Vector2(1000f, 240f), new Vector2(0f, 300f), heavy: true);
+        var title = WindowKit.Label(root, "Title", "PolarHaul", 180, Color.white, new Vector2(1000f, 250f), new Vector2(0f, 320f), heavy: true);
+        title.outlineWidth = 9f;
+        title.shadowOffset = new Vector2(0f, -14f);
 
         var progress = WindowKit.Place(root, "Progress", new Vector2(760f, 64f), new Vector2(0f, 230f), new Vector2(0.5f, 0f));
         WindowKit.AddImage(progress, "bar_bg", WindowKit.KitAtlas, WindowPalette.Navy);
         var fill = WindowKit.Stretch(progress, "Fill", 8f, 8f, 8f, 8f);
-        var fillImage = WindowKit.AddImage(fill, "bar_fill", WindowKit.KitAtlas, WindowPalette.Green);
-        // A filled image cuts the sprite instead of squeezing it, so the bar's ends stay round as it grows.
-        fillImage.type = ImageType.Filled;
-        fillImage.fillMethod = FillMethod.Horizontal;
-        fillImage.fillOrigin = FillOrigin.Left;
-        fillImage.fillAmount = 0f;
+        // The fill grows by its right anchor: a nine-sliced bar keeps both round ends at every length.
+        WindowKit.AddImage(fill, "bar_fill", WindowKit.KitAtlas, WindowPalette.Green);
+        fill.GetComponent<RectTransform>()!.anchorMax = new Vector2(0f, 1f);
         WindowKit.Label(progress, "Text", "Loading...", 48, Color.white, new Vector2(760f, 80f), new Vector2(0f, -80f), heavy: true);
         return win;
     }

@@ -46,6 +46,19 @@ public sealed class HitTestTests
     }
 
     [Fact]
+    public void A_second_UI_root_destroys_itself_and_the_first_stays()
+    {
+        using var game = GameHarness.Boot();
+        var first = UIRootTwoD.Instance!;
+        var extra = new GameObject("ExtraRoot");
+        extra.AddComponent<UIRootTwoD>();
+        game.Frames(1);
+        Assert.True(extra.IsDestroyed);
+        Assert.Same(first, UIRootTwoD.Instance);
+        Assert.Contains(" UIRoot2D Already Awaked !!! ", game.Log.Warnings);
+    }
+
+    [Fact]
     public void A_pointer_outside_the_screen_hits_nothing()
     {
         using var game = GameHarness.Boot();

@@ -6,8 +6,10 @@ public static class SpriteAtlases
     private static readonly Dictionary<string, Func<SpriteAtlas>> Painters = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, SpriteAtlas> Loaded = new(StringComparer.Ordinal);
 
+    /// <summary>Registers a painter; registering the same painter again keeps the atlas already painted.</summary>
     public static void Register(string path, Func<SpriteAtlas> painter)
     {
+        if (Painters.TryGetValue(path, out var existing) && existing == painter) return;
         Painters[path] = painter;
         Loaded.Remove(path);
     }

@@ -66,6 +66,7 @@ public sealed class GameSession : IDisposable
         // A killed process loses at most the few seconds since the last flush.
         scene.AddSystem(new PreferenceFlusher(store));
         Content.ContentCatalog.RegisterAll();
+        Replay.ReplayRunner.UiActions ??= new Replay.UiReplayActions();
         var root = new GameObject("Launch");
         root.AddComponent<Launch>();
         root.AddComponent<CrashCallBack>().Init();

@@ -7,5 +7,6 @@ public static class ContentCatalog
     {
         Sprites.SpriteCatalog.RegisterAll();
         Scene.SceneCatalog.RegisterAll();
+        Windows.WindowCatalog.RegisterAll();
     }
 }

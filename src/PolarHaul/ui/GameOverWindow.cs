@@ -1,5 +1,6 @@
 namespace PolarHaul.UI;
 
-public sealed class GameOverWindow
+/// <summary>The window of the game-over state, which no code path enters.</summary>
+public sealed class GameOverWindow : BaseWindowWrapper<GameOverWindow>
 {
 }

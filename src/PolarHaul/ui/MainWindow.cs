@@ -1,5 +1,6 @@
 namespace PolarHaul.UI;
 
-public sealed class MainWindow
+/// <summary>The main screen's window. For now only its full-screen root, so the main state has its window.</summary>
+public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
 }

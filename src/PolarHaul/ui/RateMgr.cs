@@ -1,9 +1,52 @@
+using PolarHaul.Core;
+using PolarHaul.Engine.Logging;
+
 namespace PolarHaul.UI;
 
-/// <summary>Not built yet: an empty manager kept in its place in the start-up order.</summary>
-public sealed class RateMgr : Core.Singleton<RateMgr>
+/// <summary>Asks for a rating once the first floor of the first factory reaches level 15.</summary>
+public sealed class RateMgr : Singleton<RateMgr>
 {
-    public void Init() { }
+    /// <summary>Floor ID → the level at which the rating prompt appears.</summary>
+    public readonly Dictionary<int, int> floorLvDic = new() { [1] = 15 };
 
-    public void Clear() { }
+    private BroadcastCallBack? _onShowRate;
+
+    public void Init() => InitMsg();
+
+    public void Clear() => ClearMsg();
+
+    public void InitMsg()
+    {
+        if (_onShowRate != null) return;
+        _onShowRate = OnShowRate;
+        Send.RegisterMsg(SendType.ShowRate, _onShowRate);
+    }
+
+    public void ClearMsg()
+    {
+        if (_onShowRate == null) return;
+        Send.UnregisterMsg(SendType.ShowRate, _onShowRate);
+        _onShowRate = null;
+    }
+
+    public void ShowRateWindow(int floorID, int lv)
+    {
+        if (floorLvDic.TryGetValue(floorID, out var level) && level == lv) WindowMgr.Instance.OpenWindow<RateWindow>();
+    }
+
+    /// <summary>
+    /// The store's review prompt. A desktop build has no store to ask, so it shows our own small
+    /// star dialog; nothing leaves the machine.
+    /// </summary>
+    public void ShowRate() => WindowMgr.Instance.OpenWindow<ReviewWindow>();
+
+    private void OnShowRate(object[] _objs)
+    {
+        if (_objs.Length < 2 || _objs[0] is not int floorID || _objs[1] is not int lv)
+        {
+            Log.Error("ShowRate expects [floor ID, level], got " + _objs.Length + " value(s)");
+            return;
+        }
+        ShowRateWindow(floorID, lv);
+    }
 }

@@ -13,13 +13,15 @@ public static class SpriteCatalog
 
     public static IReadOnlyList<string> AtlasNames { get; } = [SampleUI, UI];
 
+    // One painter per atlas for the whole process, so registering again (every start of a session)
+    // keeps the atlases already painted instead of painting them anew.
+    private static readonly Func<SpriteAtlas> PaintSampleUI = () => Paint(SampleUI);
+    private static readonly Func<SpriteAtlas> PaintUI = () => Paint(UI);
+
     public static void RegisterAll()
     {
-        foreach (var name in AtlasNames)
-        {
-            var atlas = name;
-            SpriteAtlases.Register("Atlas/" + atlas, () => Paint(atlas));
-        }
+        SpriteAtlases.Register("Atlas/" + SampleUI, PaintSampleUI);
+        SpriteAtlases.Register("Atlas/" + UI, PaintUI);
     }
 
     /// <summary>The pictures of one atlas, unpainted.</summary>

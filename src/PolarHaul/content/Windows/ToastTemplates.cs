@@ -1,0 +1,44 @@
+using System.Numerics;
+using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.Mathematics;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.UI;
+using PolarHaul.UI;
+
+namespace PolarHaul.Content.Windows;
+
+/// <summary>The two toasts: a navy pill in the upper part of the screen that does not dim or block the game.</summary>
+internal static class ToastTemplates
+{
+    /// <summary>Height of the pill's centre above the screen's centre.</summary>
+    public const float RestY = 420f;
+
+    private static readonly Vector2 PillSize = new(940f, 160f);
+
+    public static GameObject Build<T>() where T : ToastWindow<T>, new()
+    {
+        var win = WindowKit.BeginWindow<T>(WindowType.Tips, OpenAnimType.None, OpenAnimType.None);
+        var root = WindowKit.Stretch(win, "Root");
+
+        var pill = WindowKit.Place(root, "imgBG", PillSize, new Vector2(0f, RestY));
+        WindowKit.AddImage(pill, "toast", WindowKit.KitAtlas, WindowPalette.ToastBack);
+        pill.AddComponent<CanvasGroup>();
+        pill.AddComponent<Animator>().runtimeAnimatorController = ToastAnimation.Create();
+        var text = WindowKit.Stretch(pill, "txtTitle", 48f, 18f, 48f, 18f).AddComponent<Text>();
+        text.raycastTarget = false;
+        text.fontSize = 50;
+        text.color = Color.white;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = 50;
+        text.resizeTextMinSize = 26;
+        text.shadow = true;
+        text.shadowOffset = new Vector2(0f, -3f);
+
+        // Tapping the toast closes it early; the area is invisible and only as large as the pill.
+        var close = WindowKit.Place(root, "btnClose", PillSize, new Vector2(0f, RestY));
+        close.AddComponent<Image>().color = Color.clear;
+        close.AddComponent<Button>().pressedScale = 1f;
+        return win;
+    }
+}

@@ -1,0 +1,33 @@
+using PolarHaul.Core;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Templates;
+using PolarHaul.UI;
+
+namespace PolarHaul.Content.Windows;
+
+/// <summary>Registers the window templates ("ui/Win_" + window name) and the shared mask and empty-area close.</summary>
+public static class WindowCatalog
+{
+    public static void RegisterAll()
+    {
+        Shared("WindowMask", SharedTemplates.WindowMask);
+        Shared("WindowClose", SharedTemplates.WindowClose);
+        Window<LoadingWindow>(StateWindowTemplates.Loading);
+        Window<MainWindow>(StateWindowTemplates.MainScreen);
+        Window<BattleWindow>(StateWindowTemplates.Battle);
+        Window<GameOverWindow>(StateWindowTemplates.GameOver);
+        Window<MsgTipWindow>(ToastTemplates.Build<MsgTipWindow>);
+        Window<TzMsgTipWindow>(ToastTemplates.Build<TzMsgTipWindow>);
+        Window<BlackWindow>(BlackTemplate.Build);
+        Window<SettingWindow>(SettingTemplates.Setting);
+        Window<LanguageWindow>(SettingTemplates.Language);
+        Window<RateWindow>(RateTemplates.Rate);
+        Window<ReviewWindow>(RateTemplates.Review);
+    }
+
+    private static void Window<T>(Func<GameObject> builder) where T : BaseWindow =>
+        TemplateRegistry.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, builder);
+
+    private static void Shared(string name, Func<GameObject> builder) =>
+        TemplateRegistry.Register(LocalAssetMgr.basic_ui + LocalAssetMgr.TemplateFolder + name, builder);
+}

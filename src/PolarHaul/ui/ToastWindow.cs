@@ -1,0 +1,85 @@
+using System.Collections;
+using PolarHaul.Core;
+using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.Routines;
+using PolarHaul.Engine.Timing;
+using PolarHaul.Engine.UI;
+
+namespace PolarHaul.UI;
+
+/// <summary>
+/// A short message that closes itself: it counts <see cref="closeTime"/> seconds, plays its "Close"
+/// animation and closes half a second later. A new message while it shows only replaces the text; the
+/// countdown goes on.
+/// </summary>
+public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindow<T>
+{
+    public const float CloseDelay = 0.5f;
+
+    public Text? txtTitle;
+    public Animator? m_anim;
+    public Button? btnClose;
+    public float curTime;
+    public float closeTime = 1.5f;
+    public Routine? delayRoutine;
+
+    /// <summary>Sets the looked-up text filled with the arguments, then opens the toast (if it is not open already).</summary>
+    public static void ShowTip(string titleStr, object[] objs)
+    {
+        var window = Instance;
+        if (window == null) return;
+        Util.SetTextFormat(window.txtTitle, titleStr, objs ?? Array.Empty<object>());
+        WindowMgr.Instance.OpenWindow(typeof(T).Name);
+    }
+
+    public override void InitCtrl()
+    {
+        txtTitle = Util.GetChildControl<Text>(gameObject, "Root/imgBG/txtTitle");
+        m_anim = Util.GetChildControl<Animator>(gameObject, "Root/imgBG");
+        btnClose = Util.GetChildControl<Button>(gameObject, "Root/btnClose");
+    }
+
+    public override void OnPreOpen() => curTime = 0f;
+
+    public override void InitMsg() => btnClose?.onClick.AddListener(OnCloseClick);
+
+    public override void ClearMsg() => btnClose?.onClick.RemoveListener(OnCloseClick);
+
+    public override void OnOpen()
+    {
+        m_anim?.Rebind();
+        StopDelay();
+    }
+
+    public override void OnClose()
+    {
+        StopDelay();
+        base.OnClose();
+    }
+
+    protected override void Update()
+    {
+        if (delayRoutine != null || !hasOpen) return;
+        curTime += Time.DeltaTime;
+        if (curTime < closeTime) return;
+        curTime = 0f;
+        m_anim?.SetTrigger("Close");
+        delayRoutine = StartRoutine(DelayClose());
+    }
+
+    private IEnumerator DelayClose()
+    {
+        yield return new WaitForSeconds(CloseDelay);
+        delayRoutine = null;
+        CloseWindow();
+    }
+
+    private void OnCloseClick() => curTime = closeTime;
+
+    private void StopDelay()
+    {
+        if (delayRoutine == null) return;
+        StopRoutine(delayRoutine);
+        delayRoutine = null;
+    }
+}

@@ -101,4 +101,47 @@ public sealed class OfflineTests
             Assert.True(Factory(1).Coin > 0);
         }
     }
+
+    [Fact]
+    public void A_boost_left_running_pays_boosted_for_the_part_of_the_absence_it_still_covered()
+    {
+        var store = new Engine.Prefs.MemoryPreferenceStore();
+        double coin;
+        long quitAt;
+        long left;
+        using (var game = GameHarness.Boot(store))
+        {
+            Place(1, 5);
+            BoostMgr.Instance.AddBoost(BoostMgr.FREE_BOOST_INDEX, true, false);
+            game.Seconds(20);
+            game.Session.Quit();
+            coin = Factory(1).Coin;
+            quitAt = TimeMgr.Instance.GetTimeStamp(true);
+            left = BoostMgr.Instance.GetTimer(BoostType.Boost_x2)!.GetChange();
+        }
+        Assert.InRange(left, 99, 101);
+
+        // Back ten minutes later: the absence counts 300 s, the boost covered its first `left` seconds
+        // and has ended since, so nothing more multiplies the reward.
+        using (var game = GameHarness.Boot(store, DateTimeOffset.FromUnixTimeSeconds(quitAt + 600).UtcDateTime, runStartup: false))
+        {
+            game.Frames(1);
+            Assert.Equal(1f, BoostMgr.Instance.GetTotalMul());
+            double income = Factory(1).FloorsPerSecondIncome;
+            Assert.Equal(Util.RoundAmount(coin + (2 * income * left + income * (300 - left)) * 0.1f), Factory(1).Coin);
+        }
+    }
+
+    [Fact]
+    public void A_boost_still_running_on_return_pays_the_whole_absence_boosted_and_again_as_it_arrives()
+    {
+        using var game = GameHarness.Boot();
+        Place(1, 5);
+        double income = Factory(1).FloorsPerSecondIncome;
+        BoostMgr.Instance.AddBoost(1, true, false);
+        double before = Factory(1).Coin;
+        Away(game, 300);
+        // x2 for all 300 s of the reward, then the x2 in force doubles the payment into the factory.
+        Assert.Equal(Util.RoundAmount(before + 2 * income * 300 * 0.1f * 2), Factory(1).Coin);
+    }
 }

@@ -34,4 +34,16 @@ public sealed class SimulatorTests
         }
         Assert.Equal("floor-unlock", milestones[1].GetProperty("kind").GetString());
     }
+
+    [Fact]
+    public void The_shipped_tables_keep_the_first_hour_in_rhythm()
+    {
+        var run = new BalanceSimulator(1.0, seed: 1).Run();
+        Assert.Equal(0, run.Summary.Errors);
+        var secondFactory = run.Milestones.Single(m => m.Kind == Milestone.FactoryOpen && m.Factory == 2);
+        Assert.InRange(secondFactory.T, 15 * 60, 45 * 60);
+        // A purchase at least every few minutes while the first worlds are being built.
+        Assert.InRange(run.Summary.LongestWaitFirstHour, 1, 180);
+        Assert.DoesNotContain(run.Milestones, m => m.Kind == Milestone.FactoryOpen && m.Factory == 4);
+    }
 }

@@ -22,7 +22,7 @@ public sealed class WorldResetTests
     }
 
     [Fact]
-    public void Completing_the_last_factory_starts_the_game_over_and_keeps_diamonds_and_rebirths()
+    public void Completing_the_last_factory_starts_the_game_over_and_keeps_diamonds_boosts_and_rebirths()
     {
         using var game = GameHarness.Boot();
         Place(1, 10, prestige: 2);
@@ -31,6 +31,9 @@ public sealed class WorldResetTests
         Place(11, 7, prestige: 1);
         Factory(2).AddCoin(500);
         CurrencyMgr.Instance.Diamond = 42;
+        BoostMgr.Instance.AddBoost(1, true, false);
+        BoostMgr.Instance.AddBoost(4, false, false);
+        long boostEnd = BoostMgr.Instance.GetTimer(BoostType.Boost_x2)!.TotalTime;
         FactoryMgr.Instance.ShowNextWorld = true;
         using var bus = new BusRecorder(SendType.TryResetWorld, SendType.ResetWorldLevelChange, SendType.WorldChange);
 
@@ -50,9 +53,18 @@ public sealed class WorldResetTests
         Assert.True(mgr.ShowNextWorld);
         Assert.Equal(2, Factory(1).GetRebirthLv());
 
-        // The rebirth factor carries over: x2.0 after two rebirths.
+        // The running boost goes on and the item in the backpack stays.
+        var x2 = BoostMgr.Instance.GetTimer(BoostType.Boost_x2)!;
+        Assert.Equal((true, boostEnd), (x2.inUse, x2.TotalTime));
+        Assert.Equal(2f, BoostMgr.Instance.GetTotalMul());
+        Assert.Equal(1, BoostMgr.Instance.GetInfo(4)!.BoostBackpack);
+
+        // The rebirth factor carries over: x2.0 after two rebirths; and the boost doubles the payment.
         Assert.True(Floor(1).TryUnlock(false, false));
         Assert.Equal(17 * Grind(1) * 1.5 * 2.0, Floor(1).gain);
+        using var earned = new BusRecorder(SendType.FloorEarnCoin);
+        for (int i = 0; i < 3000 && earned.Count(SendType.FloorEarnCoin) == 0; i++) game.Frames(1);
+        Assert.Equal(Util.RoundAmount(2 * Floor(1).gain), Factory(1).Coin);
     }
 
     [Fact]

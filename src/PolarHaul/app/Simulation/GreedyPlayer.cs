@@ -1,4 +1,3 @@
-using System.Reflection;
 using PolarHaul.Core;
 using PolarHaul.Model;
 
@@ -12,9 +11,6 @@ namespace PolarHaul.App.Simulation;
 /// </summary>
 public sealed class GreedyPlayer
 {
-    /// <summary>The boost row the free-boost window hands out after the first upgrade.</summary>
-    public const int FREE_BOOST_INDEX = 103;
-
     /// <summary>Times a press of a timed first floor is repeated: once to start the timer, once to open it at once.</summary>
     private const int TIMED_UNLOCK_PRESSES = 2;
 
@@ -190,9 +186,6 @@ public sealed class GreedyPlayer
         return true;
     }
 
-    private static void TakeFreeBoost()
-    {
-        var add = typeof(BoostMgr).GetMethod("AddBoost", BindingFlags.Public | BindingFlags.Instance, new[] { typeof(int), typeof(bool), typeof(bool) });
-        add?.Invoke(BoostMgr.Instance, new object[] { FREE_BOOST_INDEX, true, false });
-    }
+    /// <summary>The free-boost window's one button: the two-minute boost, used at once.</summary>
+    private static void TakeFreeBoost() => BoostMgr.Instance.AddBoost(BoostMgr.FREE_BOOST_INDEX, true, false);
 }

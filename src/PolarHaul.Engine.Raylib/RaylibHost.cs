@@ -102,7 +102,9 @@ public sealed class RaylibHost : IDisposable
             ApplyFrameRate();
             if (driver != null)
             {
-                // A driven run owns input and focus; the window's own are ignored.
+                // A driven run owns input and focus; the window's own are ignored, but not its size.
+                InputState.ScreenWidth = Rl.GetScreenWidth();
+                InputState.ScreenHeight = Rl.GetScreenHeight();
                 if (!driver.BeforeFrame()) break;
                 loop.Frame(driver.FixedDelta);
                 InputState.BeginFrame();

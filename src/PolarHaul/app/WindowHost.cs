@@ -55,7 +55,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
         else
         {
             // The backdrop stands in for the scene until the main camera exists (the loading moment).
-            _host.Drawers.Add(new SceneRenderer(new MainCameraViewSource(), new PolarBackdropDrawer("PolarHaul", atlas)));
+            _host.Drawers.Add(new SceneRenderer(new MainCameraViewSource(), new PolarBackdropDrawer(string.Empty, atlas)));
             _host.Drawers.Add(new UIRenderer(atlas));
         }
         IFrameDriver? driver = replay == null ? null : new ReplayDriver(new ReplayRunner(replay, session, this));

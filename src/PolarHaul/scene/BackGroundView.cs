@@ -16,6 +16,7 @@ public sealed partial class BackGroundView
 {
     public const int MAX_STAGE = 5;
     public const float SCAN_TIME = 0.1f;
+    public const string NAV_GROUP = "NAVGroup";
 
     public readonly List<Routine> routineRefList = new();
     public List<TransformData> curPartsList = new();
@@ -46,7 +47,7 @@ public sealed partial class BackGroundView
         mountainTrans = Trans.Find("mountain");
         iceTrans = Trans.Find("Scenes/Ice");
         propTrans = Trans.Find("Scenes/Prop");
-        navTrans = Engine.SceneGraph.GameObject.Find("NAVGroup")?.transform;
+        navTrans = Engine.SceneGraph.GameObject.Find(NAV_GROUP)?.transform ?? FindDeep(Trans, NAV_GROUP);
         if (iceTrans == null) Engine.Logging.Log.Error("BackGroundView: " + _itemGO.name + " has no Scenes/Ice");
         m_onPrestige = OnPrestige;
     }
@@ -207,6 +208,19 @@ public sealed partial class BackGroundView
     {
         var factory = FactoryMgr.Instance.GetFacotryInfoFromID(m_factoryID);
         if (factory != null) floorInfo = PickFloor(factory);
+    }
+
+    /// <summary>The walk areas may sit at the top of the scene or inside the background itself.</summary>
+    private static Transform? FindDeep(Transform root, string name)
+    {
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.gameObject.name == name) return child;
+            var found = FindDeep(child, name);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     private void StopRoutines()

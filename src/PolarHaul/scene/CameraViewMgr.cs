@@ -20,6 +20,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
     public const float LOOK_HEIGHT = 144f;
     public const string CAMERA_GROUP = "CameraGroup";
     public const string ICE_CAMERA = "icebreaker Camera";
+    public const string MAIN_CAMERA = "Main Camera";
 
     public Camera? m_camera;
     public Camera? mainCamera;
@@ -307,6 +308,19 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
         var group = SceneAssets.Get("Scene", CAMERA_GROUP, null);
         camera = group?.GetComponentInChildren<Camera>(true);
         if (camera != null) return camera;
+        var mainGo = group?.transform.Find(MAIN_CAMERA);
+        if (mainGo != null)
+        {
+            // A camera group laid out without camera components: the views are there, so they get cameras.
+            Log.Warning("CameraViewMgr: " + CAMERA_GROUP + " has no camera components; adding them");
+            mainGo.gameObject.tag = Camera.MainCameraTag;
+            camera = mainGo.gameObject.AddComponent<Camera>();
+            camera.orthographicSize = 50f;
+            camera.fieldOfView = 35f;
+            var ice = group!.transform.Find(ICE_CAMERA);
+            if (ice != null && ice.gameObject.GetComponent<Camera>() == null) ice.gameObject.AddComponent<Camera>().orthographicSize = FOLLOW_SIZE;
+            return camera;
+        }
         // Without the camera template the scene still needs a view to steer, so the game goes on with a bare one.
         Log.Warning("CameraViewMgr: no main camera and no template " + CAMERA_GROUP + "; using a bare camera");
         var root = group ?? new GameObject(CAMERA_GROUP);

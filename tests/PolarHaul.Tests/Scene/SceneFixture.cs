@@ -50,7 +50,7 @@ public sealed class SceneFixture : IDisposable
     {
         Game.Dispose();
         TemplateRegistry.Clear();
-        Content.ContentCatalog.RegisterAll();
+        PolarHaul.Content.ContentCatalog.RegisterAll();
     }
 
     public static void RegisterTemplates()

@@ -68,7 +68,11 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; its first step runs at once.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine)
     {
-        Routines ??= new RoutineSet(this);
+        if (Routines == null)
+        {
+            Routines = new RoutineSet(this);
+            gameObject?.Scene?.OnRoutineStarted(this);
+        }
         return Routines.Start(routine);
     }
 

@@ -240,15 +240,23 @@ public sealed class Scene
         // Routines end when their owner is hidden, as in a familiar engine.
         c.StopAllRoutines();
         SafeCall(c, static x => x.OnDisable());
+        _updatables.Remove(c);
     }
 
     private void AddUpdatable(Component c)
     {
         if (c.Destroyed) return;
+        if (c.Routines == null && !FrameHooks.Needs(c.GetType())) return;
         if (!_updatables.Contains(c))
         {
             _updatables.Add(c);
         }
+    }
+
+    /// <summary>A component without frame hooks joins the frame list once it runs a routine.</summary>
+    internal void OnRoutineStarted(Component c)
+    {
+        if (c.EnabledCalled && !c.Destroyed && !_updatables.Contains(c)) _updatables.Add(c);
     }
 
     private void RemoveUpdatable(Component c)

@@ -1,15 +1,157 @@
+using PolarHaul.Core;
+using PolarHaul.Engine.Logging;
+using PolarHaul.Model;
+using PolarHaul.RefData;
+
 namespace PolarHaul.Scene;
 
-/// <summary>Not built yet: an empty manager kept in its place in the start-up order.</summary>
-public sealed class FactoryViewMgr : Core.Singleton<FactoryViewMgr>
+/// <summary>
+/// Owns the factories on screen: one view per factory shown so far, one of them current, rebuilt when
+/// the player enters another world. Bus messages of the model reach the current view through here, and
+/// products find the fish slots of the ships through it.
+/// </summary>
+public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvider
 {
-    public void Init() { }
+    public const float FLOOR_HEIGHT = 2.4f;
+    public const string CATEGORY = "Factory";
+    public const string DEFAULT_TEMPLATE = "Factory_1_1";
 
-    public void Clear() { }
+    public readonly Dictionary<int, FactoryView> factoryViewDic = new();
+    public FactoryView? currentFactoryView;
+    public FactoryInfo? lastFactoryInfo;
 
-    public void Update() { }
+    private readonly BroadcastCallBack m_onWorldChange;
+    private readonly BroadcastCallBack m_onFloorUnlock;
+    private readonly BroadcastCallBack m_onFloorRefresh;
+    private readonly BroadcastCallBack m_onSpeedBoost;
+    private readonly BroadcastCallBack m_onEarnCoin;
+    private readonly BroadcastCallBack m_onShowNewFloor;
+    private readonly BroadcastCallBack m_onMoveComplete;
+    private readonly Action m_worldChange;
+    private bool m_missingViewLogged;
+
+    public FactoryViewMgr()
+    {
+        m_onWorldChange = _ => SceneWindows.Black(m_worldChange!);
+        m_onFloorUnlock = _ => currentFactoryView?.CreateFloorView();
+        m_onFloorRefresh = _ => currentFactoryView?.RefreshFloor();
+        m_onSpeedBoost = _ => currentFactoryView?.RefreshSpeed();
+        m_onEarnCoin = OnEarnCoin;
+        m_onShowNewFloor = OnShowNewFloor;
+        m_onMoveComplete = OnMoveComplete;
+        m_worldChange = WorldChange;
+    }
+
+    public void Init()
+    {
+        InitFactory();
+        InitMsg();
+    }
+
+    public void Clear() => ClearMsg();
+
+    public void Update() => currentFactoryView?.Update();
 
     public void FixedUpdate() { }
 
-    public void Reset() { } // stub until it is built
+    public void Reset()
+    {
+        foreach (var view in factoryViewDic.Values) view.Reset();
+    }
+
+    public void InitFactory()
+    {
+        int id = FactoryMgr.Instance.CurFactoryID;
+        var factory = FactoryMgr.Instance.GetFacotryInfoFromID(id);
+        CameraViewMgr.Instance.ChangeSize(60f, true, true, false, false);
+        if (factory == null) return;
+        var view = CreateView(factory, id, false, false, null);
+        if (view != null) currentFactoryView = view;
+    }
+
+    public FactoryView? CreateView(FactoryInfo factoryInfo, int factoryID, bool isShowAnim, bool isRight, Action? action)
+    {
+        if (ReferenceEquals(factoryInfo, lastFactoryInfo)) return null;
+        lastFactoryInfo = factoryInfo;
+        if (!factoryViewDic.TryGetValue(factoryInfo.FactoryID, out var view))
+        {
+            var world = RefWorld.GetRef(factoryID + 99);
+            string template = world == null || string.IsNullOrEmpty(world.WorldName) ? DEFAULT_TEMPLATE : world.WorldName;
+            var go = SceneAssets.Get(CATEGORY, template, null);
+            if (go == null)
+            {
+                // Without its scene the factory still produces: the products fall back to ships nobody sees.
+                currentFactoryView = null;
+                FloorSlots.Provider = new HeadlessFloorSlots();
+                return null;
+            }
+            view = new FactoryView(go);
+            factoryViewDic[factoryInfo.FactoryID] = view;
+        }
+        FloorSlots.Provider = this;
+        view.SetData(factoryInfo, isShowAnim, isRight, action);
+        return view;
+    }
+
+    /// <summary>Runs while the screen is black: every view is put away, then the new world's factory is built.</summary>
+    public void WorldChange()
+    {
+        foreach (var view in factoryViewDic.Values) view.ClearData();
+        InitFactory();
+    }
+
+    public FactoryInfo? GetFactoryInfo() => lastFactoryInfo;
+
+    public FactoryView? GetFactoryView() => currentFactoryView;
+
+    public IFloorSlots? GetFloorSlots(int floorID) => currentFactoryView?.GetFloorViewWithID(floorID);
+
+    private void InitMsg()
+    {
+        Send.RegisterMsg(SendType.WorldChange, m_onWorldChange);
+        Send.RegisterMsg(SendType.FloorUnlock, m_onFloorUnlock);
+        Send.RegisterMsg(SendType.FloorUpgrade, m_onFloorRefresh);
+        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, m_onFloorRefresh);
+        Send.RegisterMsg(SendType.SpeedBoostOpen, m_onSpeedBoost);
+        Send.RegisterMsg(SendType.FloorEarnCoin, m_onEarnCoin);
+        Send.RegisterMsg(SendType.ShowNewFloor, m_onShowNewFloor);
+        Send.RegisterMsg(SendType.ProductMoveComplete, m_onMoveComplete);
+    }
+
+    private void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.WorldChange, m_onWorldChange);
+        Send.UnregisterMsg(SendType.FloorUnlock, m_onFloorUnlock);
+        Send.UnregisterMsg(SendType.FloorUpgrade, m_onFloorRefresh);
+        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, m_onFloorRefresh);
+        Send.UnregisterMsg(SendType.SpeedBoostOpen, m_onSpeedBoost);
+        Send.UnregisterMsg(SendType.FloorEarnCoin, m_onEarnCoin);
+        Send.UnregisterMsg(SendType.ShowNewFloor, m_onShowNewFloor);
+        Send.UnregisterMsg(SendType.ProductMoveComplete, m_onMoveComplete);
+    }
+
+    private void OnEarnCoin(object[] objs)
+    {
+        if (currentFactoryView == null || objs.Length < 2 || objs[0] is not int floorID || objs[1] is not double gain) return;
+        currentFactoryView.GetFloorViewWithID(floorID)?.ShowEarn(gain);
+    }
+
+    private void OnShowNewFloor(object[] objs)
+    {
+        if (currentFactoryView == null || objs.Length < 1 || objs[0] is not FloorInfo floor) return;
+        SceneWindows.NewFloor(floor.PrestigeLv, 1.0f);
+    }
+
+    private void OnMoveComplete(object[] objs)
+    {
+        if (currentFactoryView != null || FloorSlots.Provider != this)
+        {
+            m_missingViewLogged = false;
+            return;
+        }
+        // Without a scene every product reports here; once per spell without one is enough to tell.
+        if (m_missingViewLogged) return;
+        m_missingViewLogged = true;
+        Log.Error("current Factory View is null!");
+    }
 }

@@ -10,4 +10,8 @@ public sealed class PlatformMgr : Core.Singleton<PlatformMgr>
     public void Update() { }
 
     public void ClearAllData() { } // stub until it is built
+
+    public void PreLoadPlatform(FactoryView factoryView) { } // stub until it is built
+
+    public PlatformView? CreateView(FactoryView factoryView) => null; // stub until it is built
 }

@@ -18,6 +18,12 @@ public static class TemplateRegistry
         Built.Remove(path);
     }
 
+    public static void Unregister(string path)
+    {
+        Builders.Remove(path);
+        Built.Remove(path);
+    }
+
     public static bool Contains(string path) => Builders.ContainsKey(path);
 
     public static IEnumerable<string> Paths => Builders.Keys;

@@ -27,6 +27,8 @@ internal static class EconomyKit
         floor.RefreshProfit();
         floor.FactoryInfo.RefreshSecondIncome();
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
+        // As a real unlock does, so the scene builds the floor's ship (products need its fish slots).
+        if (level > 0) PolarHaul.Core.Send.SendMsg(PolarHaul.Core.SendType.FloorUnlock);
         return floor;
     }
 

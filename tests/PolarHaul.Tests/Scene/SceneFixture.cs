@@ -27,7 +27,15 @@ public sealed class SceneFixture : IDisposable
     public static SceneFixture Boot(int width = 1080, int height = 1920, bool withScene = true)
     {
         var game = GameHarness.Boot(runStartup: false);
-        if (withScene) RegisterTemplates();
+        if (withScene)
+        {
+            RegisterTemplates();
+        }
+        else
+        {
+            // The game registers its scene content at start; take it away to see the game go on without it.
+            foreach (var path in TemplateRegistry.Paths.Where(p => p.StartsWith("Prefabs/", StringComparison.Ordinal)).ToList()) TemplateRegistry.Unregister(path);
+        }
         Engine.Input.InputState.ScreenWidth = width;
         Engine.Input.InputState.ScreenHeight = height;
         game.Frames(3);

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using PolarHaul.App;
 using PolarHaul.App.Replay;
+using PolarHaul.App.Simulation;
 using PolarHaul.Engine.Logging;
 
 var dataDirOption = new Option<string?>("--data-dir") { Description = "Folder for the save, the log and the analytics record", Recursive = true };
@@ -22,6 +23,8 @@ foreach (var option in new Option[] { dataDirOption, windowOption, headlessOptio
 }
 
 root.Subcommands.Add(PolarHaul.Cli.PrefsCommand.Build(dataDirOption));
+root.Subcommands.Add(SimulateCommand.Build());
+root.Subcommands.Add(PolarHaul.Services.Cli.AnalyticsCommand.Build(dataDirOption));
 
 root.SetAction(parse =>
 {

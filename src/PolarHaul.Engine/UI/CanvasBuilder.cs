@@ -67,7 +67,7 @@ internal static class CanvasBuilder
         var graphic = go.GetComponent<Graphic>();
         var clipper = go.GetComponent<IClipRegion>();
         bool clips = clipper != null && clipper.ClipsNow && rt != null;
-        bool drawsGraphic = graphic != null && graphic.enabled && !(go.GetComponent<Mask>() is { enabled: true, showMaskGraphic: false });
+        bool drawsGraphic = graphic != null && graphic.enabled;
         Matrix3x2 toScreen = default;
         if (drawsGraphic || clips) toScreen = ToScreen(canvas, t.localToWorldMatrix);
 
@@ -79,6 +79,7 @@ internal static class CanvasBuilder
                 Graphic = graphic,
                 ToScreen = toScreen,
                 Local = rect,
+                Hidden = go.GetComponent<Mask>() is { enabled: true, showMaskGraphic: false },
                 GroupAlpha = state.Alpha,
                 BlocksRaycasts = state.Blocks,
                 Interactable = state.Interactable,

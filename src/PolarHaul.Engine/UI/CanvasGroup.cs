@@ -6,7 +6,7 @@ namespace PolarHaul.Engine.UI;
 /// Group settings for an object and everything below it: the alpha multiplies into every graphic, and
 /// the group can stop input (interactable) or let the pointer pass through (blocksRaycasts).
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, Tweening.IAlphaTarget
 {
     private float _alpha = 1f;
 

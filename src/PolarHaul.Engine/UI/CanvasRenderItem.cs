@@ -16,6 +16,9 @@ internal struct CanvasRenderItem
     /// <summary>Product of the canvas group alphas above the graphic.</summary>
     public float GroupAlpha;
 
+    /// <summary>Takes hits but is not drawn (the graphic of a mask that hides itself).</summary>
+    public bool Hidden;
+
     public bool BlocksRaycasts;
     public bool Interactable;
 

@@ -9,7 +9,7 @@ namespace PolarHaul.Engine.UI;
 /// Something a canvas draws and the pointer can hit. Its depth is its place in the canvas's draw order
 /// (later is on top), refreshed whenever the canvas is laid out.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Tweening.IAlphaTarget
 {
     private RectTransform? _rectTransform;
 

@@ -9,7 +9,7 @@ namespace PolarHaul.Engine.UI;
 /// pivot; <see cref="anchoredPosition"/> is that position measured from the anchor reference point, so
 /// code may move an element either way (tweens of the local position included) and both stay in step.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, Tweening.IAnchoredTarget
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -62,16 +62,8 @@ public sealed class RectTransform : Component
     public Vector2 sizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            if (_sizeDelta == value) return;
-            _sizeDelta = value;
-            Version++;
-        }
+        set => _sizeDelta = value;
     }
-
-    /// <summary>Bumped when the size changes; text layout and fitters compare it to skip unchanged work.</summary>
-    internal int Version;
 
     public Vector2 anchoredPosition
     {
@@ -136,18 +128,17 @@ public sealed class RectTransform : Component
 
     public RectTransform? parentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
 
-    /// <summary>The canvas this element is drawn by (the outermost one above it), or none.</summary>
+    /// <summary>The root canvas this element is drawn by, or none.</summary>
     public Canvas? canvas
     {
         get
         {
-            Canvas? found = null;
             for (var t = transform; t != null; t = t.parent)
             {
                 var c = t.gameObject.GetComponent<Canvas>();
-                if (c != null) found = c;
+                if (c != null && c.enabled) return c.rootCanvas;
             }
-            return found;
+            return null;
         }
     }
 

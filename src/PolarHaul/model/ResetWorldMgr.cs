@@ -1,11 +1,62 @@
+using PolarHaul.Core;
+using PolarHaul.Meta;
+using PolarHaul.Scene;
+
 namespace PolarHaul.Model;
 
-/// <summary>Not built yet: an empty manager kept in its place in the start-up order.</summary>
-public sealed class ResetWorldMgr : Core.Singleton<ResetWorldMgr>
+/// <summary>
+/// The world reset once the last factory is complete: back to the first factory of the first world,
+/// keeping diamonds, boosts and every factory's rebirth level.
+/// </summary>
+public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
 {
-    public void Init() { }
+    public const string RESET_WORLD_LEVEL = "RESET_WORLD_LEVEL";
 
-    public void Clear() { }
+    private int m_resetWorldLevel;
+    private readonly BroadcastCallBack m_onTryResetWorld;
+
+    public ResetWorldMgr() => m_onTryResetWorld = OnTryResetWorld;
+
+    public int ResetWorldLevel
+    {
+        get => m_resetWorldLevel;
+        set
+        {
+            m_resetWorldLevel = value;
+            LocalSave.SetInt(RESET_WORLD_LEVEL, value);
+            Send.SendMsg(SendType.ResetWorldLevelChange);
+        }
+    }
+
+    public void Init()
+    {
+        m_resetWorldLevel = LocalSave.GetInt(RESET_WORLD_LEVEL, 0);
+        InitMsg();
+    }
+
+    public void InitMsg() => Send.RegisterMsg(SendType.TryResetWorld, m_onTryResetWorld);
+
+    public void Clear() => ClearMsg();
+
+    public void ClearMsg() => Send.UnregisterMsg(SendType.TryResetWorld, m_onTryResetWorld);
+
+    public void OnTryResetWorld(object[] objs) => Reset();
 
     public void StartBattle() { }
+
+    public void Reset()
+    {
+        EconomyWindows.GameClear();
+        ResetWorldLevel = ResetWorldLevel + 1;
+        CoDelegator.StopAll();
+        CurrencyMgr.Instance.Gold = 0;
+        CEOMgr.Instance.Reset();
+        UpgradeMgr.Instance.Reset();
+        AchievementMgr.Instance.Reset();
+        PlatformMgr.Instance.ClearAllData();
+        FactoryMgr.Instance.Reset();
+        FactoryViewMgr.Instance.Reset();
+        MissionMgr.Instance.Reset();
+        // The animation clip cache is cleared here once the scene effects keep one.
+    }
 }

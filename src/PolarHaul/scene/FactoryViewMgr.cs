@@ -10,4 +10,6 @@ public sealed class FactoryViewMgr : Core.Singleton<FactoryViewMgr>
     public void Update() { }
 
     public void FixedUpdate() { }
+
+    public void Reset() { } // stub until it is built
 }

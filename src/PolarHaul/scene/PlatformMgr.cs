@@ -8,4 +8,6 @@ public sealed class PlatformMgr : Core.Singleton<PlatformMgr>
     public void Clear() { }
 
     public void Update() { }
+
+    public void ClearAllData() { } // stub until it is built
 }

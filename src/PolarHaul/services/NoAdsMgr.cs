@@ -1,9 +1,189 @@
+using PolarHaul.Core;
+
 namespace PolarHaul.Services;
 
-/// <summary>Not built yet: an empty manager kept in its place in the start-up order.</summary>
-public sealed class NoAdsMgr : Core.Singleton<NoAdsMgr>
+/// <summary>
+/// The game's ad removal (seven days or for good) and today's counts of the capped rewarded placements.
+/// The seven-day removal ends by itself: it is checked every second while active and on focus.
+/// </summary>
+public sealed class NoAdsMgr : Singleton<NoAdsMgr>
 {
-    public void Init() { }
+    public const string REMOVE_AD_PLUS_KEY = "REMOVE_AD_PLUS_KEY";
+    public const string LAST_REMOVE_AD_TIME_KEY = "LAST_REMOVE_AD_TIME_KEY";
+    public const string REMOVE_AD_TIME_KEY = "REMOVE_AD_TIME_KEY";
+    public const string REMOVE_AD_LIMIT_DAY_KEY = "REMOVE_AD_LIMIT_DAY_KEY";
+    public const string REWARD_PLUS_KEY = "Reward_Plus_";
+    public const int SECONDS_PER_DAY = 86400;
 
-    public void Clear() { }
+    private bool m_isRemoveADPlus;
+    private long m_LastRemoveADTime;
+    private long m_RemoveADTime;
+    private bool m_isRemoveADLimitDay;
+    private int m_notAdsPushCount;
+    private readonly Dictionary<AdType, int> limitRewardADDic = new();
+
+    public bool IsRemoveADPlus
+    {
+        get => m_isRemoveADPlus;
+        set
+        {
+            m_isRemoveADPlus = value;
+            LocalSave.SetBool(REMOVE_AD_PLUS_KEY, value);
+        }
+    }
+
+    public long LastRemoveADTime
+    {
+        get => m_LastRemoveADTime;
+        set
+        {
+            m_LastRemoveADTime = value;
+            LocalSave.SetLong(LAST_REMOVE_AD_TIME_KEY, value);
+        }
+    }
+
+    public long RemoveADTime
+    {
+        get => m_RemoveADTime;
+        set
+        {
+            m_RemoveADTime = value;
+            LocalSave.SetLong(REMOVE_AD_TIME_KEY, value);
+        }
+    }
+
+    public bool IsRemoveADLimitDay
+    {
+        get => m_isRemoveADLimitDay;
+        set
+        {
+            m_isRemoveADLimitDay = value;
+            LocalSave.SetBool(REMOVE_AD_LIMIT_DAY_KEY, value);
+        }
+    }
+
+    /// <summary>How often ads were asked for while removed (kept for the prompt that may use it).</summary>
+    public int NotAdsPushCount
+    {
+        get => m_notAdsPushCount;
+        set => m_notAdsPushCount = value;
+    }
+
+    public IReadOnlyDictionary<AdType, int> LimitRewardADDic => limitRewardADDic;
+
+    public void Init()
+    {
+        m_isRemoveADPlus = LocalSave.GetBool(REMOVE_AD_PLUS_KEY, false);
+        m_isRemoveADLimitDay = LocalSave.GetBool(REMOVE_AD_LIMIT_DAY_KEY, false);
+        m_RemoveADTime = LocalSave.GetLong(REMOVE_AD_TIME_KEY, "0");
+        m_LastRemoveADTime = LocalSave.GetLong(LAST_REMOVE_AD_TIME_KEY, "0");
+        limitRewardADDic.Clear();
+        limitRewardADDic[AdType.FreeUpgrade] = 15;
+        limitRewardADDic[AdType.Spin] = 15;
+        if (TimeMgr.Instance.DayInterval >= 1) ResetRewardPlusCount();
+        InitMsg();
+    }
+
+    public void Clear()
+    {
+        limitRewardADDic.Clear();
+        ClearMsg();
+    }
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.FocusOn, OnFocusOn);
+        Send.RegisterMsg(SendType.RefreshDaily, OnRefreshDaily);
+        Send.RegisterMsg(SendType.RefreshSecondTime, OnRefreshSecondTime);
+    }
+
+    public void ClearMsg()
+    {
+        Send.UnregisterMsg(SendType.FocusOn, OnFocusOn);
+        Send.UnregisterMsg(SendType.RefreshDaily, OnRefreshDaily);
+        Send.UnregisterMsg(SendType.RefreshSecondTime, OnRefreshSecondTime);
+    }
+
+    public void RemoveADPlus()
+    {
+        IsRemoveADPlus = true;
+        Send.SendMsg(SendType.RemoveAd);
+    }
+
+    /// <summary>Removes ads for this many days from now; a second purchase starts the days again.</summary>
+    public void RemoveADLimit(int removeDay)
+    {
+        IsRemoveADLimitDay = true;
+        SetLimit(removeDay);
+        Send.SendMsg(SendType.RemoveAd);
+    }
+
+    /// <summary>
+    /// A removal that runs from the purchase's own time stamp. For a new purchase that is now, as in
+    /// <see cref="RemoveADLimit"/>; for the same receipt handed back again on a later start (a restore) it
+    /// neither extends the removal nor revives one that is over.
+    /// </summary>
+    public void RemoveADLimitFrom(long purchaseStamp, int removeDay)
+    {
+        long end = purchaseStamp + (long)removeDay * SECONDS_PER_DAY;
+        if (end <= RemoveADTime) return;
+        LastRemoveADTime = purchaseStamp;
+        RemoveADTime = end;
+        if (GetLimitTime() <= 0) return;
+        IsRemoveADLimitDay = true;
+        CheckLimitTime();
+        Send.SendMsg(SendType.RemoveAd);
+    }
+
+    public void SetLimit(int removeDay)
+    {
+        LastRemoveADTime = TimeMgr.Instance.GetTimeStamp(true);
+        RemoveADTime = TimeMgr.Instance.GetTimeStamp(Engine.Timing.Time.Clock.UtcNow.AddDays(removeDay), true);
+        CheckLimitTime();
+    }
+
+    public void CheckLimitTime()
+    {
+        bool active = GetLimitTime() > 0;
+        if (active == IsRemoveADLimitDay) return;
+        IsRemoveADLimitDay = active;
+        Send.SendMsg(SendType.RemoveADLimitDayStateChange, new object[] { active });
+    }
+
+    /// <summary>False when the last seven-day purchase lies in the future (the clock was turned back).</summary>
+    public bool CanUse() => LastRemoveADTime <= TimeMgr.Instance.GetTimeStamp(true);
+
+    /// <summary>Seconds left of the seven-day removal; zero or negative when it is over.</summary>
+    public long GetLimitTime() => RemoveADTime - TimeMgr.Instance.GetTimeStamp(true);
+
+    public bool IsRemoveAllAD() => IsRemoveADPlus || IsRemoveADLimitDay;
+
+    public bool IsMaxRewardPlusCount(AdType adType) =>
+        limitRewardADDic.TryGetValue(adType, out var cap) && GetRewardPlusCount(adType) >= cap;
+
+    public int GetRewardPlusCount(AdType adType) => LocalSave.GetInt(REWARD_PLUS_KEY + adType, 0);
+
+    public void AddRewardPlusCount(AdType adType, int addCount)
+    {
+        if (!limitRewardADDic.ContainsKey(adType)) return;
+        LocalSave.SetInt(REWARD_PLUS_KEY + adType, GetRewardPlusCount(adType) + addCount);
+        Send.SendMsg(SendType.RewadPlusCountChange);
+    }
+
+    public void ResetRewardPlusCount()
+    {
+        foreach (var adType in limitRewardADDic.Keys) LocalSave.SetInt(REWARD_PLUS_KEY + adType, 0);
+        Send.SendMsg(SendType.RewadPlusCountChange);
+    }
+
+    public int GetMaxLimitCount(AdType adType) => limitRewardADDic.TryGetValue(adType, out var cap) ? cap : 0;
+
+    public void OnFocusOn(object[] _objs) => CheckLimitTime();
+
+    public void OnRefreshDaily(object[] _objs) => ResetRewardPlusCount();
+
+    public void OnRefreshSecondTime(object[] _objs)
+    {
+        if (IsRemoveADLimitDay) CheckLimitTime();
+    }
 }

@@ -24,6 +24,10 @@ public class RaycastTests : UITestBase
         Assert.Equal("Front", TopHit(Middle)?.name);
         Assert.Equal("Back", TopHit(Middle + new Vector2(200, 0))?.name);
         Assert.Null(TopHit(Middle + new Vector2(400, 0)));
+        MakeImage("Everywhere", canvas, Centre, Vector2.Zero, new Vector2(5000, 5000)).transform.SetAsFirstSibling();
+        Assert.Null(TopHit(new Vector2(-1, 10)));
+        Assert.Null(TopHit(new Vector2(10, 1920)));
+        Assert.Equal("Everywhere", TopHit(new Vector2(0, 1919))?.name);
 
         // Moving the back image last among its siblings puts it on top.
         back.transform.SetAsLastSibling();

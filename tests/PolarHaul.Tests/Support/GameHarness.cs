@@ -14,14 +14,17 @@ public sealed class GameHarness : IDisposable
 {
     public static readonly DateTime DefaultStart = new(2026, 3, 10, 10, 0, 0, DateTimeKind.Utc);
 
-    private GameHarness(GameSession session, IPreferenceStore store, RecordingLogSink log)
+    private GameHarness(GameSession session, IPreferenceStore store, RecordingLogSink log, string dataDir)
     {
+        DataDir = dataDir;
         Session = session;
         Store = store;
         Log = log;
     }
 
     public GameSession Session { get; }
+
+    public string DataDir { get; }
 
     public IPreferenceStore Store { get; }
 
@@ -35,11 +38,14 @@ public sealed class GameHarness : IDisposable
         var log = new RecordingLogSink();
         Engine.Logging.Log.ReplaceSinks(log);
         store ??= new MemoryPreferenceStore();
-        var options = new GameOptions { DataDir = Path.GetTempPath(), ClockStart = start ?? DefaultStart, Seed = seed };
+        // Each boot gets its own data folder: the services keep files there (analytics, store key).
+        var dataDir = Path.Combine(Path.GetTempPath(), "polarhaul-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var options = new GameOptions { DataDir = dataDir, ClockStart = start ?? DefaultStart, Seed = seed };
         var session = GameSession.Start(options, store, logToFile: false);
         InputState.ScreenWidth = 1080;
         InputState.ScreenHeight = 1920;
-        var harness = new GameHarness(session, store, log);
+        var harness = new GameHarness(session, store, log, dataDir);
         if (runStartup) harness.Frames(3);
         return harness;
     }
@@ -59,6 +65,14 @@ public sealed class GameHarness : IDisposable
     {
         Session.Dispose();
         EngineReset.ResetAll();
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+            // A file still open on a slow machine; the temp folder is cleaned by the system.
+        }
         Engine.Logging.Log.ReplaceSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
     }
 }

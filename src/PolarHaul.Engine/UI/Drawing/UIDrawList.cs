@@ -109,7 +109,7 @@ public sealed class UIDrawList
     private void AddGraphic(in CanvasRenderItem item)
     {
         var graphic = item.Graphic!;
-        if (item.GroupAlpha <= 0f || !graphic.enabled) return;
+        if (item.Hidden || item.GroupAlpha <= 0f || !graphic.enabled) return;
         // Whatever lies wholly outside its clip is not drawn at all.
         if (item.HasClip && !item.Clip.Overlaps(CanvasBuilder.ScreenBounds(item.ToScreen, item.Local))) return;
         var context = new UIDrawContext(this, item.ToScreen, item.Local, item.GroupAlpha, graphic.Tint);

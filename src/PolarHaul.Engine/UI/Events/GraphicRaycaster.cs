@@ -30,6 +30,9 @@ public class GraphicRaycaster : Component
     {
         var c = canvas;
         if (c == null || !c.isActiveAndEnabled) return;
+        var p = eventData.position;
+        // A pointer outside the window (dragged out while held) hits nothing.
+        if (p.X < 0f || p.Y < 0f || p.X >= c.ScreenWidth || p.Y >= c.ScreenHeight) return;
         GetGraphicsUnderPoint(eventData.position, _hitGraphics);
         if (_hitGraphics.Count == 0) return;
         // The list is in draw order, so the last one is the greatest depth; ties cannot happen.

@@ -1,0 +1,51 @@
+using PolarHaul.Core;
+using PolarHaul.Model;
+
+namespace PolarHaul.App.Simulation;
+
+/// <summary>Listens to the bus for the progress the simulator reports; the clock is the simulator's.</summary>
+public sealed class MilestoneRecorder : IDisposable
+{
+    private readonly Func<double> _now;
+    private readonly BroadcastCallBack _onUnlock;
+    private readonly BroadcastCallBack _onPrestige;
+    private readonly BroadcastCallBack _onWorldReset;
+
+    public MilestoneRecorder(Func<double> now)
+    {
+        _now = now;
+        _onUnlock = OnUnlock;
+        _onPrestige = OnPrestige;
+        _onWorldReset = _ => Add(Milestone.WorldReset, 0, 0, ResetWorldMgr.Instance.ResetWorldLevel);
+        Send.RegisterMsg(SendType.UnlockFloorSuccess, _onUnlock);
+        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, _onPrestige);
+        Send.RegisterMsg(SendType.ResetWorldLevelChange, _onWorldReset);
+    }
+
+    public List<Milestone> Milestones { get; } = new();
+
+    public void Add(string kind, int factory, int floor, int level) => Milestones.Add(new Milestone(Math.Round(_now(), 2), kind, factory, floor, level));
+
+    private void OnUnlock(object[] objs)
+    {
+        if (objs.Length < 1 || objs[0] is not int floorID) return;
+        int factory = (floorID + 9) / 10;
+        if (floorID % 10 == 1) Add(Milestone.FactoryOpen, factory, floorID, 1);
+        Add(Milestone.FloorUnlock, factory, floorID, 1);
+    }
+
+    private void OnPrestige(object[] objs)
+    {
+        // Only the shown factory's last running floor is ever prestiged (the bottom panel's button).
+        var floor = FactoryMgr.Instance.GetCurrentFactory()?.GetLastFloor(true);
+        int prestige = objs.Length > 0 && objs[0] is int p ? p : 0;
+        Add(Milestone.Prestige, floor?.FactoryInfo.FactoryID ?? 0, floor?.RefFloor.FloorID ?? 0, prestige);
+    }
+
+    public void Dispose()
+    {
+        Send.UnregisterMsg(SendType.UnlockFloorSuccess, _onUnlock);
+        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, _onPrestige);
+        Send.UnregisterMsg(SendType.ResetWorldLevelChange, _onWorldReset);
+    }
+}

@@ -1,0 +1,59 @@
+using PolarHaul.Engine.Logging;
+using PolarHaul.Engine.Sprites;
+
+namespace PolarHaul.Content.Sprites;
+
+/// <summary>Paints a list of pictures and packs them into one atlas texture.</summary>
+public static class AtlasBuilder
+{
+    public const int Padding = 2;
+
+    public static SpriteAtlas Build(string atlasName, IReadOnlyList<SpriteDef> defs)
+    {
+        var canvases = new SpriteCanvas[defs.Count];
+        var failures = new string?[defs.Count];
+        // Each picture is independent and painted the same way whatever thread runs it,
+        // so painting in parallel keeps the bytes identical from run to run.
+        Parallel.For(0, defs.Count, i =>
+        {
+            var canvas = new SpriteCanvas(defs[i].Width, defs[i].Height);
+            try
+            {
+                defs[i].Paint(canvas);
+            }
+            catch (Exception e)
+            {
+                // A broken painter leaves its picture empty rather than stopping the game.
+                canvas = new SpriteCanvas(defs[i].Width, defs[i].Height);
+                failures[i] = e.Message;
+            }
+            canvases[i] = canvas;
+        });
+        for (var i = 0; i < defs.Count; i++)
+        {
+            if (failures[i] != null) Log.Error("Sprite " + defs[i].Name + " in atlas " + atlasName + " could not be painted: " + failures[i]);
+        }
+
+        var packed = ShelfPacker.Pack(defs.Select(d => (d.Width, d.Height)).ToList(), Padding);
+        if (packed == null)
+        {
+            Log.Error("Sprite atlas " + atlasName + " does not fit in " + ShelfPacker.MaxSize + " pixels; pictures dropped");
+            return new SpriteAtlas(atlasName, 1, 1);
+        }
+
+        var (width, height, places) = packed.Value;
+        var atlas = new SpriteAtlas(atlasName, width, height);
+        for (var i = 0; i < defs.Count; i++)
+        {
+            var def = defs[i];
+            var (x, y) = places[i];
+            canvases[i].CopyTo(atlas.Pixels, width, x, y);
+            foreach (var name in def.Aliases.Prepend(def.Name))
+            {
+                if (atlas.GetSprite(name) != null) Log.Warning("Sprite " + name + " painted twice in atlas " + atlasName);
+                atlas.Add(new Sprite(name, atlas, x, y, def.Width, def.Height, def.Border));
+            }
+        }
+        return atlas;
+    }
+}

@@ -1,0 +1,7 @@
+namespace PolarHaul.Services;
+
+public enum PurchaseAnswer
+{
+    Buy = 0,
+    Cancel = 1,
+}

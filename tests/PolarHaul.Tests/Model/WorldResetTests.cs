@@ -1,0 +1,69 @@
+using PolarHaul.Core;
+using PolarHaul.Model;
+using PolarHaul.Tests.Support;
+using static PolarHaul.Tests.Model.EconomyKit;
+
+namespace PolarHaul.Tests.Model;
+
+public sealed class WorldResetTests
+{
+    /// <summary>Plays factory 9 to its last level, then presses the game-clear window's button.</summary>
+    private static void CompleteTheLastFactory(GameHarness game)
+    {
+        bool cleared = false;
+        EconomyWindows.OpenGameClear = () => cleared = true;
+        TravelTo(9);
+        var last = Place(81, 24, prestige: 4);
+        Cash(last.GetUpgradeCost() + 1000);
+        Assert.True(last.TryUpgrade());
+        Assert.True(cleared);
+        game.Frames(1);
+        FactoryMgr.Instance.EnterResetWorld();
+    }
+
+    [Fact]
+    public void Completing_the_last_factory_starts_the_game_over_and_keeps_diamonds_and_rebirths()
+    {
+        using var game = GameHarness.Boot();
+        Place(1, 10, prestige: 2);
+        Factory(1).Rebirth();
+        Factory(1).Rebirth();
+        Place(11, 7, prestige: 1);
+        Factory(2).AddCoin(500);
+        CurrencyMgr.Instance.Diamond = 42;
+        FactoryMgr.Instance.ShowNextWorld = true;
+        using var bus = new BusRecorder(SendType.TryResetWorld, SendType.ResetWorldLevelChange, SendType.WorldChange);
+
+        CompleteTheLastFactory(game);
+
+        var mgr = FactoryMgr.Instance;
+        Assert.Equal(1, bus.Count(SendType.TryResetWorld));
+        Assert.Equal(1, ResetWorldMgr.Instance.ResetWorldLevel);
+        Assert.Equal(1, game.Store.GetInt("RESET_WORLD_LEVEL", 0));
+        Assert.Equal(0, CurrencyMgr.Instance.Gold);
+        Assert.Equal(42, CurrencyMgr.Instance.Diamond);
+        Assert.Equal((1, 100), (mgr.CurFactoryID, mgr.CurWorldID));
+        Assert.Equal(new object[] { 1 }, bus.Messages.Last(m => m.Type == SendType.WorldChange).Payload);
+        Assert.All(mgr.FactoryDic.Values.SelectMany(f => f.FloorDic.Values), f => Assert.Equal((FloorState.Lock, 0, 0), (f.State, f.Level, f.PrestigeLv)));
+        Assert.All(mgr.FactoryDic.Values, f => Assert.Equal(0, f.Coin));
+        Assert.Equal(0, mgr.FactorysPerSecondIncome);
+        Assert.True(mgr.ShowNextWorld);
+        Assert.Equal(2, Factory(1).GetRebirthLv());
+
+        // The rebirth factor carries over: x2.0 after two rebirths.
+        Assert.True(Floor(1).TryUnlock(false, false));
+        Assert.Equal(17 * Grind(1) * 1.5 * 2.0, Floor(1).gain);
+    }
+
+    [Fact]
+    public void The_last_level_of_an_earlier_factory_does_not_end_the_game()
+    {
+        using var game = GameHarness.Boot();
+        using var bus = new BusRecorder(SendType.TryResetWorld);
+        var floor = Place(1, 24, prestige: 4);
+        Cash(floor.GetUpgradeCost());
+        Assert.True(floor.TryUpgrade());
+        Assert.Equal(0, bus.Count(SendType.TryResetWorld));
+        Assert.Equal(25, floor.Level);
+    }
+}

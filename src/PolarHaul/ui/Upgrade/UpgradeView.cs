@@ -66,12 +66,29 @@ public sealed class UpgradeView
         {
             curUpgradeID = r.Index;
             Util.SetText(txtName, r.Name);
-            Util.SetSprite(imgIcon, r.Icon, UpgradeFloorWindow.ATLAS);
+            Util.SetSprite(imgIcon, IconOf(r), UpgradeFloorWindow.ATLAS);
             Util.SetTextFormat(txtDesc, r.Desc, info.GetProfitStr(1));
         }
         Refresh();
         row.SetActive(true);
     }
+
+    /// <summary>
+    /// The record's icon, or the picture of its kind of bonus when the atlas has no such icon (told once
+    /// per name), so a row never goes blank.
+    /// </summary>
+    public static string IconOf(RefData.RefUpgrade r)
+    {
+        var atlas = Engine.Sprites.SpriteAtlases.Load("Atlas/" + UpgradeFloorWindow.ATLAS);
+        if (atlas == null || atlas.GetSprite(r.Icon) != null) return r.Icon;
+        string fallback = "research_" + r.ProfitType;
+        if (MissingIcons.Add(r.Icon)) Engine.Logging.Log.Warning("Research icon " + r.Icon + " is not in the atlas; showing " + fallback);
+        return fallback;
+    }
+
+    private static readonly HashSet<string> MissingIcons = new();
+
+    static UpgradeView() => Engine.Hosting.EngineReset.Register(MissingIcons.Clear);
 
     public void ClearData()
     {

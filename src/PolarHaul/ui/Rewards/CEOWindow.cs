@@ -16,14 +16,16 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public Button? btnHire;
     public Text? txtHire;
     public GameObject? viewTemplate;
-    public readonly List<CEOView> viewList = new();
+    public List<CEOView> viewList = new();
 
-    private readonly BroadcastCallBack m_onCEOUpgrade;
-
-    public CEOWindow() => m_onCEOUpgrade = _ => Refresh();
+    // Made when the window wakes: a window is a copy of its template, and a handler made earlier would
+    // still point at the template.
+    private BroadcastCallBack? m_onCEOUpgrade;
 
     public override void InitCtrl()
     {
+        m_onCEOUpgrade = _ => Refresh();
+        viewList = new List<CEOView>();
         btnClose = Util.GetChildControl<Button>(gameObject, "Root/BG/btnClose");
         hire = Util.GetChild(gameObject, "Root/BG/hire");
         btnHire = Util.GetChildControl<Button>(gameObject, "Root/BG/hire/btnHire");
@@ -38,14 +40,14 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     {
         btnClose?.onClick.AddListener(CloseWindow);
         btnHire?.onClick.AddListener(OnHireClick);
-        Send.RegisterMsg(SendType.CEOUpgrade, m_onCEOUpgrade);
+        if (m_onCEOUpgrade != null) Send.RegisterMsg(SendType.CEOUpgrade, m_onCEOUpgrade);
     }
 
     public override void ClearMsg()
     {
         btnClose?.onClick.RemoveListener(CloseWindow);
         btnHire?.onClick.RemoveListener(OnHireClick);
-        Send.UnregisterMsg(SendType.CEOUpgrade, m_onCEOUpgrade);
+        if (m_onCEOUpgrade != null) Send.UnregisterMsg(SendType.CEOUpgrade, m_onCEOUpgrade);
     }
 
     public void Refresh()

@@ -23,17 +23,15 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     public UpgradeType upgradeType = UpgradeType.Common;
     public Text? txtPlus;
 
-    private readonly BroadcastCallBack m_onRefresh;
-    private readonly BroadcastCallBack m_onPlusCount;
-
-    public UpgradeWindow()
-    {
-        m_onRefresh = _ => RefreshRows();
-        m_onPlusCount = _ => RefreshPlus();
-    }
+    // Made when the window wakes: a window is a copy of its template, and handlers made earlier would
+    // still point at the template.
+    private BroadcastCallBack? m_onRefresh;
+    private BroadcastCallBack? m_onPlusCount;
 
     public override void InitCtrl()
     {
+        m_onRefresh = _ => RefreshRows();
+        m_onPlusCount = _ => RefreshPlus();
         btnClose = Util.GetChildControl<Button>(gameObject, "Root/BG/btnClose");
         txtPlus = Util.GetChildControl<Text>(gameObject, "Root/BG/txtPlus");
         common = InitProxy(COMMON_PATH, COMMON_TAB_PATH, UpgradeType.Common);
@@ -66,6 +64,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     public override void InitMsg()
     {
         btnClose?.onClick.AddListener(CloseWindow);
+        if (m_onRefresh == null || m_onPlusCount == null) return;
         Send.RegisterMsg(SendType.GoldChange, m_onRefresh);
         Send.RegisterMsg(SendType.DiamondChange, m_onRefresh);
         Send.RegisterMsg(SendType.ResearchRefresh, m_onRefresh);
@@ -75,12 +74,13 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     public override void ClearMsg()
     {
         btnClose?.onClick.RemoveListener(CloseWindow);
+        common?.ClearData();
+        epic?.ClearData();
+        if (m_onRefresh == null || m_onPlusCount == null) return;
         Send.UnregisterMsg(SendType.GoldChange, m_onRefresh);
         Send.UnregisterMsg(SendType.DiamondChange, m_onRefresh);
         Send.UnregisterMsg(SendType.ResearchRefresh, m_onRefresh);
         Send.UnregisterMsg(SendType.RewadPlusCountChange, m_onPlusCount);
-        common?.ClearData();
-        epic?.ClearData();
     }
 
     public void ChangeUpgradeType(UpgradeType _type)
@@ -101,6 +101,8 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 
     private void RefreshRows()
     {
+        // A free level is paid through here too, and the daily count moved with it.
+        RefreshPlus();
         common?.RefreshList();
         epic?.RefreshList();
     }

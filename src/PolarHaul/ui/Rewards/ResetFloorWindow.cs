@@ -40,11 +40,8 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         Refresh();
     }
 
-    public override void OnPreOpen()
-    {
-        if (factoryInfo == null) SetData();
-        else Refresh();
-    }
+    /// <summary>The factory on screen may have changed since the last opening.</summary>
+    public override void OnPreOpen() => SetData();
 
     public static double NextProfitFactor(FactoryInfo factory) => (factory.GetRebirthLv() + 1) * 0.5 + 1;
 

@@ -8,5 +8,7 @@ public static class ContentCatalog
         Sprites.SpriteCatalog.RegisterAll();
         Scene.SceneCatalog.RegisterAll();
         Windows.WindowCatalog.RegisterAll();
+        Windows.Rewards.RewardWindowCatalog.RegisterAll();
+        UI.ScreenLinks.Install();
     }
 }

@@ -19,6 +19,8 @@ public sealed class WorldResetTests
         Assert.True(cleared);
         game.Frames(1);
         FactoryMgr.Instance.EnterResetWorld();
+        // The scene switches worlds behind the black fade, as a player sees it.
+        game.Seconds(2f);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class FactoryViewTests
         Assert.Same(mgr, FloorSlots.Provider);
 
         FactoryMgr.Instance.EnterNextWorld();
-        fx.Game.Frames(2);
+        fx.Game.Seconds(2f); // the black fade runs the switch while the screen is dark
         var second = mgr.GetFactoryView();
         Assert.NotNull(second);
         Assert.NotSame(first, second);
@@ -38,7 +38,7 @@ public sealed class FactoryViewTests
         Assert.False(first.ItemGO.activeSelf);
 
         FactoryMgr.Instance.EnterPreWorld();
-        fx.Game.Frames(2);
+        fx.Game.Seconds(2f);
         Assert.Same(first, mgr.GetFactoryView());
         Assert.Equal(ItemState.InUse, first.State);
         Assert.Equal(1, CountNamed("Factory_1_1(Clone)"));

@@ -1,0 +1,151 @@
+using System.Numerics;
+using PolarHaul.Engine.Mathematics;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.UI;
+using PolarHaul.Model;
+using PolarHaul.UI;
+using static PolarHaul.Content.Windows.Rewards.RewardKit;
+
+namespace PolarHaul.Content.Windows.Rewards;
+
+/// <summary>The floor stage window and the research window with its two tabs of reused rows.</summary>
+internal static class UpgradeTemplates
+{
+    public const float RowHeight = 230f;
+
+    public static GameObject UpgradeFloor()
+    {
+        var win = Window<UpgradeFloorWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha, closeOnEmpty: true);
+        var root = Fill(win, "Root");
+        const float width = 900f;
+        var bg = Panel(root, "BG", new Vector2(width, 1180f), new Vector2(0f, 20f));
+        Title(bg, "Prestige", width);
+        Close(bg);
+
+        var current = Well(bg, "Current", new Vector2(780f, 150f), new Vector2(0f, -250f), new Vector2(0.5f, 1f));
+        Label(current, "Caption", "Current Stage", 40, RewardColors.NavyText, new Vector2(440f, 50f), new Vector2(-60f, 32f));
+        Icon(bg, "imgPreIcon", "ranking1", new Vector2(130f, 130f), new Vector2(-300f, -250f), new Vector2(0.5f, 1f));
+        Label(bg, "txtCurStage", null, 56, RewardColors.NavyText, new Vector2(520f, 70f), new Vector2(40f, -270f), heavy: false, anchor: new Vector2(0.5f, 1f));
+
+        var glow = Box(bg, "Glow", new Vector2(560f, 560f), new Vector2(0f, 40f));
+        Picture(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
+        Icon(bg, "imgIcon", "Ship_2_B", new Vector2(600f, 450f), new Vector2(0f, 40f));
+
+        Label(bg, "NextCaption", "Next Stage", 40, RewardColors.NavyText, new Vector2(600f, 50f), new Vector2(0f, -190f));
+        Label(bg, "txtNextStage", null, 70, RewardColors.Gold, new Vector2(700f, 90f), new Vector2(0f, -255f), heavy: true);
+        Label(bg, "txtProfit", null, 54, RewardColors.Green, new Vector2(700f, 70f), new Vector2(0f, -335f), heavy: true);
+
+        var buy = Button(bg, "btnReset", "btn_green", RewardColors.Green, new Vector2(560f, 170f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
+        Icon(buy.gameObject, "icon", "coin_02", new Vector2(110f, 110f), new Vector2(90f, 6f), new Vector2(0f, 0.5f));
+        var price = Caption(buy.gameObject, "txtReset", null, 66);
+        price.rectTransform.offsetMin = new Vector2(150f, price.rectTransform.offsetMin.Y);
+        return win;
+    }
+
+    public static GameObject Upgrade()
+    {
+        var win = Window<UpgradeWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha, closeOnEmpty: true);
+        var root = Fill(win, "Root");
+        const float width = 1000f;
+        var bg = Panel(root, "BG", new Vector2(width, 1700f), new Vector2(0f, -20f));
+        Title(bg, "Research", width);
+        Close(bg);
+
+        var tabs = Box(bg, "Tabs", new Vector2(900f, 120f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
+        Tab(tabs, "btnCommon", "Common", -225f, on: true);
+        Tab(tabs, "btnEpic", "Epic", 225f, on: false);
+        Label(bg, "txtPlus", null, 38, RewardColors.NavyText, new Vector2(560f, 50f), new Vector2(-330f, -290f),
+            TextAnchor.MiddleRight, anchor: new Vector2(1f, 1f)).rectTransform.pivot = new Vector2(0.5f, 0.5f);
+
+        TabPanel(bg, UpgradeType.Common);
+        TabPanel(bg, UpgradeType.Epic).SetActive(false);
+        return win;
+    }
+
+    private static void Tab(GameObject tabs, string name, string key, float x, bool on)
+    {
+        var tab = Button(tabs, name, on ? "tab_on" : "tab_off", on ? RewardColors.Blue : RewardColors.Grey, new Vector2(430f, 116f), new Vector2(x, 0f));
+        Caption(tab.gameObject, "Text", key, 52);
+    }
+
+    /// <summary>"Common" or "Epic": a clipped scroll list whose content holds the hidden row template "Row".</summary>
+    private static GameObject TabPanel(GameObject bg, UpgradeType type)
+    {
+        var panel = Fill(bg, type.ToString(), 30f, 36f, 30f, 320f);
+        var well = Fill(panel, "Well");
+        Picture(well, "panel_inner", Kit, RewardColors.PanelInner);
+
+        var list = Fill(panel, "List", 8f, 8f, 8f, 8f);
+        var scroll = list.AddComponent<ScrollRect>();
+        var viewport = Fill(list, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        // The viewport takes the drags and wheel turns that fall between rows.
+        Picture(viewport, "white", Kit, RewardColors.Clear, raycast: true).color = RewardColors.Clear;
+        var content = Box(viewport, "Content", new Vector2(0f, 0f), Vector2.Zero, new Vector2(0.5f, 1f));
+        var contentRt = content.GetComponent<RectTransform>()!;
+        contentRt.anchorMin = new Vector2(0f, 1f);
+        contentRt.anchorMax = new Vector2(1f, 1f);
+        contentRt.pivot = new Vector2(0.5f, 1f);
+        scroll.viewport = viewport.GetComponent<RectTransform>();
+        scroll.content = contentRt;
+        scroll.horizontal = false;
+
+        var row = Row(content, type);
+        var loop = list.AddComponent<LoopListView>();
+        loop.scrollRect = scroll;
+        loop.rowTemplate = row;
+        loop.rowHeight = RowHeight;
+        loop.spacing = 14f;
+        loop.paddingTop = 12f;
+        loop.paddingBottom = 12f;
+        return panel;
+    }
+
+    private static GameObject Row(GameObject content, UpgradeType type)
+    {
+        var row = new GameObject(UpgradePanelProxy.ROW_NAME, content.transform) { layer = content.layer };
+        var rt = row.AddComponent<RectTransform>();
+        rt.anchorMin = new Vector2(0f, 1f);
+        rt.anchorMax = new Vector2(1f, 1f);
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.sizeDelta = new Vector2(-28f, RowHeight);
+        Picture(row, "panel_row", Kit, RewardColors.Row);
+
+        var left = new Vector2(0f, 0.5f);
+        var iconWell = Box(row, "IconBG", new Vector2(170f, 170f), new Vector2(105f, 12f), left);
+        Picture(iconWell, "panel_inner", Kit, RewardColors.PanelInner);
+        Icon(row, "imgIcon", "research_IcebreakerGain", new Vector2(140f, 140f), new Vector2(105f, 12f), left);
+        Icon(row, "imgLock", "lock", new Vector2(80f, 80f), new Vector2(105f, 12f), left).gameObject.SetActive(false);
+        Label(row, "txtLv", null, 38, Color.white, new Vector2(170f, 48f), new Vector2(105f, -88f), heavy: true, anchor: left);
+
+        var topLeft = new Vector2(0f, 1f);
+        Label(row, "txtName", null, 46, RewardColors.NavyText, new Vector2(470f, 58f), new Vector2(445f, -44f), TextAnchor.MiddleLeft, anchor: topLeft);
+        Label(row, "txtDesc", null, 36, RewardColors.NavyText, new Vector2(470f, 52f), new Vector2(445f, -102f), TextAnchor.MiddleLeft, anchor: topLeft);
+        Bar(row, "Fill", new Vector2(470f, 48f), new Vector2(445f, -168f), topLeft);
+
+        var right = new Vector2(1f, 0.5f);
+        bool epic = type == UpgradeType.Epic;
+        var buy = Button(row, "btnUpgrade", epic ? "btn_purple" : "btn_green", epic ? RewardColors.Purple : RewardColors.Green,
+            new Vector2(250f, epic ? 150f : 120f), new Vector2(-148f, epic ? 0f : 42f), right);
+        Icon(buy.gameObject, "icon", epic ? "diamond_11" : "coin_02", new Vector2(64f, 64f), new Vector2(46f, 4f), new Vector2(0f, 0.5f));
+        var cost = Caption(buy.gameObject, "txtCost", null, 46);
+        cost.rectTransform.offsetMin = new Vector2(78f, cost.rectTransform.offsetMin.Y);
+        var grey = Fill(buy.gameObject, "trBtnUnactive");
+        var greyImage = Picture(grey, "btn_grey", Kit, RewardColors.Grey);
+        greyImage.color = greyImage.color with { a = 0.7f };
+        grey.transform.SetSiblingIndex(0);
+        grey.SetActive(false);
+
+        Icon(row, "imgOver", "check", new Vector2(110f, 110f), new Vector2(-148f, 0f), right).gameObject.SetActive(false);
+
+        if (!epic)
+        {
+            var free = Button(row, "btnFree", "btn_orange", RewardColors.Orange, new Vector2(250f, 76f), new Vector2(-148f, -66f), right);
+            Icon(free.gameObject, "icon", "icon_ad", new Vector2(56f, 56f), new Vector2(40f, 2f), new Vector2(0f, 0.5f));
+            var count = Caption(free.gameObject, "txtFreeCount", null, 36, 10f);
+            count.rectTransform.offsetMin = new Vector2(70f, count.rectTransform.offsetMin.Y);
+            free.gameObject.SetActive(false);
+        }
+        return row;
+    }
+}

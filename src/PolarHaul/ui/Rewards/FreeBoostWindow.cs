@@ -1,0 +1,24 @@
+using PolarHaul.Core;
+using PolarHaul.Engine.UI;
+using PolarHaul.Model;
+
+namespace PolarHaul.UI;
+
+/// <summary>The gift after the first upgrade: a two-minute income boost that starts at once.</summary>
+public sealed class FreeBoostWindow : BaseWindowWrapper<FreeBoostWindow>
+{
+    public Button? btnBoost;
+
+    public override void InitCtrl() => btnBoost = Util.GetChildControl<Button>(gameObject, "Root/BG/btnBoost");
+
+    public override void InitMsg() => btnBoost?.onClick.AddListener(OnBoostClick);
+
+    public override void ClearMsg() => btnBoost?.onClick.RemoveListener(OnBoostClick);
+
+    public void OnBoostClick()
+    {
+        BoostMgr.Instance.AddBoost(BoostMgr.FREE_BOOST_INDEX, true, true);
+        RewardUiLinks.Tip("Get 2min Boost!");
+        CloseWindow();
+    }
+}

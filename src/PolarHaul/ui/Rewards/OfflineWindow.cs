@@ -1,0 +1,104 @@
+using System.Numerics;
+using PolarHaul.Core;
+using PolarHaul.Engine.UI;
+using PolarHaul.Model;
+using PolarHaul.Services;
+
+namespace PolarHaul.UI;
+
+/// <summary>
+/// Welcomes the player back with what the factories earned meanwhile: taken as it is, doubled for an
+/// advert or tripled for diamonds. It is paid into cash on top of the share each factory already got.
+/// </summary>
+public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
+{
+    public const int FLY_COIN_COUNT = 20;
+
+    public double reward;
+    public int diamondCost = 50;
+
+    public Button? btnClose;
+    public Text? txtReward;
+    public Button? btnAD;
+    public Button? btnDiamond;
+    public Text? txtDiamond;
+
+    // Set once the reward is paid, so a late advert or a second button never pays it again.
+    private bool _paid;
+
+    /// <summary>Opens the window for this many seconds away; nothing opens while there is no income.</summary>
+    public static void Open(long offlineTime) => Instance?.OpenWindow(offlineTime);
+
+    public override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<Button>(gameObject, "Root/BG/btnClose");
+        txtReward = Util.GetChildControl<Text>(gameObject, "Root/BG/missionsBg/txtCount");
+        btnAD = Util.GetChildControl<Button>(gameObject, "Root/BG/btnAD");
+        btnDiamond = Util.GetChildControl<Button>(gameObject, "Root/BG/btnDiamond");
+        txtDiamond = Util.GetChildControl<Text>(gameObject, "Root/BG/btnDiamond/txtCount");
+    }
+
+    public void OpenWindow(long offlineTime)
+    {
+        double value = FactoryMgr.Instance.FactorysPerSecondIncome * offlineTime;
+        if (value <= 0) return;
+        reward = value;
+        _paid = false;
+        if (txtReward != null) txtReward.text = ToolMgr.ACNum(reward);
+        if (txtDiamond != null) txtDiamond.text = diamondCost.ToString(LocalSave.Culture);
+        WindowMgr.Instance.OpenWindow<OfflineWindow>();
+    }
+
+    public override void InitMsg()
+    {
+        btnClose?.onClick.AddListener(OnCloseClick);
+        btnAD?.onClick.AddListener(OnADClick);
+        btnDiamond?.onClick.AddListener(OnDiamondClick);
+    }
+
+    public override void ClearMsg()
+    {
+        btnClose?.onClick.RemoveListener(OnCloseClick);
+        btnAD?.onClick.RemoveListener(OnADClick);
+        btnDiamond?.onClick.RemoveListener(OnDiamondClick);
+    }
+
+    public void Collect(int mul)
+    {
+        if (_paid) return;
+        _paid = true;
+        CurrencyMgr.Instance.AddCoin(reward * mul);
+        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT });
+    }
+
+    public void OnCloseClick()
+    {
+        Collect(1);
+        CloseWindow();
+    }
+
+    public void OnADClick()
+    {
+        if (_paid) return;
+        MyAdManager.Instance.ShowRewardAD(AdType.Offline, () =>
+        {
+            Collect(2);
+            CloseWindow();
+        });
+    }
+
+    public void OnDiamondClick()
+    {
+        if (_paid) return;
+        if (CurrencyMgr.Instance.Diamond < diamondCost)
+        {
+            RewardUiLinks.Tip("Not much diamonds");
+            return;
+        }
+        CurrencyMgr.Instance.AddDiamond(-diamondCost);
+        Collect(3);
+        CloseWindow();
+    }
+
+    private Vector3 FlyFrom() => txtReward != null ? txtReward.transform.position : transform.position;
+}

@@ -1,0 +1,44 @@
+using PolarHaul.Scene;
+
+namespace PolarHaul.UI;
+
+/// <summary>
+/// Connects the scene and the reward windows to the windows they open: the black fade, the new-ship
+/// banner, toasts, vibration. Installed at every start (an engine reset clears the links).
+/// </summary>
+public static class ScreenLinks
+{
+    public static void Install()
+    {
+        SceneWindows.OpenBlack = action =>
+        {
+            var black = BlackWindow.Instance;
+            if (black == null)
+            {
+                action();
+                return;
+            }
+            if (!black.hasOpen)
+            {
+                black.SetData(action);
+                WindowMgr.Instance.OpenWindow<BlackWindow>();
+            }
+            else if (black.action != null)
+            {
+                // A second switch while the screen is still going dark: both run, in order.
+                black.SetData(black.action + action);
+            }
+            else
+            {
+                // The screen is black right now and about to clear: run at once.
+                action();
+            }
+        };
+        SceneWindows.OpenNewFloor = NewFloorWindow.Show;
+        RewardUiLinks.ShowTip = MsgTipWindow.ShowTip;
+        RewardUiLinks.PlayVibrate = () => SettingsMgr.Instance.PlayVibrate();
+        RewardUiLinks.SetBlack = () => BlackWindow.Instance?.SetBlack();
+        RewardUiLinks.IcebreakerCoinEffect = floor => FactoryViewMgr.Instance.GetFactoryView()?.GetFloorViewWithInfo(floor)?.GetCoinFX_IceBreaker();
+        RewardUiLinks.RebirthFactoryView = () => FactoryViewMgr.Instance.GetFactoryView()?.Rebirth();
+    }
+}

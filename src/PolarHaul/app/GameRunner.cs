@@ -37,6 +37,8 @@ public static class GameRunner
             return DataFolderInUseException.ExitCode;
         }
         using var session = GameSession.Start(options, store);
+        // The player's runs show the services' windows; test boots keep the headless stand-ins.
+        UI.ServiceWindows.Install();
         try
         {
             if (!options.Headless && !WindowHost.IsAvailable())

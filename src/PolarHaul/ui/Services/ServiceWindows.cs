@@ -9,11 +9,15 @@ namespace PolarHaul.UI;
 /// </summary>
 public static class ServiceWindows
 {
-    public static void Install()
+    /// <param name="askConsent">
+    /// Whether a person is there to answer the privacy question. Replays and headless runs leave it to
+    /// the sandbox's own first-run answer, so a script from an empty data folder is not stopped by it.
+    /// </param>
+    public static void Install(bool askConsent = true)
     {
         ServiceUi.AdPresenter = new WindowAdPresenter();
         ServiceUi.PurchaseConfirmer = new WindowPurchaseConfirmer();
-        ServiceUi.ConsentDialog = new WindowConsentDialog();
+        if (askConsent) ServiceUi.ConsentDialog = new WindowConsentDialog();
         ServiceUi.Toast = new AdvertToast();
     }
 }

@@ -82,6 +82,8 @@ internal static class ServiceKit
         var image = go.AddComponent<Image>();
         image.raycastTarget = raycast;
         UISprite.Set(image, sprite, atlas, fallback);
+        // A see-through picture (a glow) stays see-through when its sprite is there.
+        if (image.sprite != null && fallback.a < 1f) image.color = image.color with { a = fallback.a };
         return image;
     }
 

@@ -2,7 +2,9 @@ using System.Text.Json;
 using PolarHaul.App;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Prefs;
+using PolarHaul.Model;
 using PolarHaul.Services;
+using PolarHaul.Tests.Support;
 
 namespace PolarHaul.Tests.Replays;
 
@@ -26,6 +28,7 @@ public sealed class AdsAndPurchaseReplayTests : IDisposable
         using (var save = PreferenceDatabase.Open(_dir))
         {
             save.SetInt("FLOOR_LEVEL_1_1", 1);
+            save.SetString(CurrencyMgr.GOLD, "0");
             save.Flush();
         }
 
@@ -44,9 +47,18 @@ public sealed class AdsAndPurchaseReplayTests : IDisposable
         Assert.Equal(1, names.Count(n => n == Track + "ad_Total_Reward_Done"));
         Assert.DoesNotContain(Track + "ad_Offline_Reward_Not_Load", names);
 
-        using var store = PreferenceDatabase.Open(_dir);
-        Assert.Equal(1, store.GetInt(NoAdsMgr.REMOVE_AD_LIMIT_DAY_KEY, 0));
-        Assert.Equal(1, store.GetInt(TzGames.ConsentMgr.CONSENT_STATUS_KEY, 0));
+        double cash;
+        using (var store = PreferenceDatabase.Open(_dir))
+        {
+            Assert.Equal(1, store.GetInt(NoAdsMgr.REMOVE_AD_LIMIT_DAY_KEY, 0));
+            Assert.Equal(1, store.GetInt(TzGames.ConsentMgr.CONSENT_STATUS_KEY, 0));
+            cash = double.Parse(store.GetString(CurrencyMgr.GOLD, "0"), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        // Both offline windows paid double their reward (five minutes of income each): one after the ad,
+        // one at once with ads removed.
+        double reward = IncomeOfTheSeededSave() * 300;
+        Assert.True(reward > 0);
+        Assert.InRange(cash, 4 * reward - 1, 4 * reward + 1);
     }
 
     [Fact]
@@ -55,6 +67,14 @@ public sealed class AdsAndPurchaseReplayTests : IDisposable
         var script = PolarHaul.App.Replay.ReplayScript.Load(ScriptPath());
         Assert.All(script.Actions, a => Assert.Contains(a.Verb, new[] { "click", "wait", "focus", "clock" }));
         Assert.Contains(script.Actions, a => a.Verb == "click" && a.Args[0] == "Win_AdWindow/Root/BG/btnRemoveAds");
+    }
+
+    private static double IncomeOfTheSeededSave()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("FLOOR_LEVEL_1_1", 1);
+        using var game = GameHarness.Boot(store);
+        return FactoryMgr.Instance.FactorysPerSecondIncome;
     }
 
     private List<string> GameEvents() =>

@@ -44,10 +44,10 @@ internal static class AdTemplate
         Picture(Place(scene, "Snow2", new Vector2(70f, 70f), new Vector2(400f, 330f)), "icon_snowflake", IconAtlas, Color.white);
         Picture(Place(scene, "Fish", new Vector2(130f, 130f), new Vector2(360f, -300f)), "icon_fish", IconAtlas, Color.Hex("3E9BEA"));
 
-        Label(bg, "txtTitle", GameName, 120, Color.white, new Vector2(900f, 170f), new Vector2(0f, 700f), heavy: true);
+        Label(bg, "txtTitle", GameName, 120, Color.white, new Vector2(900f, 170f), new Vector2(0f, 590f), heavy: true);
         Label(bg, "txtSlogan", SLOGAN, 60, Color.white, new Vector2(920f, 200f), new Vector2(0f, -340f), heavy: true);
 
-        var reward = Place(bg, "RewardTag", new Vector2(420f, 110f), new Vector2(0f, -500f));
+        var reward = Place(bg, "RewardTag", new Vector2(420f, 110f), new Vector2(0f, -520f));
         Picture(reward, "toast", KitAtlas, Navy with { a = 0.7f });
         Picture(Place(reward, "icon", new Vector2(84f, 84f), new Vector2(-130f, 0f)), "icon_gift", IconAtlas, Gold);
         Label(reward, "Text", "Reward", 50, Gold, new Vector2(260f, 90f), new Vector2(50f, 0f), heavy: true);

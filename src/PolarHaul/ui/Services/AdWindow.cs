@@ -30,6 +30,7 @@ public sealed class AdWindow : BaseWindowWrapper<AdWindow>
     public Text? txtCountdown;
     public GameObject? rewardTag;
 
+    private RectTransform? _bg;
     private RectTransform? _ship;
     private RectTransform? _glow;
     private RectTransform? _slogan;
@@ -98,6 +99,7 @@ public sealed class AdWindow : BaseWindowWrapper<AdWindow>
         btnRemoveAds = Util.GetChildControl<Button>(gameObject, "Root/BG/btnRemoveAds");
         txtCountdown = Util.GetChildControl<Text>(gameObject, "Root/BG/txtCountdown");
         rewardTag = Util.GetChild(gameObject, "Root/BG/RewardTag");
+        _bg = Util.GetChildControl<RectTransform>(gameObject, "Root/BG");
         _ship = Util.GetChildControl<RectTransform>(gameObject, "Root/BG/Scene/Ship");
         _glow = Util.GetChildControl<RectTransform>(gameObject, "Root/BG/Scene/Glow");
         _slogan = Util.GetChildControl<RectTransform>(gameObject, "Root/BG/txtSlogan");
@@ -225,21 +227,28 @@ public sealed class AdWindow : BaseWindowWrapper<AdWindow>
             _glow.transform.localEulerAngles = Vector3.Zero;
             Track(_glow.transform.DOLocalRotate(new Vector3(0f, 0f, -360f), 14f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1));
         }
-        if (_floeA != null)
-        {
-            _floeA.anchoredPosition = _floeAPos;
-            Track(_floeA.DOAnchorPosX(_floeAPos.X + 1400f, 11f).SetEase(Ease.Linear).SetLoops(-1));
-        }
-        if (_floeB != null)
-        {
-            _floeB.anchoredPosition = _floeBPos;
-            Track(_floeB.DOAnchorPosX(_floeBPos.X + 1400f, 16f).SetEase(Ease.Linear).SetLoops(-1));
-        }
+        // The floes cross the whole screen, however wide it is, from one edge to the other.
+        float edge = MathF.Max(540f, (_bg?.rect.width ?? 1080f) * 0.5f) + 160f;
+        Drift(_floeA, _floeAPos, edge, 125f);
+        Drift(_floeB, _floeBPos, edge, 90f);
         if (_slogan != null)
         {
             _slogan.transform.localScale = Vector3.One;
             Track(_slogan.transform.DOScale(1.06f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
         }
+    }
+
+    private void Drift(RectTransform? floe, Vector2 rest, float edge, float speed)
+    {
+        if (floe == null) return;
+        // First from where the picture puts it out to the right edge, then round and round from the left.
+        floe.anchoredPosition = rest;
+        Track(floe.DOAnchorPosX(edge, (edge - rest.X) / speed).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (!hasOpen) return;
+            floe.anchoredPosition = new Vector2(-edge, rest.Y);
+            Track(floe.DOAnchorPosX(edge, 2f * edge / speed).SetEase(Ease.Linear).SetLoops(-1));
+        }));
     }
 
     private void Track(Tween tween) => _loops.Add(tween.SetUpdate(true));

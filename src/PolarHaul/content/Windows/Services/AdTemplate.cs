@@ -36,10 +36,10 @@ internal static class AdTemplate
 
         var scene = Place(bg, "Scene", new Vector2(1080f, 900f), new Vector2(0f, 120f));
         Picture(Place(scene, "Glow", new Vector2(980f, 980f), Vector2.Zero), "glow", KitAtlas, Gold with { a = 0.35f });
-        Picture(Place(scene, "FloeB", new Vector2(200f, 130f), new Vector2(-700f, 260f)), "icon_ice", IconAtlas, Color.Hex("E6F4FF"));
+        Picture(Place(scene, "FloeB", new Vector2(200f, 130f), new Vector2(250f, 300f)), "icon_ice", IconAtlas, Color.Hex("E6F4FF"));
         var ship = Picture(Place(scene, "Ship", new Vector2(760f, 570f), new Vector2(0f, -10f)), "Ship_5_B", IconAtlas, Red);
         ship.preserveAspect = true;
-        Picture(Place(scene, "FloeA", new Vector2(260f, 170f), new Vector2(-700f, -330f)), "icon_ice", IconAtlas, Color.Hex("E6F4FF"));
+        Picture(Place(scene, "FloeA", new Vector2(260f, 170f), new Vector2(-330f, -330f)), "icon_ice", IconAtlas, Color.Hex("E6F4FF"));
         Picture(Place(scene, "Snow1", new Vector2(90f, 90f), new Vector2(-390f, 380f)), "icon_snowflake", IconAtlas, Color.white);
         Picture(Place(scene, "Snow2", new Vector2(70f, 70f), new Vector2(400f, 330f)), "icon_snowflake", IconAtlas, Color.white);
         Picture(Place(scene, "Fish", new Vector2(130f, 130f), new Vector2(360f, -300f)), "icon_fish", IconAtlas, Color.Hex("3E9BEA"));

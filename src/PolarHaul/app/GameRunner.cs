@@ -44,6 +44,8 @@ public static class GameRunner
                 Log.Warning("No display: running headless");
                 options.Headless = true;
             }
+            // The player's runs show the services' windows; test boots keep the headless stand-ins.
+            UI.ServiceWindows.Install(askConsent: replay == null && !options.Headless);
             if (options.Headless) return new HeadlessHost().Run(session, options.Frames, replay);
             using var window = new WindowHost(options);
             return window.Run(session, replay);

@@ -9,6 +9,7 @@ public static class ContentCatalog
         Scene.SceneCatalog.RegisterAll();
         Windows.WindowCatalog.RegisterAll();
         Windows.Rewards.RewardWindowCatalog.RegisterAll();
+        Windows.Services.ServiceWindowCatalog.RegisterAll();
         UI.ScreenLinks.Install();
     }
 }

@@ -1,0 +1,9 @@
+using PolarHaul.Services;
+
+namespace PolarHaul.UI;
+
+/// <summary>Asks the first run's privacy question in <see cref="ConsentWindow"/>.</summary>
+public sealed class WindowConsentDialog : IConsentDialog
+{
+    public void Ask(Action<bool> answer) => ConsentWindow.Ask(answer);
+}

@@ -8,5 +8,6 @@ public static class ContentCatalog
         Sprites.SpriteCatalog.RegisterAll();
         Scene.SceneCatalog.RegisterAll();
         Windows.WindowCatalog.RegisterAll();
+        Windows.Developer.DeveloperCatalog.RegisterAll();
     }
 }

@@ -23,7 +23,7 @@ public sealed class DeveloperLogSink : ILogSink
     {
         if (level < LogLevel.Warning) return;
         var tag = level == LogLevel.Error ? "E" : "W";
-        var line = string.Create(CultureInfo.InvariantCulture, $"{tag} {Time.UnscaledTime,7:0.00}  {message}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"{tag} {Time.UnscaledTime:0.00}  {message}");
         _pending.Enqueue(line);
         while (_pending.Count > MaxPending && _pending.TryDequeue(out _))
         {

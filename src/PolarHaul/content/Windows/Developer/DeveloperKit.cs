@@ -59,9 +59,10 @@ internal static class DeveloperKit
         text.resizeTextForBestFit = true;
         text.resizeTextMaxSize = fontSize;
         text.resizeTextMinSize = Math.Max(12, fontSize / 2);
-        text.outline = true;
-        text.outlineColor = new Color(0.05f, 0.1f, 0.2f, 0.85f);
-        text.outlineWidth = 2f;
+        // A thin outline smears small captions once the canvas is scaled down; a drop shadow stays crisp.
+        text.shadow = true;
+        text.shadowColor = new Color(0.05f, 0.1f, 0.2f, 0.7f);
+        text.shadowOffset = new Vector2(0f, -Math.Max(2f, fontSize / 14f));
         return button;
     }
 }

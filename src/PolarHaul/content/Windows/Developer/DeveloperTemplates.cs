@@ -13,9 +13,9 @@ namespace PolarHaul.Content.Windows.Developer;
 /// </summary>
 internal static class DeveloperTemplates
 {
-    public const int LogFontSize = 26;
+    public const int LogFontSize = 28;
     private const float LogWidth = 1040f, LogHeight = 700f, HeaderHeight = 70f;
-    private const float PanelWidth = 500f, PanelHeight = 640f;
+    private const float PanelWidth = 500f, PanelHeight = 600f;
 
     public static GameObject DebugLog()
     {
@@ -28,9 +28,9 @@ internal static class DeveloperTemplates
         var header = Header(bg, "Log", "F3", -395f);
         DeveloperKit.Label(header, "txtCount", "0/100", 28, DeveloperKit.Dim, new Vector2(200f, 50f), new Vector2(210f, 0f),
             TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
-        DeveloperKit.Button(header, "btnClear", "btn_blue", WindowPalette.Blue, "Clear", 28, new Vector2(150f, 54f),
+        DeveloperKit.Button(header, "btnClear", "btn_blue", WindowPalette.Blue, "Clear", 32, new Vector2(150f, 56f),
             new Vector2(-270f, 0f), new Vector2(1f, 0.5f));
-        DeveloperKit.Button(header, "btnHide", "btn_red", WindowPalette.Red, "Hide", 28, new Vector2(150f, 54f),
+        DeveloperKit.Button(header, "btnHide", "btn_red", WindowPalette.Red, "Hide", 32, new Vector2(150f, 56f),
             new Vector2(-100f, 0f), new Vector2(1f, 0.5f));
 
         // Lines sit on the bottom edge and the newest is last, so the mask cuts the oldest off at the top.
@@ -55,7 +55,7 @@ internal static class DeveloperTemplates
         bg.AddComponent<Core.Cheak>();
 
         var header = Header(bg, "Developer", "F2", -190f);
-        DeveloperKit.Button(header, "btnHide", "btn_red", WindowPalette.Red, "Hide", 28, new Vector2(130f, 54f),
+        DeveloperKit.Button(header, "btnHide", "btn_red", WindowPalette.Red, "Hide", 32, new Vector2(130f, 56f),
             new Vector2(-86f, 0f), new Vector2(1f, 0.5f));
 
         var size = new Vector2(PanelWidth - 60f, 96f);
@@ -71,7 +71,7 @@ internal static class DeveloperTemplates
         status.resizeTextForBestFit = true;
         status.resizeTextMaxSize = 28;
         status.resizeTextMinSize = 18;
-        DeveloperKit.Label(bg, "txtHint", "F2 panel   F3 log", 24, DeveloperKit.Dim, new Vector2(PanelWidth - 60f, 40f), new Vector2(0f, 34f),
+        DeveloperKit.Label(bg, "txtHint", "F2 panel   F3 log", 24, DeveloperKit.Dim, new Vector2(PanelWidth - 60f, 40f), new Vector2(0f, 30f),
             TextAnchor.MiddleCenter, new Vector2(0.5f, 0f));
         return win;
     }

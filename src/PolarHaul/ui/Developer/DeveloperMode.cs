@@ -19,6 +19,8 @@ public static class DeveloperMode
     /// <summary>The sink passing our warnings and errors to the log panel, while developer mode is on.</summary>
     public static DeveloperLogSink? LogSink { get; private set; }
 
+    private static GameObject? _tools;
+
     /// <summary>Called once per run by the session, after the scene exists.</summary>
     public static void Start(bool enabled)
     {
@@ -27,12 +29,16 @@ public static class DeveloperMode
         if (!enabled) return;
         LogSink = new DeveloperLogSink();
         Log.AddSink(LogSink);
-        new GameObject(ToolsName).AddComponent<DeveloperTools>();
+        _tools = new GameObject(ToolsName);
+        _tools.AddComponent<DeveloperTools>();
     }
 
     public static void Reset()
     {
         Enabled = false;
+        // A second start must not leave two sets of keys behind: each would toggle the panel back.
+        if (_tools != null && !_tools.IsDestroyed) _tools.Scene?.DestroyImmediate(_tools);
+        _tools = null;
         if (LogSink == null) return;
         Log.RemoveSink(LogSink);
         LogSink = null;

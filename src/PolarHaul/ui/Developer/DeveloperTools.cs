@@ -13,12 +13,14 @@ public sealed class DeveloperTools : Component
     public const KeyCode LogKey = KeyCode.F3;
     public const KeyCode PanelKey = KeyCode.F2;
 
-    protected override void Start() => _ = DebugLogWindow.Instance;
+    private bool _logReady;
 
     protected override void Update()
     {
         if (!DeveloperMode.Enabled) return;
-        DeveloperMode.LogSink?.Drain();
+        // Lines wait in the sink until the panel is there to take them.
+        if (!_logReady) _logReady = DebugLogWindow.Instance != null;
+        if (_logReady) DeveloperMode.LogSink?.Drain();
         if (InputState.GetKeyDown(LogKey)) Toggle(nameof(DebugLogWindow));
         if (InputState.GetKeyDown(PanelKey)) Toggle(nameof(CheakWindow));
     }

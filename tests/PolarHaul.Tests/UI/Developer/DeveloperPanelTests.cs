@@ -52,6 +52,9 @@ public sealed class DeveloperPanelTests
     public void F3_and_F2_each_toggle_their_own_panel_on_the_system_layer_and_Escape_leaves_them()
     {
         using var game = BootDeveloper();
+        // Starting again replaces the keys; two sets would each toggle and cancel out.
+        DeveloperMode.Start(true);
+        game.Frames(1);
         var mgr = WindowMgr.Instance;
         Assert.False(mgr.IsOpen<DebugLogWindow>());
         Assert.False(mgr.IsOpen<CheakWindow>());

@@ -70,6 +70,7 @@ public sealed class GameSession : IDisposable
         var root = new GameObject("Launch");
         root.AddComponent<Launch>();
         root.AddComponent<CrashCallBack>().Init();
+        UI.DeveloperMode.Start(options.Developer);
         return new GameSession(loop, clock, fileLog);
     }
 

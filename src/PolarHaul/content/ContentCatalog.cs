@@ -10,6 +10,7 @@ public static class ContentCatalog
         Windows.WindowCatalog.RegisterAll();
         Windows.Rewards.RewardWindowCatalog.RegisterAll();
         Windows.Services.ServiceWindowCatalog.RegisterAll();
+        Windows.Developer.DeveloperCatalog.RegisterAll();
         UI.ScreenLinks.Install();
     }
 }

@@ -18,11 +18,23 @@ public sealed class DebugOut : Component
 
     public IReadOnlyCollection<string> Lines => _lines;
 
+    /// <summary>Forgets every line (the panel's clear button).</summary>
+    public void Clear()
+    {
+        _lines.Clear();
+        ShowLines();
+    }
+
     private void OnLog(object[] objs)
     {
         if (objs.Length == 0) return;
-        if (_lines.Count >= maxLogCount) _lines.Dequeue();
+        while (_lines.Count >= Math.Max(1, maxLogCount)) _lines.Dequeue();
         _lines.Enqueue(objs[0]?.ToString() ?? string.Empty);
+        ShowLines();
+    }
+
+    private void ShowLines()
+    {
         if (logText == null) return;
         _builder.Clear();
         foreach (var line in _lines)
@@ -31,5 +43,7 @@ public sealed class DebugOut : Component
             _builder.Append(line);
         }
         logText.text = _builder.ToString();
+        // Laying out every canvas is only worth it while the panel is on screen.
+        if (logText.isActiveAndEnabled) Canvas.UpdateAll();
     }
 }

@@ -8,7 +8,7 @@ namespace PolarHaul.FrameRate;
 /// <summary>The late scene run as the game runs it: our host, the engine frame and our scene renderer.</summary>
 public static class OursRun
 {
-    public static int Run(int frames, int warmUp, string? screenshot)
+    public static int Run(int frames, int warmUp, string? screenshot, bool msaa)
     {
         var scene = LateFactoryScene.Build();
         // After the build: the engine reset puts the game's 120 fps cap and vsync back.
@@ -22,6 +22,7 @@ public static class OursRun
             Frames = warmUp + frames + 1,
             ScreenshotPath = screenshot,
             Resizable = false,
+            Msaa = msaa,
         });
         var renderer = new SceneRenderer(new MainCameraViewSource());
         var clock = new FrameClock(warmUp, frames);
@@ -30,7 +31,7 @@ public static class OursRun
         var stats = default(MeshStats);
         host.Drawers.Add(new AfterPlan(() => stats = MeshStats.Of(renderer.LastPlan)));
         int code = host.Run(scene.Loop);
-        Console.WriteLine($"ours: {clock.Summary()}; {stats}, {renderer.ParticlesDrawn} particles");
+        Console.WriteLine($"ours{(msaa ? "" : " (no msaa)")}: {clock.Summary()}; {stats}, {renderer.ParticlesDrawn} particles");
         return code;
     }
 

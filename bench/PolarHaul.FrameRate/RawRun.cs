@@ -18,7 +18,7 @@ public static unsafe class RawRun
 {
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    public static int Run(int frames, int warmUp, string? screenshot)
+    public static int Run(int frames, int warmUp, string? screenshot, bool msaa)
     {
         var scene = LateFactoryScene.Build();
         var plan = new SceneFramePlan();
@@ -30,7 +30,7 @@ public static unsafe class RawRun
         plan.Build(Engine.Rendering.MeshRenderer.All, ParticleSystem.ActiveSystems, view, LateFactoryScene.Aspect);
         var stats = MeshStats.Of(plan);
 
-        Rl.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Rl.SetConfigFlags(ConfigFlags.HighDpiWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Rl.InitWindow(LateFactoryScene.Width, LateFactoryScene.Height, "PolarHaul frame rate (raw)");
         Rl.SetTargetFPS(0);
 
@@ -77,7 +77,7 @@ public static unsafe class RawRun
 
         foreach (var mesh in uploaded.Values) Rl.UnloadMesh(mesh);
         Rl.CloseWindow();
-        Console.WriteLine($"raw: {clock.Summary()}; {stats} ({uploaded.Count} distinct meshes)");
+        Console.WriteLine($"raw{(msaa ? "" : " (no msaa)")}: {clock.Summary()}; {stats} ({uploaded.Count} distinct meshes)");
         return 0;
     }
 

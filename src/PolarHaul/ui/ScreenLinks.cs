@@ -36,6 +36,8 @@ public static class ScreenLinks
         };
         SceneWindows.OpenNewFloor = NewFloorWindow.Show;
         RewardUiLinks.ShowTip = MsgTipWindow.ShowTip;
+        MainScreenLinks.Vibrate = () => SettingsMgr.Instance.PlayVibrate();
+        MainScreenLinks.PlayCoinEffect = slots => (slots as FloorView)?.GetCoinFX();
         RewardUiLinks.PlayVibrate = () => SettingsMgr.Instance.PlayVibrate();
         RewardUiLinks.SetBlack = () => BlackWindow.Instance?.SetBlack();
         RewardUiLinks.IcebreakerCoinEffect = floor => FactoryViewMgr.Instance.GetFactoryView()?.GetFloorViewWithInfo(floor)?.GetCoinFX_IceBreaker();

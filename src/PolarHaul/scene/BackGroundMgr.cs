@@ -8,4 +8,6 @@ public sealed class BackGroundMgr : Core.Singleton<BackGroundMgr>
     public void Clear() { }
 
     public void Update() { }
+
+    public void Refresh(bool t) { } // stub until it is built
 }

@@ -6,5 +6,6 @@ public static class ContentCatalog
     public static void RegisterAll()
     {
         Sprites.SpriteCatalog.RegisterAll();
+        Windows.MainScreen.MainScreenCatalog.RegisterAll();
     }
 }

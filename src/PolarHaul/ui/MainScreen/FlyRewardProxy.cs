@@ -122,6 +122,7 @@ public sealed class FlyRewardProxy
         StopAll();
         isShow = true;
         isRecycle = false;
+        KeepSpawnOffScreen();
         repePos = PickHoverPos();
         rewardTrans.localPosition = spawnPos;
         rewardTrans.gameObject.SetActive(true);
@@ -226,6 +227,16 @@ public sealed class FlyRewardProxy
         repeTW = Follow(GetMovePath(rewardTrans.localPosition, target, PATH_POINTS), ANIM_TIME);
         StopDelay();
         delayRoutine = ToolMgr.DelayCallBack(repeMove, ANIM_TIME + WAIT_TIME);
+    }
+
+    // A wide (landscape) window would show the parcel waiting at its spawn point: start beyond the edge.
+    private void KeepSpawnOffScreen()
+    {
+        var rt = gameObject.GetComponent<RectTransform>();
+        if (rt == null || rewardTrans == null) return;
+        var size = rewardTrans.gameObject.GetComponent<RectTransform>()?.sizeDelta.X ?? 0f;
+        float edge = rt.rect.width * 0.5f + size;
+        if (MathF.Abs(spawnPos.X) < edge) spawnPos = spawnPos with { X = -edge };
     }
 
     private Vector3 PickHoverPos()

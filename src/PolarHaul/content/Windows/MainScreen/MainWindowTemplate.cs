@@ -33,11 +33,12 @@ internal static class MainWindowTemplate
         arrow.AddComponent<PointingHand>();
         arrow.SetActive(false);
 
+        // The parcel flies under the buttons, so it never hides one.
+        BuildFlyReward(root);
         var btn = K.Stretch(root, "Btn");
         BuildLeft(btn);
         BuildRight(btn);
         BuildBottom(btn);
-        BuildFlyReward(root);
         return win;
     }
 
@@ -158,10 +159,10 @@ internal static class MainWindowTemplate
         // Where the parcel comes from and where it hovers, around the middle of the upper sea.
         var points = K.Stretch(fly, "Points");
         Point(points, "Spawn", new Vector2(-760f, 420f));
-        Point(points, "Pos1", new Vector2(-280f, 360f));
-        Point(points, "Pos2", new Vector2(-120f, 520f));
-        Point(points, "Pos3", new Vector2(-320f, 600f));
-        Point(points, "Pos4", new Vector2(-60f, 400f));
+        Point(points, "Pos1", new Vector2(-190f, 360f));
+        Point(points, "Pos2", new Vector2(-90f, 520f));
+        Point(points, "Pos3", new Vector2(-200f, 600f));
+        Point(points, "Pos4", new Vector2(-40f, 420f));
     }
 
     private static void Point(GameObject parent, string name, Vector2 pos) => K.Place(parent, name, Vector2.Zero, pos);

@@ -113,12 +113,8 @@ public sealed class FlyRewardProxy
     public void Show()
     {
         if (rewardTrans == null) return;
-        // With nothing earned there is nothing worth offering: the parcel does not come.
-        if (!FactoryMgr.Instance.HasIncome())
-        {
-            Hide();
-            return;
-        }
+        // With nothing earned there is nothing worth offering: the parcel waits until the boats earn.
+        if (!FactoryMgr.Instance.HasIncome()) return;
         StopAll();
         isShow = true;
         isRecycle = false;

@@ -14,11 +14,11 @@ namespace PolarHaul.Tests.UI.MainScreen;
 public sealed class FirstSessionReplayTests : IDisposable
 {
     /// <summary>
-    /// The whole replay needs the "click" action and the consent, free boost, research, CEO and offline
+    /// The whole replay needs the "click" action and the free boost, research, CEO and offline
     /// windows, which come with the window, service and reward branches. Remove the skip once they are in.
     /// </summary>
     private const string NeedsOtherWindows =
-        "Waits for the click replay action and the consent, free boost, research, CEO and offline windows to be merged";
+        "Waits for the click replay action and the free boost, research, CEO and offline windows to be merged";
 
     private static readonly string Script = ScriptPath();
 

@@ -74,14 +74,19 @@ public sealed class FlyRewardTests : IDisposable
     }
 
     [Fact]
-    public void With_no_income_nothing_is_offered()
+    public void With_no_income_nothing_is_offered_until_the_first_boat_earns()
     {
         using var bus = new BusRecorder(SendType.HideFlyReward);
         BoostMgr.Instance.IsShowFly = true;
         _game.Frames(2);
         Assert.False(Fly.IsShow);
         Assert.False(Shown(Main, "Root/FlyReward/Reward"));
-        Assert.Equal(1, bus.Count(SendType.HideFlyReward));
+        Assert.True(BoostMgr.Instance.IsShowFly);
+        Assert.Equal(0, bus.Count(SendType.HideFlyReward));
+
+        BuildFirstBoat();
+        _game.Frames(1);
+        Assert.True(Fly.IsShow);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ internal static class MainWindowTemplate
 
         BuildUpgradeButton(bottom);
 
-        var reset = K.MakeButton(bottom, "btnReset", "btn_purple", MainScreenColors.Purple, new Vector2(150f, 150f), new Vector2(330f, 30f));
+        var reset = K.MakeButton(bottom, "btnReset", "btn_purple", MainScreenColors.Purple, new Vector2(150f, 150f), new Vector2(330f, 55f));
         K.Picture(reset.gameObject, "Icon", "icon_snowflake", K.IconAtlas, Color.white, new Vector2(96f, 96f), new Vector2(0f, 6f));
         reset.gameObject.SetActive(false);
 

@@ -16,13 +16,14 @@ internal static class TopDataWindowTemplate
         var root = K.Stretch(win, "Root");
         var top = K.Place(root, "Top", new Vector2(1080f, 170f), new Vector2(0f, -100f), new Vector2(0.5f, 1f));
 
-        Counter(top, "Cash", "imgCoin", TopDataWindow.CoinIcon, "txtCurrency", "btnAddMoney", new Vector2(430f, 104f), new Vector2(-255f, 0f));
-        Counter(top, "Diamond", "imgDiamond", TopDataWindow.DiamondIcon, "txtDiamond", "btnAddDiamond", new Vector2(320f, 104f), new Vector2(170f, 0f));
+        Counter(top, "Cash", "imgCoin", TopDataWindow.CoinIcon, "txtCurrency", "btnAddMoney", new Vector2(400f, 104f), new Vector2(-270f, 0f));
+        Counter(top, "Diamond", "imgDiamond", TopDataWindow.DiamondIcon, "txtDiamond", "btnAddDiamond", new Vector2(300f, 104f), new Vector2(110f, 0f));
 
-        var setting = K.MakeButton(top, "btnSetting", "circle", MainScreenColors.Panel, new Vector2(120f, 120f), new Vector2(460f, 0f));
+        var setting = K.MakeButton(top, "btnSetting", "circle", MainScreenColors.Panel, new Vector2(110f, 110f), new Vector2(460f, 0f));
         K.Picture(setting.gameObject, "Icon", "icon_settings", K.IconAtlas, MainScreenColors.Blue, new Vector2(90f, 90f), Vector2.Zero);
 
-        var close = K.MakeButton(top, "btnClose", "btn_close", MainScreenColors.Red, new Vector2(120f, 120f), new Vector2(460f, -150f));
+        // Beside the settings, in the bar itself: it shows only while a screen that hides the main screen is open.
+        var close = K.MakeButton(top, "btnClose", "btn_close", MainScreenColors.Red, new Vector2(110f, 110f), new Vector2(330f, 0f));
         close.gameObject.SetActive(false);
         return win;
     }

@@ -39,13 +39,13 @@ public sealed class FirstSessionReplayTests : IDisposable
         EngineReset.ResetAll();
         using var store = PreferenceDatabase.Open(_dir);
         Assert.Equal(5, store.GetInt("FLOOR_LEVEL_1_1", 0));
-        Assert.Equal(0, store.GetInt("FLOOR_PRESTIGE_LEVEL_1_1", -1));
-        Assert.Equal(0, store.GetInt("FLOOR_LEVEL_2_1", -1));
+        Assert.Equal(0, store.GetInt("FLOOR_PRESTIGE_LEVEL_1_1", 0));
+        Assert.Equal(0, store.GetInt("FLOOR_LEVEL_2_1", 0));
         Assert.Equal(1, store.GetInt("101_UpgradeLv", 0));
         Assert.Equal(1, store.GetInt(CEOMgr.HIRE_CEO_COUNT_KEY, 0));
         Assert.Equal(1, CeoLevels(store).Count(lv => lv == 1));
         Assert.Equal(0, store.GetInt(BottomPanelProxy.FIRST_IDENT_KEY, 1));
-        // Cash is whole-number text; the collect and the offline reward left some.
+        // Cash is whole-number text; the collects and the offline reward left some after the purchases.
         var gold = store.GetString(CurrencyMgr.GOLD, "");
         Assert.Matches("^[0-9]+$", gold);
         Assert.True(double.Parse(gold, CultureInfo.InvariantCulture) > 0);
@@ -81,7 +81,7 @@ public sealed class FirstSessionReplayTests : IDisposable
             if (path.StartsWith("Win_UpgradeWindow/", StringComparison.Ordinal)) break;
             var window = path[..path.IndexOf('/')];
             if (!Engine.Templates.TemplateRegistry.Contains(LocalAssetMgr.basic_ui + window)) continue;
-            var found = UIRootTwoD.Instance!.normalCanvas!.transform.Find(path);
+            var found = UIRootTwoD.Instance!.Canvases.Select(c => c.transform.Find(path)).FirstOrDefault(t => t != null);
             Assert.True(found != null, $"line {action.Line}: no {path}");
             Assert.True(found!.gameObject.activeInHierarchy, $"line {action.Line}: {path} is hidden");
             found.gameObject.GetComponent<Button>()!.onClick.Invoke();

@@ -74,6 +74,7 @@ public sealed class MainScreenFlowTests : IDisposable
         Press(KeyCode.U);
         Assert.Equal(2, floor.Level);
         Assert.Equal(1000 - cost, CurrencyMgr.Instance.Gold, 6);
+        CloseAllButTheMainScreen();
 
         EnsureWindow<UpgradeWindow>();
         WindowMgr.Instance.OpenWindow<UpgradeWindow>();
@@ -162,6 +163,16 @@ public sealed class MainScreenFlowTests : IDisposable
         Click(Top, "Root/Top/btnClose");
         Assert.False(WindowMgr.Instance.IsOpen<CEOWindow>());
         Assert.False(Shown(Top, "Root/Top/btnClose"));
+    }
+
+    /// <summary>Level 2 of the first boat offers the free boost; its window would cover the screen.</summary>
+    private void CloseAllButTheMainScreen()
+    {
+        foreach (var name in WindowMgr.Instance.openList.ToList())
+        {
+            if (name != nameof(MainWindow) && name != nameof(TopDataWindow)) WindowMgr.Instance.CloseWindow(name);
+        }
+        _game.Seconds(0.5f);
     }
 
     private void Press(KeyCode key)

@@ -35,6 +35,9 @@ public sealed class FirstSessionReplayTests : IDisposable
     {
         int code = GameRunner.Run(new GameOptions { Headless = true, Replay = Script, DataDir = _dir });
         Assert.Equal(ExitCodes.Ok, code);
+        // The table is still loaded from the run; the reset below empties it.
+        var ceoIndices = PolarHaul.RefData.RefCEO.cacheMap.Keys.ToList();
+        Assert.NotEmpty(ceoIndices);
 
         EngineReset.ResetAll();
         using var store = PreferenceDatabase.Open(_dir);
@@ -43,7 +46,8 @@ public sealed class FirstSessionReplayTests : IDisposable
         Assert.Equal(0, store.GetInt("FLOOR_LEVEL_2_1", 0));
         Assert.Equal(1, store.GetInt("101_UpgradeLv", 0));
         Assert.Equal(1, store.GetInt(CEOMgr.HIRE_CEO_COUNT_KEY, 0));
-        Assert.Equal(1, CeoLevels(store).Count(lv => lv == 1));
+        Assert.Equal(1, ceoIndices.Count(index => store.GetInt(CEOInfo.CEO_LV_KEY + index, 0) == 1));
+        Assert.Equal(0, ceoIndices.Count(index => store.GetInt(CEOInfo.CEO_LV_KEY + index, 0) > 1));
         Assert.Equal(0, store.GetInt(BottomPanelProxy.FIRST_IDENT_KEY, 1));
         // Cash is whole-number text; the collects and the offline reward left some after the purchases.
         var gold = store.GetString(CurrencyMgr.GOLD, "");
@@ -99,7 +103,4 @@ public sealed class FirstSessionReplayTests : IDisposable
         Assert.NotNull(dir);
         return Path.Combine(dir!.FullName, "tests", "PolarHaul.Tests", "Replays", "first-session.txt");
     }
-
-    private static IEnumerable<int> CeoLevels(IPreferenceStore store) =>
-        PolarHaul.RefData.RefCEO.cacheMap.Keys.Select(index => store.GetInt(CEOInfo.CEO_LV_KEY + index, 0));
 }

@@ -89,7 +89,7 @@ internal static class MainWindowTemplate
 
     private static void BuildBottom(GameObject btn)
     {
-        var bottom = K.Place(btn, "Bottom", new Vector2(1080f, 720f), new Vector2(0f, 360f), BottomCentre);
+        var bottom = K.Place(btn, "Bottom", new Vector2(1080f, 720f), new Vector2(0f, 380f), BottomCentre);
 
         // The collect button: the factory's coin waiting on the boats.
         var collect = K.MakeButton(bottom, "btnCollect", "btn_blue", MainScreenColors.Blue, new Vector2(300f, 230f), new Vector2(-370f, -225f));

@@ -41,7 +41,7 @@ public sealed class BottomPanelTests : IDisposable
 
         using var bus = new BusRecorder(SendType.GoldChange, SendType.FirstShow);
         Click(Main, Button);
-        _game.Seconds(1f);
+        WatchTheShow(_game);
 
         var floor = EconomyKit.Floor(1);
         Assert.Equal(1, floor.Level);

@@ -54,7 +54,7 @@ public sealed class FlyRewardTests : IDisposable
     [Fact]
     public void It_comes_when_the_boosts_say_so_hovers_and_leaves_after_thirty_seconds()
     {
-        BuildFirstBoat();
+        BuildFirstBoatAndWatchTheShow(_game);
         using var bus = new BusRecorder(SendType.HideFlyReward);
         BoostMgr.Instance.IsShowFly = true;
         _game.Frames(2);

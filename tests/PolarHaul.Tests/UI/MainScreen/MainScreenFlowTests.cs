@@ -105,7 +105,7 @@ public sealed class MainScreenFlowTests : IDisposable
     [Fact]
     public void The_timer_column_shows_the_running_collector_and_boost_with_their_time_left()
     {
-        BuildFirstBoat();
+        BuildFirstBoatAndWatchTheShow(_game);
         Send.SendMsg(SendType.OpenAutoCollect);
         _game.Seconds(1.5f);
         var times = Main.btnProxy!.timePanelProxy!;

@@ -11,6 +11,8 @@ public static class ContentCatalog
         Windows.Rewards.RewardWindowCatalog.RegisterAll();
         Windows.Services.ServiceWindowCatalog.RegisterAll();
         Windows.Developer.DeveloperCatalog.RegisterAll();
+        // After the window catalog, whose placeholder main window this replaces.
+        Windows.MainScreen.MainScreenCatalog.RegisterAll();
         UI.ScreenLinks.Install();
     }
 }

@@ -1,0 +1,127 @@
+using PolarHaul.Core;
+using PolarHaul.Engine.Routines;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.UI;
+using PolarHaul.Meta;
+
+namespace PolarHaul.UI;
+
+/// <summary>The right column of menu buttons: spin, missions, achievements, research and shop, with the two count badges.</summary>
+public sealed class RightPanelProxy
+{
+    public const string ComingSoon = "Coming soon";
+    public const float ACHIEVEMENT_WORLD_DELAY = 1f;
+
+    public readonly GameObject gameObject;
+    public Button? btnSpin;
+    public Button? btnMission;
+    public Button? btnAchievement;
+    public Button? btnUpgrade;
+    public Button? btnShop;
+    public GameObject? missionTip;
+    public Text? txtMissionTip;
+    public GameObject? achievementTip;
+    public Text? txtAchievementTip;
+
+    private int shownAchievementCount = -1;
+    private readonly BroadcastCallBack onMissionTip;
+    private readonly BroadcastCallBack onAchievement;
+    private readonly BroadcastCallBack onWorldChange;
+    private readonly Action refreshAchievement;
+    private Routine? achievementRoutine;
+
+    public RightPanelProxy(GameObject go)
+    {
+        gameObject = go;
+        btnSpin = Util.GetChildControl<Button>(go, "btnSpin");
+        btnMission = Util.GetChildControl<Button>(go, "btnMission");
+        btnAchievement = Util.GetChildControl<Button>(go, "btnAchievement");
+        btnUpgrade = Util.GetChildControl<Button>(go, "btnUpgrade");
+        btnShop = Util.GetChildControl<Button>(go, "btnShop");
+        missionTip = Util.GetChild(go, "btnMission/Badge");
+        txtMissionTip = Util.GetChildControl<Text>(go, "btnMission/Badge/Text");
+        achievementTip = Util.GetChild(go, "btnAchievement/Badge");
+        txtAchievementTip = Util.GetChildControl<Text>(go, "btnAchievement/Badge/Text");
+        onMissionTip = _ => RefreshMissionTip();
+        onAchievement = _ => RefreshAchievement();
+        refreshAchievement = RefreshAchievement;
+        onWorldChange = _ =>
+        {
+            StopAchievementRoutine();
+            achievementRoutine = ToolMgr.DelayCallBack(refreshAchievement, ACHIEVEMENT_WORLD_DELAY);
+        };
+    }
+
+    public void OnOpen()
+    {
+        Send.RegisterMsg(SendType.MissionTip, onMissionTip);
+        Send.RegisterMsg(SendType.ResetWorldLevelChange, onMissionTip);
+        Send.RegisterMsg(SendType.AchievementCanComplete, onAchievement);
+        Send.RegisterMsg(SendType.AchievementProfitChange, onAchievement);
+        Send.RegisterMsg(SendType.WorldChange, onWorldChange);
+        btnSpin?.onClick.AddListener(OnComingSoonClick);
+        btnMission?.onClick.AddListener(OnComingSoonClick);
+        btnAchievement?.onClick.AddListener(OnComingSoonClick);
+        btnShop?.onClick.AddListener(OnComingSoonClick);
+        btnUpgrade?.onClick.AddListener(OnUpgradeClick);
+        Refresh();
+    }
+
+    public void OnClose()
+    {
+        Send.UnregisterMsg(SendType.MissionTip, onMissionTip);
+        Send.UnregisterMsg(SendType.ResetWorldLevelChange, onMissionTip);
+        Send.UnregisterMsg(SendType.AchievementCanComplete, onAchievement);
+        Send.UnregisterMsg(SendType.AchievementProfitChange, onAchievement);
+        Send.UnregisterMsg(SendType.WorldChange, onWorldChange);
+        btnSpin?.onClick.RemoveListener(OnComingSoonClick);
+        btnMission?.onClick.RemoveListener(OnComingSoonClick);
+        btnAchievement?.onClick.RemoveListener(OnComingSoonClick);
+        btnShop?.onClick.RemoveListener(OnComingSoonClick);
+        btnUpgrade?.onClick.RemoveListener(OnUpgradeClick);
+        StopAchievementRoutine();
+    }
+
+    public void Refresh()
+    {
+        RefreshMissionTip();
+        RefreshAchievement();
+    }
+
+    /// <summary>Shows or hides the shop, mission, research and achievement buttons; the spin button stays.</summary>
+    public void ShowBtn(bool isShow)
+    {
+        Util.SetExpandActive(btnShop, isShow);
+        Util.SetExpandActive(btnMission, isShow);
+        Util.SetExpandActive(btnUpgrade, isShow);
+        Util.SetExpandActive(btnAchievement, isShow);
+    }
+
+    public void RefreshMissionTip()
+    {
+        int count = MissionMgr.Instance.CompleteCount;
+        Util.SetExpandActive(missionTip, count > 0);
+        if (count > 0) Util.SetText(txtMissionTip, count.ToString(LocalSave.Culture));
+    }
+
+    public void RefreshAchievement()
+    {
+        achievementRoutine = null;
+        int count = AchievementMgr.Instance.GetCanCompleteCount();
+        Util.SetExpandActive(achievementTip, count > 0);
+        if (count > 0 && count != shownAchievementCount) Util.SetText(txtAchievementTip, count.ToString(LocalSave.Culture));
+        shownAchievementCount = count > 0 ? count : -1;
+    }
+
+    private void OnUpgradeClick() => WindowMgr.Instance.OpenWindow<UpgradeWindow>();
+
+    // The spin, mission, achievement and shop windows are not in the game yet.
+    private void OnComingSoonClick() => MainScreenLinks.ShowToast(ComingSoon);
+
+    private void StopAchievementRoutine()
+    {
+        if (achievementRoutine == null) return;
+        if (CoDelegator.HasInstance) CoDelegator.StopRoutine(achievementRoutine);
+        achievementRoutine = null;
+    }
+}

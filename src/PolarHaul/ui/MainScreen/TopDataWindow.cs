@@ -1,0 +1,194 @@
+using System.Numerics;
+using PolarHaul.Core;
+using PolarHaul.Engine.Logging;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Timing;
+using PolarHaul.Engine.Tweening;
+using PolarHaul.Engine.UI;
+using PolarHaul.Model;
+
+namespace PolarHaul.UI;
+
+/// <summary>
+/// The top bar: cash and diamonds (counting to each new amount), their "+" buttons, settings, the close
+/// button another screen may ask for, and the coins that fly to the counters.
+/// </summary>
+public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
+{
+    public const string CoinIcon = "coin_02";
+    public const string DiamondIcon = "diamond_11";
+    public const float FLY_RADIUS = 0.75f;
+    public const float FLY_SIZE = 1f;
+
+    /// <summary>Seconds a counter takes to count to a new amount.</summary>
+    public const float COUNT_TIME = 0.6f;
+
+    public Text? txtCurrency;
+    public Text? txtDiamond;
+    public Image? imgCoin;
+    public Image? imgDiamond;
+    public Button? btnAddMoney;
+    public Button? btnAddDiamond;
+    public Button? btnClose;
+    public Button? btnSetting;
+    public string closeWindowName = string.Empty;
+
+    private BroadcastCallBack? onGoldChange;
+    private BroadcastCallBack? onDiamondChange;
+    private BroadcastCallBack? onShowTopClose;
+    private BroadcastCallBack? onShowFlyCoin;
+    private Action? onCoinArrive;
+    private Action? onDiamondArrive;
+
+    private double shownGold;
+    private double countFrom;
+    private double countTo;
+    private float countTime = COUNT_TIME;
+    private string shownGoldText = string.Empty;
+
+    /// <summary>The cash amount the counter shows at this moment (it counts towards the balance).</summary>
+    public double ShownGold => shownGold;
+
+    public override void InitCtrl()
+    {
+        txtCurrency = Util.GetChildControl<Text>(gameObject, "Root/Top/Cash/txtCurrency");
+        txtDiamond = Util.GetChildControl<Text>(gameObject, "Root/Top/Diamond/txtDiamond");
+        imgCoin = Util.GetChildControl<Image>(gameObject, "Root/Top/Cash/imgCoin");
+        imgDiamond = Util.GetChildControl<Image>(gameObject, "Root/Top/Diamond/imgDiamond");
+        btnAddMoney = Util.GetChildControl<Button>(gameObject, "Root/Top/Cash/btnAddMoney");
+        btnAddDiamond = Util.GetChildControl<Button>(gameObject, "Root/Top/Diamond/btnAddDiamond");
+        btnSetting = Util.GetChildControl<Button>(gameObject, "Root/Top/btnSetting");
+        btnClose = Util.GetChildControl<Button>(gameObject, "Root/Top/btnClose");
+        Util.SetExpandActive(btnClose, false);
+    }
+
+    public override void OnPreOpen()
+    {
+        shownGold = countTo = CurrencyMgr.Instance.Gold;
+        countTime = COUNT_TIME;
+        RefreshCurrency();
+    }
+
+    public override void InitMsg()
+    {
+        onGoldChange ??= OnGoldChange;
+        onDiamondChange ??= _ => RefreshCurrency();
+        onShowTopClose ??= ShowTopClose;
+        onShowFlyCoin ??= ShowFlyCoin;
+        Send.RegisterMsg(SendType.GoldChange, onGoldChange);
+        Send.RegisterMsg(SendType.DiamondChange, onDiamondChange);
+        Send.RegisterMsg(SendType.ShowTopClose, onShowTopClose);
+        Send.RegisterMsg(SendType.ShowFlyCoin, onShowFlyCoin);
+        btnAddMoney?.onClick.AddListener(OnShopClick);
+        btnAddDiamond?.onClick.AddListener(OnShopClick);
+        btnSetting?.onClick.AddListener(OnSettingClick);
+        btnClose?.onClick.AddListener(OnCloseClick);
+    }
+
+    public override void ClearMsg()
+    {
+        if (onGoldChange != null) Send.UnregisterMsg(SendType.GoldChange, onGoldChange);
+        if (onDiamondChange != null) Send.UnregisterMsg(SendType.DiamondChange, onDiamondChange);
+        if (onShowTopClose != null) Send.UnregisterMsg(SendType.ShowTopClose, onShowTopClose);
+        if (onShowFlyCoin != null) Send.UnregisterMsg(SendType.ShowFlyCoin, onShowFlyCoin);
+        btnAddMoney?.onClick.RemoveListener(OnShopClick);
+        btnAddDiamond?.onClick.RemoveListener(OnShopClick);
+        btnSetting?.onClick.RemoveListener(OnSettingClick);
+        btnClose?.onClick.RemoveListener(OnCloseClick);
+    }
+
+    /// <summary>Both amounts in the big-number notation; the cash counter counts from what it showed.</summary>
+    public void RefreshCurrency()
+    {
+        var currency = CurrencyMgr.Instance;
+        if (currency.Gold != countTo)
+        {
+            countFrom = shownGold;
+            countTo = currency.Gold;
+            countTime = 0f;
+        }
+        DrawGold();
+        Util.SetText(txtDiamond, ToolMgr.ACNum(currency.Diamond));
+    }
+
+    /// <summary>Flies <paramref name="count"/> icons of the image from the start point (canvas world space) to the end point.</summary>
+    public void ShowFlyEffect(Vector3 start, Vector3 end, int count, string imageName)
+    {
+        var root = UIRootTwoD.Instance;
+        var parent = root?.tipCanvas?.transform ?? transform;
+        var arrive = imageName == DiamondIcon ? (onDiamondArrive ??= () => Punch(imgDiamond)) : (onCoinArrive ??= () => Punch(imgCoin));
+        for (int i = 0; i < count; i++)
+        {
+            var go = ObjectPool.Instance.Get(FxCoinProxy.POOL_PATH, FxCoinProxy.POOL_NAME, parent, false);
+            var proxy = go?.GetComponent<FxCoinProxy>();
+            if (proxy == null)
+            {
+                Log.Error("TopDataWindow: no flying icon " + FxCoinProxy.POOL_PATH + "/" + FxCoinProxy.POOL_NAME);
+                return;
+            }
+            go!.transform.SetAsLastSibling();
+            proxy.SetData(imageName);
+            proxy.onArrive = arrive;
+            proxy.Spawn(start, end, FLY_RADIUS, FLY_SIZE);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (countTime >= COUNT_TIME) return;
+        countTime = MathF.Min(COUNT_TIME, countTime + Time.UnscaledDeltaTime);
+        DrawGold();
+    }
+
+    private void DrawGold()
+    {
+        float t = COUNT_TIME > 0f ? countTime / COUNT_TIME : 1f;
+        double eased = 1 - (1 - t) * (1 - t);
+        shownGold = t >= 1f ? countTo : Math.Round(countFrom + (countTo - countFrom) * eased);
+        var text = ToolMgr.ACNum(shownGold);
+        if (text == shownGoldText) return;
+        shownGoldText = text;
+        Util.SetText(txtCurrency, text);
+    }
+
+    private void OnGoldChange(object[] _objs) => RefreshCurrency();
+
+    private void ShowTopClose(object[] objs)
+    {
+        closeWindowName = objs.Length > 0 && objs[0] is string name ? name : string.Empty;
+        Util.SetExpandActive(btnClose, closeWindowName.Length > 0);
+    }
+
+    private void OnCloseClick()
+    {
+        if (closeWindowName.Length > 0) WindowMgr.Instance.CloseWindow(closeWindowName);
+        closeWindowName = string.Empty;
+        Util.SetExpandActive(btnClose, false);
+    }
+
+    private void ShowFlyCoin(object[] objs)
+    {
+        if (objs.Length < 3 || objs[0] is not CurrencyType type || objs[1] is not Vector3 start || objs[2] is not int count)
+        {
+            Log.Error("TopDataWindow: ShowFlyCoin wants [CurrencyType, Vector3, int]");
+            return;
+        }
+        var icon = type == CurrencyType.Diamond ? imgDiamond : imgCoin;
+        if (icon == null) return;
+        ShowFlyEffect(start, icon.transform.position, count, type == CurrencyType.Diamond ? DiamondIcon : CoinIcon);
+    }
+
+    private static void Punch(Image? icon)
+    {
+        if (icon == null) return;
+        var t = icon.transform;
+        t.DOKill();
+        t.localScale = new Vector3(1.25f);
+        t.DOScale(1f, 0.18f).SetEase(Ease.OutQuad);
+    }
+
+    // The shop is not in the game yet.
+    private void OnShopClick() => MainScreenLinks.ShowToast(RightPanelProxy.ComingSoon);
+
+    private void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
+}

@@ -103,9 +103,9 @@ public static class SceneShaderSource
             float sky = N.y * 0.5 + 0.5;
             vec3 ambient = u_ambient * mix(vec3(0.72, 0.74, 0.8), vec3(1.0), sky);
             vec3 H = normalize(L + V);
-            float spec = pow(max(dot(N, H), 0.0), 40.0) * 0.1 * step(0.0, ndl);
+            float shine = pow(max(dot(N, H), 0.0), 40.0) * 0.1 * step(0.0, ndl);
             float rim = pow(1.0 - clamp(dot(N, V), 0.0, 1.0), 3.0) * 0.22;
-            vec3 lit = base.rgb * (ambient * 0.9 + u_sunColor * diffuse * 0.5) + u_sunColor * spec + u_skyBottom * rim;
+            vec3 lit = base.rgb * (ambient * 0.9 + u_sunColor * diffuse * 0.5) + u_sunColor * shine + u_skyBottom * rim;
             lit += base.rgb * u_emission;
             lit = mix(lit, u_skyBottom, haze() * 0.12);
             vec3 plain = base.rgb * (1.0 + u_emission);

@@ -20,8 +20,9 @@ internal static class RewardTemplates
         Title(bg, "Offline Earnings", width);
         Close(bg);
 
-        Icon(bg, "clock", "icon_clock", new Vector2(150f, 150f), new Vector2(0f, -270f), new Vector2(0.5f, 1f));
-        Label(bg, "txtDesc", "Your factories earned while you were away:", 44, RewardColors.NavyText, new Vector2(780f, 120f), new Vector2(0f, -420f),
+        Icon(bg, "clock", "icon_clock", new Vector2(150f, 150f), new Vector2(0f, -250f), new Vector2(0.5f, 1f));
+        // Two lines of text between the clock and the reward, clear of both.
+        Label(bg, "txtDesc", "Your factories earned while you were away:", 42, RewardColors.NavyText, new Vector2(780f, 110f), new Vector2(0f, -385f),
             anchor: new Vector2(0.5f, 1f));
 
         var reward = Well(bg, "missionsBg", new Vector2(700f, 190f), new Vector2(0f, 40f));

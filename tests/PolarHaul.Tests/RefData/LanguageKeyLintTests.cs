@@ -29,11 +29,6 @@ public sealed partial class LanguageKeyLintTests
         new(new Regex(@"(?<![\w.])Label\s*\("), 2, "key", "WindowKit.cs"),
     };
 
-    /// <summary>
-    /// Keys already reported as missing, whose rows are on their way into the table. Remove a key here
-    /// once its row is in; never add one to silence a new finding.
-    /// </summary>
-    private static readonly HashSet<string> AwaitingRows = new(StringComparer.Ordinal);
 
     private sealed record KeyUse(string Key, string File, int Line);
 
@@ -52,7 +47,7 @@ public sealed partial class LanguageKeyLintTests
         var uses = Scan(sources);
         Assert.True(uses.Count > 0, "The scan found no text keys at all: the call patterns no longer match the code.");
 
-        var missing = uses.Where(u => !keys.Contains(u.Key) && !AwaitingRows.Contains(u.Key)).ToList();
+        var missing = uses.Where(u => !keys.Contains(u.Key)).ToList();
         if (missing.Count == 0) return;
         var report = new StringBuilder();
         var byKey = missing.GroupBy(u => u.Key, StringComparer.Ordinal).OrderBy(g => g.Key, StringComparer.Ordinal).ToList();

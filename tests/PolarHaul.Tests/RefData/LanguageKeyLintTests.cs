@@ -29,7 +29,6 @@ public sealed partial class LanguageKeyLintTests
         new(new Regex(@"(?<![\w.])Label\s*\("), 2, "key", "WindowKit.cs"),
     };
 
-
     private sealed record KeyUse(string Key, string File, int Line);
 
     [Fact]

@@ -20,6 +20,9 @@ namespace PolarHaul.Scene;
 public sealed partial class FloorView : IFloorSlots
 {
     public const string MONEY_PATH = "MoneyUI/SizeParent";
+
+    /// <summary>The highest prestige level, the fifth ship model.</summary>
+    public const int LAST_PRESTIGE = 4;
     public const string ROTATE_CENTER_PATH = "RotateCenter";
     public const string ICEBREAKER_PATH = "RotateCenter/PR_icebreaker_1/Root/icebreaker";
     public const string BOAT_PATH = "RotateCenter/boatGroup/RotateCenter";
@@ -174,7 +177,9 @@ public sealed partial class FloorView : IFloorSlots
     public void ShowEarn(double gain)
     {
         if (FloorInfo == null) return;
-        GetMoney_Ani(gain, FloorInfo.MaxPreLevel * 0.6f + 2f);
+        // A save holding a prestige above the last ship would blow the pop up over the whole screen.
+        int shipLevel = Math.Clamp(FloorInfo.MaxPreLevel, 0, LAST_PRESTIGE);
+        GetMoney_Ani(gain, shipLevel * 0.6f + 2f);
     }
 
     public void ShowUpgradeFX() => ShowUpgradeFX(FloorInfo?.PrestigeLv ?? 0);

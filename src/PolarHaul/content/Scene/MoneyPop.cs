@@ -4,25 +4,55 @@ using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.Rendering;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
+using PolarHaul.Scene;
 
 namespace PolarHaul.Content.Scene;
 
 /// <summary>
 /// "MoneyUI/SizeParent": the hidden template of the earned-money pop. Its child 0 "Canvas" has the animator
-/// ("GetMoney" pops it up and lifts it) and holds the amount label "level" and a spinning coin.
+/// ("GetMoney" pops it up and lifts it); it is a world-space canvas turned to the camera holding the amount
+/// label "level" and a spinning coin.
 /// </summary>
 internal static class MoneyPop
 {
+    /// <summary>Label units per pop unit: a 40-unit font stands near three pop units tall.</summary>
+    private const float LabelScale = 0.07f;
+
     public static GameObject Build(Transform parent)
     {
         var ui = Nodes.Empty("MoneyUI", parent);
         var size = Nodes.Empty("SizeParent", ui.transform, new Vector3(0, 15f, 0), active: false);
-        var canvas = Nodes.Empty("Canvas", size.transform);
-        var label = Nodes.Empty("level", canvas.transform, new Vector3(0, 0, 0));
-        // The world-space label is drawn by the interface layer; until then it holds the amount.
-        label.AddComponent<Text>().text = "0";
-        Nodes.Mesh("Coin", canvas.transform, Coin(), new Vector3(-2.2f, 0, 0), material: Nodes.Glow("coin", 0.35f));
-        canvas.AddComponent<Animator>().runtimeAnimatorController = Controller();
+        var canvasGo = Nodes.Empty("Canvas", size.transform);
+        // A world-space canvas below the interface layers: the amount rises and pops with the coin and
+        // keeps its place beside it at every camera size.
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.sortingOrder = -10;
+        canvas.rectTransform.sizeDelta = Vector2.Zero;
+        canvasGo.AddComponent<FaceCameraProxy>();
+
+        var label = Nodes.Empty("level", canvasGo.transform);
+        var rt = label.AddComponent<RectTransform>();
+        rt.SetAnchorsAndPivot(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f));
+        rt.sizeDelta = new Vector2(400f, 56f);
+        rt.anchoredPosition = new Vector2(-1.1f, 0f);
+        label.transform.localScale = new Vector3(LabelScale, LabelScale, LabelScale);
+        var text = label.AddComponent<Text>();
+        text.text = "0";
+        text.fontSize = 40;
+        text.alignment = TextAnchor.MiddleLeft;
+        text.wrap = false;
+        text.color = Color.Hex("#FFE680");
+        text.outline = true;
+        text.outlineColor = Color.Hex("#4A2A00");
+        text.outlineWidth = 3f;
+        text.raycastTarget = false;
+        var sizer = label.AddComponent<MinScreenSizeProxy>();
+        sizer.baseScale = LabelScale;
+        sizer.height = text.fontSize;
+
+        Nodes.Mesh("Coin", canvasGo.transform, Coin(), new Vector3(-2.2f, 0, 0), material: Nodes.Glow("coin", 0.35f));
+        canvasGo.AddComponent<Animator>().runtimeAnimatorController = Controller();
         return ui;
     }
 

@@ -91,7 +91,10 @@ public sealed class CEOView
     {
         float value = type == CEOSkillType.AwayTime ? addition : addition * 100f;
         // Rounded in float first so 0.05 × 100 reads 5, not 5.0000005.
-        string number = MathF.Round(value, 2).ToString("0.##", CultureInfo.GetCultureInfo("en-US"));
-        return value < 0 ? number : "+" + number;
+        float rounded = MathF.Round(value, 2);
+        // A level-0 CEO with a negative skill yields -0, which must read "+0", not "+-0".
+        if (rounded == 0f) rounded = 0f;
+        string number = rounded.ToString("0.##", CultureInfo.GetCultureInfo("en-US"));
+        return rounded < 0 ? number : "+" + number;
     }
 }

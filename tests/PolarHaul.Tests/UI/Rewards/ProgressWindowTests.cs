@@ -80,6 +80,9 @@ public sealed class ProgressWindowTests
     [InlineData(CEOSkillType.AwayTime, 30f, "+30")]
     [InlineData(CEOSkillType.UpgradePrice1, -0.05f, "-5")]
     [InlineData(CEOSkillType.AwayProfit, 0.125f, "+12.5")]
+    [InlineData(CEOSkillType.Profits, 0f, "+0")]
+    [InlineData(CEOSkillType.UpgradePrice1, -0f, "+0")]            // a locked CEO: negative addition times level 0
+    [InlineData(CEOSkillType.UpgradePrice1, -0.00001f, "+0")]      // rounds to zero
     public void A_skill_line_puts_the_signed_addition_into_its_text(CEOSkillType type, float addition, string expected)
     {
         Assert.Equal(expected, CEOView.SkillValue(type, addition));

@@ -16,6 +16,9 @@ internal readonly record struct TextLook(Color Outline, float OutlineStep, Color
     /// <summary>Button captions: a thinner outline and no shadow.</summary>
     public static readonly TextLook Caption = new(new Color(0.08f, 0.16f, 0.3f, 0.9f), 16f, Color.clear, 0f);
 
+    /// <summary>The caption outline with a light shadow under it, for dialogs drawn on busy backgrounds.</summary>
+    public static readonly TextLook Shadowed = Caption with { Shadow = new Color(0.05f, 0.1f, 0.2f, 0.5f), ShadowStep = 14f };
+
     public void Apply(Text text, int fontSize)
     {
         text.outline = true;

@@ -16,7 +16,7 @@ internal static class RewardKit
     public const string Kit = WindowKit.KitAtlas;
     public const string Icons = WindowKit.IconAtlas;
 
-    public static readonly TextLook Look = new(new Color(0.08f, 0.16f, 0.3f, 0.9f), 15f, new Color(0.05f, 0.1f, 0.2f, 0.5f), 14f);
+    public static readonly TextLook Look = TextLook.Shadowed with { OutlineStep = 15f };
 
     private static readonly TitleLayout TitleLook = new(780f, 60f, 12f, 620f, 110f, 18f, 72, false, Look);
 

@@ -28,7 +28,7 @@ internal static class ServiceKit
     public static readonly Color Gold = Color.Hex("FFD24A");
     public static readonly Color Ribbon = Color.Hex("F6B83C");
 
-    public static readonly TextLook Look = new(new Color(0.08f, 0.16f, 0.3f, 0.9f), 16f, new Color(0.05f, 0.1f, 0.2f, 0.5f), 14f);
+    public static readonly TextLook Look = TextLook.Shadowed;
 
     private static readonly TitleLayout TitleLook = TitleLayout.Default with { FontSize = 72, RibbonTakesHits = false, Look = Look };
 

@@ -19,18 +19,24 @@ internal static class WindowKit
 
     private static GameObject? _holder;
 
-    /// <summary>
-    /// A template root, kept under an inactive holder while it is built so nothing on it wakes; the
-    /// registry then moves it to its shelf.
-    /// </summary>
-    public static GameObject Begin(string name)
+    /// <summary>An inactive parent for templates being built, so none of their components wake.</summary>
+    public static Transform Holder()
     {
         if (_holder == null || _holder.IsDestroyed || _holder.Scene != Engine.SceneGraph.Scene.Current)
         {
             _holder = new GameObject("[WindowTemplates]");
             _holder.SetActive(false);
         }
-        var root = new GameObject(name, _holder.transform) { layer = 5 };
+        return _holder.transform;
+    }
+
+    /// <summary>
+    /// A template root, kept under the inactive holder while it is built so nothing on it wakes; the
+    /// registry then moves it to its shelf.
+    /// </summary>
+    public static GameObject Begin(string name)
+    {
+        var root = new GameObject(name, Holder()) { layer = 5 };
         root.AddComponent<RectTransform>().Stretch();
         return root;
     }
@@ -73,11 +79,23 @@ internal static class WindowKit
         return go;
     }
 
-    public static Image AddImage(GameObject go, string sprite, string atlas, Color fallback, bool raycast = false)
+    public static Image AddImage(GameObject go, string sprite, string atlas, Color fallback, bool raycast = false,
+        bool keepFallbackAlpha = false)
     {
         var image = go.AddComponent<Image>();
         image.raycastTarget = raycast;
         UISprite.Set(image, sprite, atlas, fallback);
+        // A see-through picture (a glow) can ask to stay see-through when its sprite is there.
+        if (keepFallbackAlpha && image.sprite != null && fallback.a < 1f) image.color = image.color with { a = fallback.a };
+        return image;
+    }
+
+    /// <summary>A placed picture that keeps its sprite's proportions.</summary>
+    public static Image Picture(GameObject parent, string name, string sprite, string atlas, Color fallback, Vector2 size, Vector2 pos,
+        Vector2? anchor = null)
+    {
+        var image = AddImage(Place(parent, name, size, pos, anchor), sprite, atlas, fallback);
+        image.preserveAspect = true;
         return image;
     }
 
@@ -90,11 +108,64 @@ internal static class WindowKit
         return go;
     }
 
-    public static Text Label(GameObject parent, string name, string key, int fontSize, Color color, Vector2 size, Vector2 pos,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool heavy = false, Vector2? anchor = null)
+    /// <summary>A text; with a key it is localised and follows language changes, without one the window writes it.</summary>
+    public static Text Label(GameObject parent, string name, string? key, int fontSize, Color color, Vector2 size, Vector2 pos,
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool heavy = false, Vector2? anchor = null, TextLook? look = null,
+        bool wrap = true)
+    {
+        var text = Place(parent, name, size, pos, anchor).AddComponent<Text>();
+        text.wrap = wrap;
+        return Style(text, key, fontSize, color, alignment, heavy ? look ?? TextLook.Bold : null);
+    }
+
+    /// <summary>A label filling its parent (button captions).</summary>
+    public static Text FillLabel(GameObject parent, string? key, int fontSize, Color color, bool heavy = true, float inset = 16f,
+        string name = "Text", TextLook? look = null)
+    {
+        var text = Stretch(parent, name, inset, inset * 0.6f, inset, inset * 0.6f).AddComponent<Text>();
+        text.wrap = false;
+        return Style(text, key, fontSize, color, TextAnchor.MiddleCenter, heavy ? look ?? TextLook.Caption : null);
+    }
+
+    /// <summary>A kit button (sprite, fallback colour) with an optional caption; it shrinks to pressedScale while held.</summary>
+    public static Button MakeButton(GameObject parent, string name, string sprite, Color fallback, Vector2 size, Vector2 pos,
+        string? captionKey = null, int fontSize = 54, string atlas = KitAtlas, Vector2? anchor = null, float? pressedScale = null,
+        TextLook? captionLook = null, float captionInset = 16f)
     {
         var go = Place(parent, name, size, pos, anchor);
-        var text = go.AddComponent<Text>();
+        var image = AddImage(go, sprite, atlas, fallback, raycast: true);
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = image;
+        if (pressedScale is { } scale) button.pressedScale = scale;
+        if (captionKey != null) FillLabel(go, captionKey, fontSize, Color.white, inset: captionInset, look: captionLook);
+        return button;
+    }
+
+    /// <summary>The round close button in the panel's top right corner, at "btnClose".</summary>
+    public static Button CloseButton(GameObject panel, float size = 124f, float margin = 20f, int crossSize = 60,
+        TextLook? crossLook = null, float crossInset = 16f)
+    {
+        var button = MakeButton(panel, "btnClose", "btn_close", WindowPalette.Red, new Vector2(size, size), new Vector2(-margin, -margin),
+            anchor: new Vector2(1f, 1f));
+        // Without the painted cross the fallback disc still says what it does.
+        if (button.GetComponent<Image>()!.sprite == null)
+            FillLabel(button.gameObject, "X", crossSize, Color.white, inset: crossInset, look: crossLook);
+        return button;
+    }
+
+    /// <summary>The gold ribbon across the panel's top edge with the window's title on it.</summary>
+    public static Text Title(GameObject panel, string key, float panelWidth, string name = "Title", TitleLayout? layout = null)
+    {
+        var l = layout ?? TitleLayout.Default;
+        var ribbon = Place(panel, "Ribbon", new Vector2(MathF.Min(l.RibbonWidth, panelWidth - l.RibbonMargin), 150f),
+            new Vector2(0f, l.RibbonY), new Vector2(0.5f, 1f));
+        AddImage(ribbon, "ribbon", KitAtlas, WindowPalette.Ribbon, raycast: l.RibbonTakesHits);
+        return Label(panel, name, key, l.FontSize, Color.white, new Vector2(MathF.Min(l.TextWidth, panelWidth - 200f), l.TextHeight),
+            new Vector2(0f, l.TextY), heavy: true, anchor: new Vector2(0.5f, 1f), look: l.Look);
+    }
+
+    private static Text Style(Text text, string? key, int fontSize, Color color, TextAnchor alignment, TextLook? heavy)
+    {
         text.raycastTarget = false;
         text.fontSize = fontSize;
         text.color = color;
@@ -102,70 +173,8 @@ internal static class WindowKit
         text.resizeTextForBestFit = true;
         text.resizeTextMaxSize = fontSize;
         text.resizeTextMinSize = Math.Max(12, fontSize / 2);
-        if (heavy)
-        {
-            text.outline = true;
-            text.outlineColor = WindowPalette.Navy;
-            text.outlineWidth = MathF.Max(2f, fontSize / 14f);
-            text.shadow = true;
-            text.shadowColor = new Color(0.05f, 0.1f, 0.2f, 0.55f);
-            text.shadowOffset = new Vector2(0f, -fontSize / 12f);
-        }
-        Util.SetText(text, key);
+        heavy?.Apply(text, fontSize);
+        if (key != null) Util.SetText(text, key);
         return text;
-    }
-
-    /// <summary>A label filling its parent (button captions).</summary>
-    public static Text FillLabel(GameObject parent, string key, int fontSize, Color color, bool heavy = true, float inset = 16f)
-    {
-        var go = Stretch(parent, "Text", inset, inset * 0.6f, inset, inset * 0.6f);
-        var text = go.AddComponent<Text>();
-        text.raycastTarget = false;
-        text.fontSize = fontSize;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.wrap = false;
-        text.resizeTextForBestFit = true;
-        text.resizeTextMaxSize = fontSize;
-        text.resizeTextMinSize = Math.Max(12, fontSize / 2);
-        if (heavy)
-        {
-            text.outline = true;
-            text.outlineColor = new Color(0.08f, 0.16f, 0.3f, 0.9f);
-            text.outlineWidth = MathF.Max(2f, fontSize / 16f);
-        }
-        Util.SetText(text, key);
-        return text;
-    }
-
-    /// <summary>A kit button (sprite, fallback colour) with an optional caption.</summary>
-    public static Button MakeButton(GameObject parent, string name, string sprite, Color fallback, Vector2 size, Vector2 pos,
-        string? captionKey = null, int fontSize = 54, string atlas = KitAtlas, Vector2? anchor = null)
-    {
-        var go = Place(parent, name, size, pos, anchor);
-        var image = AddImage(go, sprite, atlas, fallback, raycast: true);
-        var button = go.AddComponent<Button>();
-        button.targetGraphic = image;
-        if (captionKey != null) FillLabel(go, captionKey, fontSize, Color.white);
-        return button;
-    }
-
-    /// <summary>The round close button in the panel's top right corner, at "btnClose".</summary>
-    public static Button CloseButton(GameObject panel)
-    {
-        var button = MakeButton(panel, "btnClose", "btn_close", WindowPalette.Red, new Vector2(124f, 124f), new Vector2(-20f, -20f), anchor: new Vector2(1f, 1f));
-        // Without the painted cross the fallback disc still says what it does.
-        if (button.GetComponent<Image>()!.sprite == null) FillLabel(button.gameObject, "X", 60, Color.white);
-        return button;
-    }
-
-    /// <summary>The gold ribbon across the panel's top edge with the window's title on it.</summary>
-    public static Text Title(GameObject panel, string key, float panelWidth, string name = "Title")
-    {
-        var ribbon = Place(panel, "Ribbon", new Vector2(MathF.Min(760f, panelWidth - 80f), 150f), new Vector2(0f, 10f), new Vector2(0.5f, 1f));
-        // The ribbon sticks out above the panel; it is content, so a click on it must not close the window.
-        AddImage(ribbon, "ribbon", KitAtlas, WindowPalette.Ribbon, raycast: true);
-        return Label(panel, name, key, 76, Color.white, new Vector2(MathF.Min(640f, panelWidth - 200f), 120f), new Vector2(0f, 16f),
-            heavy: true, anchor: new Vector2(0.5f, 1f));
     }
 }

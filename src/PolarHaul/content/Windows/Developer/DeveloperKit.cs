@@ -49,12 +49,8 @@ internal static class DeveloperKit
     public static Button Button(GameObject parent, string name, string sprite, Color fallback, string caption, int fontSize,
         Vector2 size, Vector2 pos, Vector2? anchor = null)
     {
-        var go = WindowKit.Place(parent, name, size, pos, anchor);
-        var image = WindowKit.AddImage(go, sprite, WindowKit.KitAtlas, fallback, raycast: true);
-        var button = go.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.pressedScale = 0.95f;
-        var text = PlainText(WindowKit.Stretch(go, "Text", 14f, 8f, 14f, 10f), caption, fontSize, Color.white, TextAnchor.MiddleCenter);
+        var button = WindowKit.MakeButton(parent, name, sprite, fallback, size, pos, anchor: anchor, pressedScale: 0.95f);
+        var text = PlainText(WindowKit.Stretch(button.gameObject, "Text", 14f, 8f, 14f, 10f), caption, fontSize, Color.white, TextAnchor.MiddleCenter);
         text.wrap = false;
         text.resizeTextForBestFit = true;
         text.resizeTextMaxSize = fontSize;

@@ -10,10 +10,10 @@ internal static class FxFlyTemplate
 {
     public static GameObject Build()
     {
-        var go = new GameObject(FxCoinProxy.POOL_NAME, MainScreenKit.Holder()) { layer = 5 };
+        var go = new GameObject(FxCoinProxy.POOL_NAME, WindowKit.Holder()) { layer = 5 };
         var rt = go.AddComponent<RectTransform>();
         rt.sizeDelta = new Vector2(96f, 96f);
-        var image = MainScreenKit.AddImage(go, TopDataWindow.CoinIcon, MainScreenKit.IconAtlas, MainScreenColors.Gold, raycast: true);
+        var image = WindowKit.AddImage(go, TopDataWindow.CoinIcon, WindowKit.IconAtlas, MainScreenColors.Gold, raycast: true);
         image.preserveAspect = true;
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;

@@ -21,21 +21,21 @@ internal static class MainWindowTemplate
 
     public static GameObject Build()
     {
-        var win = K.BeginWindow<MainWindow>(WindowType.Normal, OpenAnimType.None, OpenAnimType.None);
-        var root = K.Stretch(win, "Root");
+        var win = WindowKit.BeginWindow<MainWindow>(WindowType.Normal, OpenAnimType.None, OpenAnimType.None);
+        var root = WindowKit.Stretch(win, "Root");
 
         // A faint wash of the factory's colour over the scene; the camera fades it.
-        var bg = K.Stretch(root, "imgBG").AddComponent<Image>();
+        var bg = WindowKit.Stretch(root, "imgBG").AddComponent<Image>();
         bg.raycastTarget = false;
         bg.color = Color.white with { a = 0f };
 
-        var arrow = K.Picture(root, "ArrowTip", "hand", K.KitAtlas, Color.white, new Vector2(150f, 150f), new Vector2(300f, -120f)).gameObject;
+        var arrow = WindowKit.Picture(root, "ArrowTip", "hand", WindowKit.KitAtlas, Color.white, new Vector2(150f, 150f), new Vector2(300f, -120f)).gameObject;
         arrow.AddComponent<PointingHand>();
         arrow.SetActive(false);
 
         // The parcel flies under the buttons, so it never hides one.
         BuildFlyReward(root);
-        var btn = K.Stretch(root, "Btn");
+        var btn = WindowKit.Stretch(root, "Btn");
         BuildLeft(btn);
         BuildRight(btn);
         BuildBottom(btn);
@@ -44,33 +44,33 @@ internal static class MainWindowTemplate
 
     private static void BuildLeft(GameObject btn)
     {
-        var left = K.Place(btn, "Left", new Vector2(240f, 1100f), new Vector2(140f, -770f), TopLeft);
+        var left = WindowKit.Place(btn, "Left", new Vector2(240f, 1100f), new Vector2(140f, -770f), TopLeft);
         var top = new Vector2(0.5f, 1f);
 
         var multiple = K.MakeButton(left, "btnMultiple", "btn_orange", MainScreenColors.Orange, new Vector2(200f, 100f), new Vector2(0f, -60f), top);
         K.Label(multiple.gameObject, "Text", "x2", 54, Color.white, new Vector2(180f, 80f), Vector2.Zero);
         multiple.gameObject.SetActive(false);
 
-        var ceo = K.Place(left, "CEO", new Vector2(200f, 200f), new Vector2(0f, -240f), top);
+        var ceo = WindowKit.Place(left, "CEO", new Vector2(200f, 200f), new Vector2(0f, -240f), top);
         K.MenuButton(ceo, "btnCEO", "icon_ceo", "CEO", Vector2.Zero, new Vector2(0.5f, 0.5f));
 
-        var times = K.Place(left, "Times", new Vector2(230f, 0f), new Vector2(0f, -380f), top);
+        var times = WindowKit.Place(left, "Times", new Vector2(230f, 0f), new Vector2(0f, -380f), top);
         times.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
         TimerView(times, "AutoCollect", "icon_collect", "bar_fill_blue", MainScreenColors.Blue, 0);
         TimerView(times, "Boost", "icon_boost", "bar_fill_gold", MainScreenColors.Gold, 1);
 
-        var tips = K.Place(left, "Tips", new Vector2(200f, 0f), new Vector2(0f, -680f), top);
+        var tips = WindowKit.Place(left, "Tips", new Vector2(200f, 0f), new Vector2(0f, -680f), top);
         tips.SetActive(false);
     }
 
     private static void TimerView(GameObject times, string name, string icon, string fill, Color fillColor, int index)
     {
         float y = -(TimePanelProxy.CELL_HEIGHT * 0.5f + index * (TimePanelProxy.CELL_HEIGHT + TimePanelProxy.SPACING));
-        var view = K.Place(times, name, new Vector2(230f, TimePanelProxy.CELL_HEIGHT), new Vector2(0f, y), new Vector2(0.5f, 1f));
+        var view = WindowKit.Place(times, name, new Vector2(230f, TimePanelProxy.CELL_HEIGHT), new Vector2(0f, y), new Vector2(0.5f, 1f));
         var back = view.AddComponent<Image>();
         back.raycastTarget = false;
         back.color = MainScreenColors.Pill;
-        K.Picture(view, "icon", icon, K.IconAtlas, fillColor, new Vector2(84f, 84f), new Vector2(-64f, 8f));
+        WindowKit.Picture(view, "icon", icon, WindowKit.IconAtlas, fillColor, new Vector2(84f, 84f), new Vector2(-64f, 8f));
         K.Label(view, "txtTime", "00:00", 40, Color.white, new Vector2(130f, 56f), new Vector2(42f, 16f));
         K.Bar(view, "Bar", new Vector2(200f, 26f), new Vector2(0f, -38f), fill, fillColor);
         view.SetActive(false);
@@ -78,7 +78,7 @@ internal static class MainWindowTemplate
 
     private static void BuildRight(GameObject btn)
     {
-        var right = K.Place(btn, "Right", new Vector2(200f, 1000f), new Vector2(-120f, -720f), TopRight);
+        var right = WindowKit.Place(btn, "Right", new Vector2(200f, 1000f), new Vector2(-120f, -720f), TopRight);
         var top = new Vector2(0.5f, 1f);
         K.MenuButton(right, "btnSpin", "icon_spin", "Spin", new Vector2(0f, -85f), top);
         K.Badge(K.MenuButton(right, "btnMission", "icon_mission", "Missions", new Vector2(0f, -285f), top).gameObject);
@@ -89,11 +89,11 @@ internal static class MainWindowTemplate
 
     private static void BuildBottom(GameObject btn)
     {
-        var bottom = K.Place(btn, "Bottom", new Vector2(1080f, 720f), new Vector2(0f, 380f), BottomCentre);
+        var bottom = WindowKit.Place(btn, "Bottom", new Vector2(1080f, 720f), new Vector2(0f, 380f), BottomCentre);
 
         // The collect button: the factory's coin waiting on the boats.
         var collect = K.MakeButton(bottom, "btnCollect", "btn_blue", MainScreenColors.Blue, new Vector2(300f, 230f), new Vector2(-370f, -225f));
-        K.Picture(collect.gameObject, "Icon", "icon_collect", K.IconAtlas, MainScreenColors.Gold, new Vector2(96f, 96f), new Vector2(0f, 52f));
+        WindowKit.Picture(collect.gameObject, "Icon", "icon_collect", WindowKit.IconAtlas, MainScreenColors.Gold, new Vector2(96f, 96f), new Vector2(0f, 52f));
         K.Label(collect.gameObject, "txtCollect", "0", 58, Color.white, new Vector2(270f, 70f), new Vector2(0f, -16f));
         K.Label(collect.gameObject, "Text", "Collect", 36, MainScreenColors.Gold, new Vector2(260f, 46f), new Vector2(0f, -74f));
         K.Hand(collect.gameObject, new Vector2(90f, -110f));
@@ -101,7 +101,7 @@ internal static class MainWindowTemplate
         BuildUpgradeButton(bottom);
 
         var reset = K.MakeButton(bottom, "btnReset", "btn_purple", MainScreenColors.Purple, new Vector2(150f, 150f), new Vector2(330f, 55f));
-        K.Picture(reset.gameObject, "Icon", "icon_snowflake", K.IconAtlas, Color.white, new Vector2(96f, 96f), new Vector2(0f, 6f));
+        WindowKit.Picture(reset.gameObject, "Icon", "icon_snowflake", WindowKit.IconAtlas, Color.white, new Vector2(96f, 96f), new Vector2(0f, 6f));
         reset.gameObject.SetActive(false);
 
         var pre = K.MakeButton(bottom, "btnPre", "arrow_left", MainScreenColors.Gold, new Vector2(140f, 140f), new Vector2(-455f, 230f));
@@ -115,31 +115,31 @@ internal static class MainWindowTemplate
         var upgrade = K.MakeButton(bottom, "btnUpgrades", "btn_green", MainScreenColors.Green, new Vector2(580f, 300f), new Vector2(90f, -190f));
         var go = upgrade.gameObject;
 
-        var burst = K.Picture(go, "Burst", "glow", K.KitAtlas, MainScreenColors.Gold with { a = 0.6f }, new Vector2(700f, 700f), Vector2.Zero);
+        var burst = WindowKit.Picture(go, "Burst", "glow", WindowKit.KitAtlas, MainScreenColors.Gold with { a = 0.6f }, new Vector2(700f, 700f), Vector2.Zero);
         burst.transform.SetAsFirstSibling();
         burst.gameObject.SetActive(false);
 
-        var level = K.Place(go, "Level", new Vector2(540f, 130f), new Vector2(0f, 70f));
+        var level = WindowKit.Place(go, "Level", new Vector2(540f, 130f), new Vector2(0f, 70f));
         K.Label(level, "txtUpgradesLevel", "Build Boat!", 56, Color.white, new Vector2(360f, 64f), new Vector2(20f, 30f));
-        var prestige = K.Picture(level, "prestigeImage", "ranking1", K.IconAtlas, MainScreenColors.Gold, new Vector2(86f, 86f), new Vector2(-220f, 20f));
+        var prestige = WindowKit.Picture(level, "prestigeImage", "ranking1", WindowKit.IconAtlas, MainScreenColors.Gold, new Vector2(86f, 86f), new Vector2(-220f, 20f));
         prestige.gameObject.SetActive(false);
-        var stars = K.Place(level, "Stars", new Vector2(320f, 56f), new Vector2(20f, -32f));
+        var stars = WindowKit.Place(level, "Stars", new Vector2(320f, 56f), new Vector2(20f, -32f));
         for (int i = 0; i < BottomPanelProxy.STAR_COUNT; i++)
         {
-            K.Picture(stars, "Star" + (i + 1), "star_off", K.KitAtlas, MainScreenColors.StarOff, new Vector2(54f, 54f), new Vector2(-128f + i * 64f, 0f));
+            WindowKit.Picture(stars, "Star" + (i + 1), "star_off", WindowKit.KitAtlas, MainScreenColors.StarOff, new Vector2(54f, 54f), new Vector2(-128f + i * 64f, 0f));
         }
 
         K.Bar(go, "Bar", new Vector2(440f, 30f), new Vector2(0f, -10f), "bar_fill_gold", MainScreenColors.Gold);
-        K.Picture(go, "Coin", "icon_cash", K.IconAtlas, MainScreenColors.Gold, new Vector2(64f, 64f), new Vector2(-150f, -66f));
+        WindowKit.Picture(go, "Coin", "icon_cash", WindowKit.IconAtlas, MainScreenColors.Gold, new Vector2(64f, 64f), new Vector2(-150f, -66f));
         K.Label(go, "txtUpgradesSell", "Free", 60, Color.white, new Vector2(300f, 70f), new Vector2(30f, -66f));
         K.Label(go, "txtUpgradesMoney", "=0", 38, MainScreenColors.Gold, new Vector2(420f, 48f), new Vector2(0f, -120f));
 
         // Greys the button while the next step cannot be paid; clicks still reach it and answer with the toast.
-        var locked = K.Stretch(go, "imgLock", 6f, 10f, 6f, 6f);
+        var locked = WindowKit.Stretch(go, "imgLock", 6f, 10f, 6f, 6f);
         var shade = locked.AddComponent<Image>();
         shade.raycastTarget = false;
         shade.color = new Color(0.2f, 0.24f, 0.3f, 0.55f);
-        K.Picture(locked, "Icon", "lock", K.KitAtlas, MainScreenColors.Gold, new Vector2(84f, 84f), new Vector2(-20f, -20f), new Vector2(1f, 1f));
+        WindowKit.Picture(locked, "Icon", "lock", WindowKit.KitAtlas, MainScreenColors.Gold, new Vector2(84f, 84f), new Vector2(-20f, -20f), new Vector2(1f, 1f));
         locked.SetActive(false);
 
         K.Hand(go, new Vector2(200f, -130f));
@@ -147,17 +147,17 @@ internal static class MainWindowTemplate
 
     private static void BuildFlyReward(GameObject root)
     {
-        var fly = K.Stretch(root, "FlyReward");
+        var fly = WindowKit.Stretch(root, "FlyReward");
         var reward = K.MakeButton(fly, "Reward", "glow", MainScreenColors.Gold with { a = 0.5f }, new Vector2(240f, 240f), Vector2.Zero);
         reward.pressedScale = 0.85f;
         foreach (var model in FlyRewardProxy.RewardModelNames)
         {
-            K.Picture(reward.gameObject, model, model, K.IconAtlas, MainScreenColors.Gold, new Vector2(170f, 170f), Vector2.Zero).gameObject.SetActive(false);
+            WindowKit.Picture(reward.gameObject, model, model, WindowKit.IconAtlas, MainScreenColors.Gold, new Vector2(170f, 170f), Vector2.Zero).gameObject.SetActive(false);
         }
         reward.gameObject.SetActive(false);
 
         // Where the parcel comes from and where it hovers, around the middle of the upper sea.
-        var points = K.Stretch(fly, "Points");
+        var points = WindowKit.Stretch(fly, "Points");
         Point(points, "Spawn", new Vector2(-760f, 420f));
         Point(points, "Pos1", new Vector2(-190f, 360f));
         Point(points, "Pos2", new Vector2(-90f, 520f));
@@ -165,5 +165,5 @@ internal static class MainWindowTemplate
         Point(points, "Pos4", new Vector2(-40f, 420f));
     }
 
-    private static void Point(GameObject parent, string name, Vector2 pos) => K.Place(parent, name, Vector2.Zero, pos);
+    private static void Point(GameObject parent, string name, Vector2 pos) => WindowKit.Place(parent, name, Vector2.Zero, pos);
 }

@@ -17,9 +17,9 @@ internal static class ProgressTemplates
     public static GameObject CEO()
     {
         var win = Window<CEOWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha, closeOnEmpty: true);
-        var root = Fill(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         const float width = 1000f;
-        var bg = Panel(root, "BG", new Vector2(width, 1700f), new Vector2(0f, -20f));
+        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 1700f), new Vector2(0f, -20f));
         Title(bg, "CEO", width);
         Close(bg);
 
@@ -32,12 +32,12 @@ internal static class ProgressTemplates
         var price = Caption(btnHire.gameObject, "txtCount", null, 54);
         price.rectTransform.offsetMin = new Vector2(92f, price.rectTransform.offsetMin.Y);
 
-        var list = Fill(bg, "CEOBG", 30f, 36f, 30f, 380f);
-        Picture(list, "panel_inner", Kit, RewardColors.PanelInner, raycast: true);
+        var list = WindowKit.Stretch(bg, "CEOBG", 30f, 36f, 30f, 380f);
+        WindowKit.AddImage(list, "panel_inner", Kit, RewardColors.PanelInner, raycast: true);
         list.AddComponent<RectMask2D>();
         var scroll = list.AddComponent<ScrollRect>();
         scroll.horizontal = false;
-        var content = Box(list, "CEOS", Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1f));
+        var content = WindowKit.Place(list, "CEOS", Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1f));
         var contentRt = content.GetComponent<RectTransform>()!;
         contentRt.anchorMin = new Vector2(0f, 1f);
         contentRt.anchorMax = new Vector2(1f, 1f);
@@ -57,13 +57,13 @@ internal static class ProgressTemplates
     /// <summary>The row template "CEO": card "BG" with portrait, level, name, skills and the upgrade button; lock "unactive" on top.</summary>
     private static GameObject CEORow(GameObject content)
     {
-        var row = Box(content, "CEO", new Vector2(900f, 250f), Vector2.Zero, new Vector2(0.5f, 1f));
+        var row = WindowKit.Place(content, "CEO", new Vector2(900f, 250f), Vector2.Zero, new Vector2(0.5f, 1f));
         row.AddComponent<LayoutElement>().preferredHeight = 250f;
-        var card = Fill(row, "BG");
-        Picture(card, "panel_row", Kit, RewardColors.Row);
+        var card = WindowKit.Stretch(row, "BG");
+        WindowKit.AddImage(card, "panel_row", Kit, RewardColors.Row);
         var left = new Vector2(0f, 0.5f);
-        var frame = Box(card, "IconBG", new Vector2(190f, 190f), new Vector2(115f, 14f), left);
-        Picture(frame, "panel_inner", Kit, RewardColors.PanelInner);
+        var frame = WindowKit.Place(card, "IconBG", new Vector2(190f, 190f), new Vector2(115f, 14f), left);
+        WindowKit.AddImage(frame, "panel_inner", Kit, RewardColors.PanelInner);
         Icon(card, "icon", "ceo_1", new Vector2(170f, 170f), new Vector2(115f, 14f), left);
         Label(card, "Text", null, 38, Color.white, new Vector2(180f, 48f), new Vector2(115f, -96f), heavy: true, anchor: left);
 
@@ -78,8 +78,8 @@ internal static class ProgressTemplates
         var cost = Caption(upgrade.gameObject, "txtCount", null, 48);
         cost.rectTransform.offsetMin = new Vector2(74f, cost.rectTransform.offsetMin.Y);
 
-        var locked = Fill(row, "unactive");
-        var shade = Picture(locked, "panel_row", Kit, RewardColors.Grey);
+        var locked = WindowKit.Stretch(row, "unactive");
+        var shade = WindowKit.AddImage(locked, "panel_row", Kit, RewardColors.Grey);
         shade.color = new Color(0.35f, 0.42f, 0.52f, 0.55f);
         Icon(locked, "lock", "lock", new Vector2(96f, 96f), new Vector2(-135f, 0f), new Vector2(1f, 0.5f));
         return row;
@@ -88,9 +88,9 @@ internal static class ProgressTemplates
     public static GameObject ResetFloor()
     {
         var win = Window<ResetFloorWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha, closeOnEmpty: true);
-        var root = Fill(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         const float width = 900f;
-        var bg = Panel(root, "BG", new Vector2(width, 1120f), new Vector2(0f, 20f));
+        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 1120f), new Vector2(0f, 20f));
         Title(bg, "Rebirth", width);
         Close(bg);
 
@@ -102,7 +102,7 @@ internal static class ProgressTemplates
         Icon(well, "icon", "coin_02", new Vector2(100f, 100f), new Vector2(150f, -55f), new Vector2(0f, 0.5f));
         Label(well, "txtIncome (1)", null, 70, RewardColors.Gold, new Vector2(440f, 100f), new Vector2(60f, -55f), heavy: true);
 
-        var buttons = Box(bg, "Buttons", new Vector2(800f, 180f), new Vector2(0f, 130f), new Vector2(0.5f, 0f));
+        var buttons = WindowKit.Place(bg, "Buttons", new Vector2(800f, 180f), new Vector2(0f, 130f), new Vector2(0.5f, 0f));
         var confirm = Button(buttons, "btnAD", "btn_green", RewardColors.Green, new Vector2(520f, 160f), Vector2.Zero);
         Caption(confirm.gameObject, "Text", "Rebirth", 64);
         return win;
@@ -112,25 +112,25 @@ internal static class ProgressTemplates
     {
         // No dim mask: the ship preview is drawn with the scene, under the interface.
         var win = Window<NewFloorWindow>(WindowType.Tips, OpenAnimType.Scale, OpenAnimType.Alpha, mask: false);
-        var root = Fill(win, "Root");
-        var banner = Box(root, "Banner", new Vector2(820f, 170f), new Vector2(0f, 470f));
-        Picture(banner, "ribbon", Kit, RewardColors.Ribbon);
+        var root = WindowKit.Stretch(win, "Root");
+        var banner = WindowKit.Place(root, "Banner", new Vector2(820f, 170f), new Vector2(0f, 470f));
+        WindowKit.AddImage(banner, "ribbon", Kit, RewardColors.Ribbon);
         Label(banner, "title", "New Ship!", 80, Color.white, new Vector2(640f, 130f), new Vector2(0f, 14f), heavy: true);
 
-        var model = Box(root, "Model", new Vector2(760f, 760f), new Vector2(0f, 20f));
-        var glow = Fill(model, "glow");
-        var rays = Picture(glow, "glow", Kit, RewardColors.Clear);
+        var model = WindowKit.Place(root, "Model", new Vector2(760f, 760f), new Vector2(0f, 20f));
+        var glow = WindowKit.Stretch(model, "glow");
+        var rays = WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear);
         rays.preserveAspect = true;
         model.AddComponent<Animator>().runtimeAnimatorController = ModelController();
 
-        var group = Box(root, "chickenModel", new Vector2(640f, 480f), new Vector2(0f, 20f));
+        var group = WindowKit.Place(root, "chickenModel", new Vector2(640f, 480f), new Vector2(0f, 20f));
         for (int i = 0; i < NewFloorWindow.MODELS_PER_SERIES * 2; i++)
         {
             bool second = i >= NewFloorWindow.MODELS_PER_SERIES;
             int stage = i % NewFloorWindow.MODELS_PER_SERIES + 1;
             string sprite = second ? "ShipW2_" + stage : "Ship_" + stage + "_B";
-            var slot = Fill(group, sprite);
-            var picture = Picture(slot, sprite, Icons, RewardColors.Clear);
+            var slot = WindowKit.Stretch(group, sprite);
+            var picture = WindowKit.AddImage(slot, sprite, Icons, RewardColors.Clear);
             picture.preserveAspect = true;
             var preview = slot.AddComponent<ShipModelPreview>();
             preview.templatePath = second ? FloorShip2Path : FloorShipPath;
@@ -169,13 +169,13 @@ internal static class ProgressTemplates
     public static GameObject GameClear()
     {
         var win = Window<GameClearWindow>(WindowType.System, OpenAnimType.ScaleAndAlpha, OpenAnimType.Alpha);
-        var root = Fill(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         const float width = 900f;
-        var bg = Panel(root, "BG", new Vector2(width, 1040f), new Vector2(0f, 20f));
+        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 1040f), new Vector2(0f, 20f));
         Title(bg, "Game Clear!", width);
 
-        var glow = Box(bg, "Glow", new Vector2(520f, 520f), new Vector2(0f, 150f));
-        Picture(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
+        var glow = WindowKit.Place(bg, "Glow", new Vector2(520f, 520f), new Vector2(0f, 150f));
+        WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
         Icon(bg, "icon", "icon_achievement", new Vector2(280f, 280f), new Vector2(0f, 150f));
         Label(bg, "txtDesc", "Start again from the first world. You keep your diamonds, boosts and rebirth levels.", 46, RewardColors.NavyText,
             new Vector2(780f, 200f), new Vector2(0f, -160f));

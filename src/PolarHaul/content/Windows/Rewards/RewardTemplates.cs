@@ -14,9 +14,9 @@ internal static class RewardTemplates
     {
         // No empty-area close: leaving the window must go through a button that pays.
         var win = Window<OfflineWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha);
-        var root = Fill(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         const float width = 900f;
-        var bg = Panel(root, "BG", new Vector2(width, 1160f), new Vector2(0f, 20f));
+        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 1160f), new Vector2(0f, 20f));
         Title(bg, "Offline Earnings", width);
         Close(bg);
 
@@ -46,15 +46,15 @@ internal static class RewardTemplates
     {
         // The panel scales itself in; the window only appears.
         var win = Window<FlyRewardWindow>(WindowType.Modal, OpenAnimType.None, OpenAnimType.None, closeOnEmpty: true);
-        var root = Fill(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         const float width = 880f;
-        var bg = Panel(root, "BG", new Vector2(width, 1060f), new Vector2(0f, 20f));
+        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 1060f), new Vector2(0f, 20f));
         Title(bg, "Free Cash", width);
         Close(bg);
 
         var picture = Well(bg, "BG", new Vector2(600f, 400f), new Vector2(0f, 130f));
-        var glow = Box(picture, "Glow", new Vector2(380f, 380f), new Vector2(0f, 30f));
-        Picture(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
+        var glow = WindowKit.Place(picture, "Glow", new Vector2(380f, 380f), new Vector2(0f, 30f));
+        WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
         Icon(picture, "imgIcon", "coin_34", new Vector2(240f, 240f), new Vector2(0f, 40f));
         Label(picture, "txtCount", null, 76, RewardColors.Gold, new Vector2(560f, 100f), new Vector2(0f, -130f), heavy: true);
 
@@ -69,13 +69,13 @@ internal static class RewardTemplates
     public static GameObject FreeBoost()
     {
         var win = Window<FreeBoostWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha);
-        var root = Fill(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         const float width = 860f;
-        var bg = Panel(root, "BG", new Vector2(width, 940f), new Vector2(0f, 20f));
+        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 940f), new Vector2(0f, 20f));
         Title(bg, "Free Boost!", width);
 
-        var glow = Box(bg, "Glow", new Vector2(520f, 520f), new Vector2(0f, 90f));
-        Picture(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
+        var glow = WindowKit.Place(bg, "Glow", new Vector2(520f, 520f), new Vector2(0f, 90f));
+        WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
         Icon(bg, "icon", "boost_x2", new Vector2(280f, 280f), new Vector2(0f, 90f));
         Label(bg, "txtDesc", "Get 2min Boost!", 58, RewardColors.NavyText, new Vector2(760f, 90f), new Vector2(0f, -170f), heavy: false);
         var claim = Button(bg, "btnBoost", "btn_green", RewardColors.Green, new Vector2(520f, 160f), new Vector2(0f, 130f), new Vector2(0.5f, 0f));

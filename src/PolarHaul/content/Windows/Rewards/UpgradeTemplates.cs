@@ -16,9 +16,9 @@ internal static class UpgradeTemplates
     public static GameObject UpgradeFloor()
     {
         var win = Window<UpgradeFloorWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha, closeOnEmpty: true);
-        var root = Fill(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         const float width = 900f;
-        var bg = Panel(root, "BG", new Vector2(width, 1180f), new Vector2(0f, 20f));
+        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 1180f), new Vector2(0f, 20f));
         Title(bg, "Prestige", width);
         Close(bg);
 
@@ -27,8 +27,8 @@ internal static class UpgradeTemplates
         Icon(bg, "imgPreIcon", "ranking1", new Vector2(130f, 130f), new Vector2(-300f, -250f), new Vector2(0.5f, 1f));
         Label(bg, "txtCurStage", null, 56, RewardColors.NavyText, new Vector2(520f, 70f), new Vector2(40f, -270f), heavy: false, anchor: new Vector2(0.5f, 1f));
 
-        var glow = Box(bg, "Glow", new Vector2(560f, 560f), new Vector2(0f, 40f));
-        Picture(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
+        var glow = WindowKit.Place(bg, "Glow", new Vector2(560f, 560f), new Vector2(0f, 40f));
+        WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
         Icon(bg, "imgIcon", "Ship_2_B", new Vector2(600f, 450f), new Vector2(0f, 40f));
 
         Label(bg, "NextCaption", "Next Stage", 40, RewardColors.NavyText, new Vector2(600f, 50f), new Vector2(0f, -190f));
@@ -45,13 +45,13 @@ internal static class UpgradeTemplates
     public static GameObject Upgrade()
     {
         var win = Window<UpgradeWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha, closeOnEmpty: true);
-        var root = Fill(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         const float width = 1000f;
-        var bg = Panel(root, "BG", new Vector2(width, 1700f), new Vector2(0f, -20f));
+        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 1700f), new Vector2(0f, -20f));
         Title(bg, "Research", width);
         Close(bg);
 
-        var tabs = Box(bg, "Tabs", new Vector2(900f, 120f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
+        var tabs = WindowKit.Place(bg, "Tabs", new Vector2(900f, 120f), new Vector2(0f, -200f), new Vector2(0.5f, 1f));
         Tab(tabs, "btnCommon", "Common", -225f, on: true);
         Tab(tabs, "btnEpic", "Epic", 225f, on: false);
         Label(bg, "txtPlus", null, 38, RewardColors.NavyText, new Vector2(560f, 50f), new Vector2(-330f, -290f),
@@ -71,17 +71,17 @@ internal static class UpgradeTemplates
     /// <summary>"Common" or "Epic": a clipped scroll list whose content holds the hidden row template "Row".</summary>
     private static GameObject TabPanel(GameObject bg, UpgradeType type)
     {
-        var panel = Fill(bg, type.ToString(), 30f, 36f, 30f, 320f);
-        var well = Fill(panel, "Well");
-        Picture(well, "panel_inner", Kit, RewardColors.PanelInner);
+        var panel = WindowKit.Stretch(bg, type.ToString(), 30f, 36f, 30f, 320f);
+        var well = WindowKit.Stretch(panel, "Well");
+        WindowKit.AddImage(well, "panel_inner", Kit, RewardColors.PanelInner);
 
-        var list = Fill(panel, "List", 8f, 8f, 8f, 8f);
+        var list = WindowKit.Stretch(panel, "List", 8f, 8f, 8f, 8f);
         var scroll = list.AddComponent<ScrollRect>();
-        var viewport = Fill(list, "Viewport");
+        var viewport = WindowKit.Stretch(list, "Viewport");
         viewport.AddComponent<RectMask2D>();
         // The viewport takes the drags and wheel turns that fall between rows.
-        Picture(viewport, "white", Kit, RewardColors.Clear, raycast: true).color = RewardColors.Clear;
-        var content = Box(viewport, "Content", new Vector2(0f, 0f), Vector2.Zero, new Vector2(0.5f, 1f));
+        WindowKit.AddImage(viewport, "white", Kit, RewardColors.Clear, raycast: true).color = RewardColors.Clear;
+        var content = WindowKit.Place(viewport, "Content", new Vector2(0f, 0f), Vector2.Zero, new Vector2(0.5f, 1f));
         var contentRt = content.GetComponent<RectTransform>()!;
         contentRt.anchorMin = new Vector2(0f, 1f);
         contentRt.anchorMax = new Vector2(1f, 1f);
@@ -109,11 +109,11 @@ internal static class UpgradeTemplates
         rt.anchorMax = new Vector2(1f, 1f);
         rt.pivot = new Vector2(0.5f, 1f);
         rt.sizeDelta = new Vector2(-28f, RowHeight);
-        Picture(row, "panel_row", Kit, RewardColors.Row);
+        WindowKit.AddImage(row, "panel_row", Kit, RewardColors.Row);
 
         var left = new Vector2(0f, 0.5f);
-        var iconWell = Box(row, "IconBG", new Vector2(170f, 170f), new Vector2(105f, 12f), left);
-        Picture(iconWell, "panel_inner", Kit, RewardColors.PanelInner);
+        var iconWell = WindowKit.Place(row, "IconBG", new Vector2(170f, 170f), new Vector2(105f, 12f), left);
+        WindowKit.AddImage(iconWell, "panel_inner", Kit, RewardColors.PanelInner);
         Icon(row, "imgIcon", "research_IcebreakerGain", new Vector2(140f, 140f), new Vector2(105f, 12f), left);
         Icon(row, "imgLock", "lock", new Vector2(80f, 80f), new Vector2(105f, 12f), left).gameObject.SetActive(false);
         Label(row, "txtLv", null, 38, Color.white, new Vector2(170f, 48f), new Vector2(105f, -88f), heavy: true, anchor: left);
@@ -130,8 +130,8 @@ internal static class UpgradeTemplates
         Icon(buy.gameObject, "icon", epic ? "diamond_11" : "coin_02", new Vector2(64f, 64f), new Vector2(46f, 4f), new Vector2(0f, 0.5f));
         var cost = Caption(buy.gameObject, "txtCost", null, 46);
         cost.rectTransform.offsetMin = new Vector2(78f, cost.rectTransform.offsetMin.Y);
-        var grey = Fill(buy.gameObject, "trBtnUnactive");
-        var greyImage = Picture(grey, "btn_grey", Kit, RewardColors.Grey);
+        var grey = WindowKit.Stretch(buy.gameObject, "trBtnUnactive");
+        var greyImage = WindowKit.AddImage(grey, "btn_grey", Kit, RewardColors.Grey);
         greyImage.color = greyImage.color with { a = 0.7f };
         grey.transform.SetSiblingIndex(0);
         grey.SetActive(false);

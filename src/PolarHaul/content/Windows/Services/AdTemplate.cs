@@ -26,37 +26,37 @@ internal static class AdTemplate
     public static GameObject Build()
     {
         var win = BeginWindow<AdWindow>(WindowType.System, OpenAnimType.Alpha, OpenAnimType.Alpha, 0.2f, group: AdWindow.GROUP);
-        var root = Stretch(win, "Root");
-        var bg = Stretch(root, "BG");
+        var root = WindowKit.Stretch(win, "Root");
+        var bg = WindowKit.Stretch(root, "BG");
         // The whole screen takes the pointer: nothing behind an ad can be pressed.
         Fill(bg, SkyTop, raycast: true);
         Band(bg, "SkyLow", 0.45f, 0.75f, SkyLow);
         Band(bg, "Sea", 0f, 0.47f, Sea);
         Band(bg, "SeaLight", 0.44f, 0.47f, SeaLight);
 
-        var scene = Place(bg, "Scene", new Vector2(1080f, 900f), new Vector2(0f, 120f));
-        Picture(Place(scene, "Glow", new Vector2(980f, 980f), Vector2.Zero), "glow", KitAtlas, Gold with { a = 0.35f });
-        Picture(Place(scene, "FloeB", new Vector2(200f, 130f), new Vector2(250f, 300f)), "icon_ice", IconAtlas, Color.Hex("E6F4FF"));
-        var ship = Picture(Place(scene, "Ship", new Vector2(760f, 570f), new Vector2(0f, -10f)), "Ship_5_B", IconAtlas, Red);
+        var scene = WindowKit.Place(bg, "Scene", new Vector2(1080f, 900f), new Vector2(0f, 120f));
+        Picture(WindowKit.Place(scene, "Glow", new Vector2(980f, 980f), Vector2.Zero), "glow", KitAtlas, Gold with { a = 0.35f });
+        Picture(WindowKit.Place(scene, "FloeB", new Vector2(200f, 130f), new Vector2(250f, 300f)), "icon_ice", IconAtlas, Color.Hex("E6F4FF"));
+        var ship = Picture(WindowKit.Place(scene, "Ship", new Vector2(760f, 570f), new Vector2(0f, -10f)), "Ship_5_B", IconAtlas, Red);
         ship.preserveAspect = true;
-        Picture(Place(scene, "FloeA", new Vector2(260f, 170f), new Vector2(-330f, -330f)), "icon_ice", IconAtlas, Color.Hex("E6F4FF"));
-        Picture(Place(scene, "Snow1", new Vector2(90f, 90f), new Vector2(-390f, 380f)), "icon_snowflake", IconAtlas, Color.white);
-        Picture(Place(scene, "Snow2", new Vector2(70f, 70f), new Vector2(400f, 330f)), "icon_snowflake", IconAtlas, Color.white);
-        Picture(Place(scene, "Fish", new Vector2(130f, 130f), new Vector2(360f, -300f)), "icon_fish", IconAtlas, Color.Hex("3E9BEA"));
+        Picture(WindowKit.Place(scene, "FloeA", new Vector2(260f, 170f), new Vector2(-330f, -330f)), "icon_ice", IconAtlas, Color.Hex("E6F4FF"));
+        Picture(WindowKit.Place(scene, "Snow1", new Vector2(90f, 90f), new Vector2(-390f, 380f)), "icon_snowflake", IconAtlas, Color.white);
+        Picture(WindowKit.Place(scene, "Snow2", new Vector2(70f, 70f), new Vector2(400f, 330f)), "icon_snowflake", IconAtlas, Color.white);
+        Picture(WindowKit.Place(scene, "Fish", new Vector2(130f, 130f), new Vector2(360f, -300f)), "icon_fish", IconAtlas, Color.Hex("3E9BEA"));
 
         Label(bg, "txtTitle", GameName, 120, Color.white, new Vector2(900f, 170f), new Vector2(0f, 590f), heavy: true);
         Label(bg, "txtSlogan", SLOGAN, 60, Color.white, new Vector2(920f, 200f), new Vector2(0f, -340f), heavy: true);
 
-        var reward = Place(bg, "RewardTag", new Vector2(420f, 110f), new Vector2(0f, -520f));
+        var reward = WindowKit.Place(bg, "RewardTag", new Vector2(420f, 110f), new Vector2(0f, -520f));
         Picture(reward, "toast", KitAtlas, Navy with { a = 0.7f });
-        Picture(Place(reward, "icon", new Vector2(84f, 84f), new Vector2(-130f, 0f)), "icon_gift", IconAtlas, Gold);
+        Picture(WindowKit.Place(reward, "icon", new Vector2(84f, 84f), new Vector2(-130f, 0f)), "icon_gift", IconAtlas, Gold);
         Label(reward, "Text", "Reward", 50, Gold, new Vector2(260f, 90f), new Vector2(50f, 0f), heavy: true);
 
         var play = MakeButton(bg, "btnPlay", "btn_orange", Orange, new Vector2(520f, 160f), new Vector2(0f, -660f), PLAY_NOW, 64);
         play.pressedScale = 0.9f;
         MakeButton(bg, "btnRemoveAds", "btn_blue", Blue, new Vector2(420f, 120f), new Vector2(0f, -830f), "Remove Ads", 46);
 
-        var tag = Place(bg, "AdTag", new Vector2(150f, 84f), new Vector2(110f, -76f), new Vector2(0f, 1f));
+        var tag = WindowKit.Place(bg, "AdTag", new Vector2(150f, 84f), new Vector2(110f, -76f), new Vector2(0f, 1f));
         Picture(tag, "btn_grey", KitAtlas, Grey);
         Caption(tag, "Ad", 48, inset: 10f);
 
@@ -71,7 +71,7 @@ internal static class AdTemplate
     /// <summary>A full-width strip between two heights of the screen (0 bottom, 1 top).</summary>
     private static void Band(GameObject parent, string name, float from, float to, Color color)
     {
-        var go = Stretch(parent, name);
+        var go = WindowKit.Stretch(parent, name);
         var rt = go.GetComponent<RectTransform>()!;
         rt.anchorMin = new Vector2(0f, from);
         rt.anchorMax = new Vector2(1f, to);

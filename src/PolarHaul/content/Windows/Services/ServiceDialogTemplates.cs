@@ -15,9 +15,9 @@ internal static class ServiceDialogTemplates
         var bg = Dialog<PurchaseConfirmWindow>(WindowType.System, new Vector2(860f, 940f), "Confirm", out var win,
             closeOnEmpty: true, group: PurchaseConfirmWindow.GROUP);
         CloseButton(bg);
-        var well = Place(bg, "Well", new Vector2(260f, 260f), new Vector2(0f, 190f));
+        var well = WindowKit.Place(bg, "Well", new Vector2(260f, 260f), new Vector2(0f, 190f));
         Picture(well, "panel_inner", KitAtlas, Color.Hex("CFE6FA"));
-        var icon = Picture(Place(bg, "icon", new Vector2(210f, 210f), new Vector2(0f, 190f)), "ads06", IconAtlas, Gold);
+        var icon = Picture(WindowKit.Place(bg, "icon", new Vector2(210f, 210f), new Vector2(0f, 190f)), "ads06", IconAtlas, Gold);
         icon.preserveAspect = true;
         Label(bg, "txtName", null, 60, NavyText, new Vector2(740f, 90f), new Vector2(0f, -10f), heavy: false);
         Label(bg, "txtDetail", null, 50, NavyText, new Vector2(740f, 80f), new Vector2(0f, -95f));
@@ -31,7 +31,7 @@ internal static class ServiceDialogTemplates
     {
         var bg = Dialog<ConsentWindow>(WindowType.System, new Vector2(900f, 1000f), ConsentWindow.TITLE, out var win,
             closeOnEmpty: false, group: ConsentWindow.GROUP);
-        Picture(Place(bg, "icon", new Vector2(170f, 170f), new Vector2(0f, 280f)), "lock", KitAtlas, Gold).preserveAspect = true;
+        Picture(WindowKit.Place(bg, "icon", new Vector2(170f, 170f), new Vector2(0f, 280f)), "lock", KitAtlas, Gold).preserveAspect = true;
         var question = Label(bg, "txtDesc", ConsentWindow.QUESTION, 50, NavyText, new Vector2(760f, 380f), new Vector2(0f, -10f));
         question.resizeTextMinSize = 28;
         MakeButton(bg, "btnNo", "btn_blue", Blue, new Vector2(340f, 150f), new Vector2(-195f, -370f), "No");
@@ -42,7 +42,7 @@ internal static class ServiceDialogTemplates
     public static GameObject PurchaseWait()
     {
         var win = BeginWindow<IAPWaitWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha, mask: true);
-        var root = Stretch(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         var bg = Panel(root, new Vector2(820f, 640f), new Vector2(0f, 20f));
         var text = Label(bg, "txtDesc", null, 52, NavyText, new Vector2(700f, 320f), new Vector2(0f, 90f));
         text.resizeTextMinSize = 28;
@@ -54,8 +54,8 @@ internal static class ServiceDialogTemplates
     {
         var bg = Dialog<NoAdsOfferWindow>(WindowType.Modal, new Vector2(900f, 1000f), "Remove Ads", out var win, closeOnEmpty: true);
         CloseButton(bg);
-        Picture(Place(bg, "glow", new Vector2(420f, 420f), new Vector2(0f, 200f)), "glow", KitAtlas, Gold with { a = 0.4f });
-        Picture(Place(bg, "icon", new Vector2(260f, 260f), new Vector2(0f, 200f)), "ads06", IconAtlas, Red).preserveAspect = true;
+        Picture(WindowKit.Place(bg, "glow", new Vector2(420f, 420f), new Vector2(0f, 200f)), "glow", KitAtlas, Gold with { a = 0.4f });
+        Picture(WindowKit.Place(bg, "icon", new Vector2(260f, 260f), new Vector2(0f, 200f)), "ads06", IconAtlas, Red).preserveAspect = true;
         Offer(bg, "btn7Day", "btn_green", Green, "7 Days", -90f);
         Offer(bg, "btnForever", "btn_orange", Orange, "Forever", -300f);
         return win;
@@ -74,7 +74,7 @@ internal static class ServiceDialogTemplates
         where T : BaseWindow, new()
     {
         win = BeginWindow<T>(type, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha, mask: true, closeOnEmpty: closeOnEmpty, group: group);
-        var root = Stretch(win, "Root");
+        var root = WindowKit.Stretch(win, "Root");
         var bg = Panel(root, size, new Vector2(0f, 20f));
         Title(bg, title, size.X);
         return bg;

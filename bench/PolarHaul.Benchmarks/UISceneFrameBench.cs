@@ -40,7 +40,7 @@ public class UISceneFrameBench
         var scene = Engine.SceneGraph.Scene.CreateNew();
         var loop = new EngineLoop(scene);
         _ui = FullScreenUI.Build();
-        BuildMeshes();
+        _view = MeshField.Build(MeshCount);
         for (int i = 0; i < _amounts.Length; i++) _amounts[i] = (12.3 + i * 0.7).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "K/50K";
         // Starts, then the list lays out its visible rows.
         for (int i = 0; i < 3; i++) loop.Frame(1f / 120f);
@@ -75,30 +75,4 @@ public class UISceneFrameBench
 
     [GlobalCleanup]
     public void Cleanup() => EngineReset.ResetAll();
-
-    /// <summary>The same field of boxes and drums as <see cref="SceneFrameBench"/>.</summary>
-    private void BuildMeshes()
-    {
-        var builder = new MeshBuilder();
-        builder.Box(Vector3.Zero, Vector3.One);
-        var box = builder.Build("box");
-        builder.Clear();
-        builder.Cylinder(Vector3.Zero, 0.5f, 0.5f, 1f);
-        var drum = builder.Build("drum");
-        var opaque = new Material("Paint", Color.white);
-        var water = new Material("Water", Color.white);
-        for (int i = 0; i < MeshCount; i++)
-        {
-            var go = new GameObject("Mesh" + i);
-            go.transform.localPosition = new Vector3(i % 50 - 25f, 0f, i / 50 - 20f);
-            go.transform.localEulerAngles = new Vector3(0f, i * 13 % 360, 0f);
-            var renderer = go.AddComponent<MeshRenderer>();
-            renderer.mesh = i % 3 == 0 ? drum : box;
-            renderer.material = i % 10 == 0
-                ? new Material("Glass" + i, Color.white.WithAlpha(0.5f), transparent: true) { RenderQueue = i % 3 }
-                : i % 97 == 0 ? water : opaque;
-        }
-        var look = Euler.ToQuaternion(55f, 0f, 0f);
-        _view = SceneView.Ortho(-Vector3.Transform(Vector3.UnitZ, look) * 60f, look, 22f);
-    }
 }

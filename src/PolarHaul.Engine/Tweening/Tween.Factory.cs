@@ -46,7 +46,7 @@ public abstract partial class Tween
         Register(new TransformTweener(transform, local: true, end, duration));
 
     public static Tween Fade(IAlphaTarget target, float end, float duration) =>
-        Register(new FloatTweener(() => target.alpha, a => target.alpha = a, end, duration, target));
+        Register(new ValueTweener<float, FloatMath>(() => target.alpha, a => target.alpha = a, end, duration, target));
 
     public static Tween AnchorPos(IAnchoredTarget target, Vector2 end, float duration) =>
         Register(new Vector2Tweener(() => target.anchoredPosition, p => target.anchoredPosition = p, end, duration, target));
@@ -56,13 +56,13 @@ public abstract partial class Tween
         Register(new Vector2Tweener(() => target.anchoredPosition, p => target.anchoredPosition = p, axis == 0 ? new Vector2(end, 0f) : new Vector2(0f, end), duration, target, axis));
 
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null) =>
-        Register(new FloatTweener(getter, setter, end, duration, target));
+        Register(new ValueTweener<float, FloatMath>(getter, setter, end, duration, target));
 
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null) =>
         Register(new Vector2Tweener(getter, setter, end, duration, target));
 
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null) =>
-        Register(new Vector3Tweener(getter, setter, end, duration, target));
+        Register(new ValueTweener<Vector3, Vector3Math>(getter, setter, end, duration, target));
 
     /// <summary>Moves from the current position through <paramref name="waypoints"/> along straight segments.</summary>
     public static Tween Path(Transform transform, ReadOnlySpan<Vector3> waypoints, float duration, bool local = false) =>

@@ -1,3 +1,4 @@
+using PolarHaul.Scene.Platform;
 using System.Collections;
 using System.Globalization;
 using PolarHaul.Engine.Hosting;

@@ -1,0 +1,109 @@
+using PolarHaul.Core;
+using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.Particles;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.UI;
+using PolarHaul.Model;
+
+namespace PolarHaul.Scene.Platform;
+
+/// <summary>
+/// The stage object of the platform level on show. It owns the office button, the confetti of each
+/// level and the platform's fish store that the unloading boats fill.
+/// </summary>
+public class PlatformView_Lv
+{
+    public const string FISH_NUM = "PLATFORM_FISH_NUM_{0}";
+    public const string UNLOCK_PATH = "Unlock";
+    public const string NO_UNLOCK_PATH = "NoUnlock";
+    public const string RECYCLE_PATH = "Unlock/PR_machine_01";
+    public const string OFFICE_BUTTON_PATH = "Unlock/UI_Office/Root/BG/btnOffice";
+    public const string CONFETTI_PATH = "FX/ConfettiExplosion";
+    public const string INTAKE_TRIGGER = "Trigger";
+    public const int CONFETTI_COUNT = 4;
+
+    public readonly List<ParticleSystem?> ConfettiExplosion = new();
+    public readonly List<EmployeeView> employeeViews;
+    public PlatformInfo? platformInfo;
+    public readonly Transform? recycleTrans;
+    public readonly Transform? noUnlock;
+    public readonly Transform? unlock;
+    public readonly Button? btnOffice;
+    public double fishNum;
+
+    private readonly Animator? m_recycleAni;
+
+    public PlatformView_Lv(PlatformInfo _platformInfo, GameObject _itemGO, List<EmployeeView> _employeeViews)
+    {
+        platformInfo = _platformInfo;
+        ItemGO = _itemGO;
+        Trans = _itemGO.transform;
+        employeeViews = _employeeViews;
+        unlock = Trans.Find(UNLOCK_PATH);
+        noUnlock = Trans.parent?.Find(NO_UNLOCK_PATH);
+        recycleTrans = Trans.Find(RECYCLE_PATH);
+        m_recycleAni = recycleTrans?.gameObject.GetComponent<Animator>();
+        btnOffice = Util.GetChildControl<Button>(ItemGO, OFFICE_BUTTON_PATH);
+        var platform = Trans.parent?.parent;
+        for (int i = 0; i < CONFETTI_COUNT; i++) ConfettiExplosion.Add(Util.GetChildControl<ParticleSystem>(platform, CONFETTI_PATH + i));
+        fishNum = LocalSave.GetAmount(FishKey);
+    }
+
+    public GameObject ItemGO { get; }
+
+    public Transform Trans { get; }
+
+    private string FishKey => string.Format(LocalSave.Culture, FISH_NUM, platformInfo?.FactoryInfo.FactoryID ?? 0);
+
+    public virtual void SetData()
+    {
+        btnOffice?.onClick.AddListener(OnUpgrade);
+        ItemGO.SetActive(true);
+        Util.SetExpandActive(noUnlock?.gameObject, true);
+    }
+
+    public virtual void ClearData()
+    {
+        btnOffice?.onClick.RemoveListener(OnUpgrade);
+        platformInfo = null;
+        ItemGO.SetActive(false);
+    }
+
+    public virtual void Update() { }
+
+    /// <summary>A boat has unloaded: one fish joins the store, whatever the boat carried.</summary>
+    public virtual void GetFish(double num)
+    {
+        if (platformInfo == null) return;
+        m_recycleAni?.SetTrigger(INTAKE_TRIGGER);
+        string key = FishKey;
+        fishNum += 1;
+        LocalSave.SetAmount(key, fishNum);
+    }
+
+    public virtual void RefreshSpeed() { }
+
+    /// <summary>The confetti of a newly reached level (1 to 4).</summary>
+    public void PlayConfetti(int level)
+    {
+        int i = level - 1;
+        if (i >= 0 && i < ConfettiExplosion.Count) ConfettiExplosion[i]?.Play();
+    }
+
+    /// <summary>The office button: opens the office when the camera is not busy with a show.</summary>
+    public void OnUpgrade()
+    {
+        if (platformInfo == null || !CameraViewMgr.Instance.CanOpenWindows) return;
+        PlatformWindows.Office(platformInfo);
+        CameraViewMgr.Instance.LookAtOffice(platformInfo.GetPlatformLevel());
+    }
+
+    /// <summary>The value of one delivered box.</summary>
+    public static double GetGainPublic()
+    {
+        var last = PlatformMethodProxy.LastFloor();
+        if (last == null) return 0;
+        var research = UpgradeMgr.Instance;
+        return last.GetMaxGain(true) / (1 + research.GetProfit(ProfitType.IcebreakerGain)) * (1 + research.GetProfit(ProfitType.ProductGain));
+    }
+}

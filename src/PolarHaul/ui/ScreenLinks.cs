@@ -1,4 +1,6 @@
 using PolarHaul.Scene;
+using PolarHaul.Scene.Platform;
+using PolarHaul.UI.Platform;
 
 namespace PolarHaul.UI;
 
@@ -38,6 +40,9 @@ public static class ScreenLinks
         SceneWindows.OpenNewFloor = NewFloorWindow.Show;
         SceneWindows.ShowMainScreen = ShowMainScreen;
         RewardUiLinks.ShowTip = MsgTipWindow.ShowTip;
+        PlatformWindows.OpenBuild = BuildPlatformWindow.Open;
+        PlatformWindows.OpenOffice = OfficeWindow.Open;
+        PlatformWindows.ShowTip = static key => MsgTipWindow.ShowTip(key, Array.Empty<object>());
         MainScreenLinks.Vibrate = () => SettingsMgr.Instance.PlayVibrate();
         MainScreenLinks.PlayCoinEffect = slots => (slots as FloorView)?.GetCoinFX();
         RewardUiLinks.PlayVibrate = () => SettingsMgr.Instance.PlayVibrate();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PolarHaul.Core;
 using PolarHaul.Engine.Particles;
+using PolarHaul.Engine.Randomness;
 using PolarHaul.Engine.SceneGraph;
 
 namespace PolarHaul.Scene.Platform;
@@ -13,6 +14,9 @@ public sealed class EmployeeView
 {
     public const string CREATE_FX_PATH = "FX_SmokeStreamers";
     public const string BOX_PATH = "PR_Box";
+
+    /// <summary>The "Birth" points lie this far below the deck the workers stand on.</summary>
+    public const float BIRTH_HEIGHT = 4.3f;
 
     public PlatformInfo? platformInfo;
     public readonly PlatformView platformView;
@@ -56,7 +60,8 @@ public sealed class EmployeeView
     public void RefreshNAV()
     {
         targetPos = platformInfo == null ? null : EmployeeInfo.PointsOf(platformInfo.GetPlatformLevel());
-        if (targetPos != null && targetPos.TryGetValue(EmployeeInfo.BIRTH, out var birth)) Trans.localPosition = birth + PileOffset;
+        if (targetPos != null && targetPos.TryGetValue(EmployeeInfo.BIRTH, out var birth))
+            Trans.localPosition = birth + new Vector3(GameRandom.Range(-0.5f, 0.5f), BIRTH_HEIGHT, GameRandom.Range(-0.5f, 0.5f));
         ItemGO.SetActive(targetPos != null);
     }
 

@@ -18,7 +18,9 @@ public class PlatformView_Lv
     public const string NO_UNLOCK_PATH = "NoUnlock";
     public const string RECYCLE_PATH = "Unlock/PR_machine_01";
     public const string OFFICE_BUTTON_PATH = "Unlock/UI_Office/Root/BG/btnOffice";
-    public const string CONFETTI_PATH = "FX/ConfettiExplosion";
+    public const string FX_PATH = "FX";
+    public const string CONFETTI_NAME = "ConfettiExplosion";
+    public const string CONFETTI_PATH = FX_PATH + "/" + CONFETTI_NAME;
     public const string INTAKE_TRIGGER = "Trigger";
     public const int CONFETTI_COUNT = 4;
 

@@ -36,7 +36,7 @@ public static class PlatformWindows
         else Log.Info("OpenWindow OfficeWindow");
     }
 
-    internal static void Tip(string key)
+    public static void Tip(string key)
     {
         if (ShowTip != null) ShowTip(key);
         else Log.Info("Toast: " + key);

@@ -1,0 +1,117 @@
+using System.Numerics;
+using PolarHaul.Content.Windows;
+using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.Mathematics;
+using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.UI;
+using PolarHaul.Engine.UI.Events;
+using PolarHaul.Scene;
+using PolarHaul.Scene.Platform;
+using PolarHaul.UI;
+
+namespace PolarHaul.Content.Scene.Platform;
+
+/// <summary>
+/// The platform's world-space signs: canvases that stand in the scene, turned to the camera, whose
+/// buttons take clicks through the same event system as the interface. One canvas unit is
+/// <see cref="UnitScale"/> metres, so a 320-unit button is about six metres wide on the platform.
+/// </summary>
+internal static class WorldSigns
+{
+    public const float UnitScale = 0.02f;
+
+    private static readonly TextLook Look = TextLook.Shadowed;
+
+    /// <summary>A world-space canvas that takes clicks, turned to the camera.</summary>
+    public static GameObject Canvas(string name, Transform parent, Vector3 position, int order = -5)
+    {
+        var go = Nodes.Empty(name, parent, position);
+        var canvas = go.AddComponent<Engine.UI.Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.sortingOrder = order;
+        canvas.rectTransform.sizeDelta = Vector2.Zero;
+        go.AddComponent<GraphicRaycaster>();
+        go.AddComponent<FaceCameraProxy>();
+        go.transform.localScale = new Vector3(UnitScale / PlatformTemplate.Scale);
+        return go;
+    }
+
+    /// <summary>
+    /// "PR_Unlock": the build sign. "Canvas" holds the build "Button" and the tap hint "Click"; "Unlock"
+    /// (animator bool "Ani": the price is affordable, and the price board bounces) holds "Money Text".
+    /// </summary>
+    public static GameObject BuildSign(Transform parent, Vector3 position)
+    {
+        var sign = Nodes.Empty("PR_Unlock", parent, position);
+        var canvas = Canvas("Canvas", sign.transform, Vector3.Zero);
+        var button = WindowKit.MakeButton(canvas, "Button", "btn_green", WindowPalette.Green, new Vector2(340f, 140f), new Vector2(0f, -40f));
+        WindowKit.Picture(button.gameObject, "icon", "icon_build", WindowKit.IconAtlas, Color.clear, new Vector2(96f, 96f), new Vector2(64f, 6f), new Vector2(0f, 0.5f));
+        var caption = WindowKit.FillLabel(button.gameObject, "Build", 56, Color.white, look: Look);
+        caption.rectTransform.offsetMin = new Vector2(110f, caption.rectTransform.offsetMin.Y);
+        var hint = WindowKit.Picture(canvas, "Click", "hand", WindowKit.KitAtlas, Color.white, new Vector2(120f, 120f), new Vector2(120f, -130f));
+        hint.raycastTarget = false;
+        hint.gameObject.AddComponent<Animator>().runtimeAnimatorController = Throb();
+        hint.gameObject.SetActive(false);
+
+        var price = Canvas("Unlock", sign.transform, new Vector3(0, 0, 0), order: -6);
+        var board = WindowKit.Place(price, "Board", new Vector2(380f, 100f), new Vector2(0f, 90f));
+        WindowKit.AddImage(board, "toast", WindowKit.KitAtlas, new Color(0.1f, 0.16f, 0.3f, 0.85f));
+        WindowKit.Picture(board, "coin", "coin_02", WindowKit.IconAtlas, Color.clear, new Vector2(72f, 72f), new Vector2(52f, 2f), new Vector2(0f, 0.5f));
+        var money = WindowKit.Label(board, "Money Text", null, 54, Color.Hex("#FFE680"), new Vector2(270f, 90f), new Vector2(40f, 0f), heavy: true, look: Look);
+        // The animator is found at "Unlock" and its text at "Unlock/Money Text": the board is one level down for its pulse.
+        money.transform.SetParent(price.transform, false);
+        money.rectTransform.anchoredPosition = new Vector2(40f, 90f);
+        price.AddComponent<Animator>().runtimeAnimatorController = Pulse();
+        return sign;
+    }
+
+    /// <summary>"UI_Office": the office sign. Under "Root/BG": child 0 "btnOffice", child 1 the tap hint "Click", child 2 the upgrade badge.</summary>
+    public static GameObject OfficeSign(Transform parent, Vector3 position)
+    {
+        var canvas = Canvas("UI_Office", parent, position);
+        var root = WindowKit.Place(canvas, "Root", Vector2.Zero, Vector2.Zero);
+        var bg = WindowKit.Place(root, "BG", new Vector2(300f, 120f), Vector2.Zero);
+        var button = WindowKit.MakeButton(bg, "btnOffice", "btn_blue", WindowPalette.Blue, new Vector2(300f, 120f), Vector2.Zero);
+        WindowKit.Picture(button.gameObject, "icon", "icon_platform", WindowKit.IconAtlas, Color.clear, new Vector2(86f, 86f), new Vector2(56f, 6f), new Vector2(0f, 0.5f));
+        var caption = WindowKit.FillLabel(button.gameObject, "Office", 50, Color.white, look: Look);
+        caption.rectTransform.offsetMin = new Vector2(96f, caption.rectTransform.offsetMin.Y);
+        var hint = WindowKit.Picture(bg, "Click", "hand", WindowKit.KitAtlas, Color.white, new Vector2(110f, 110f), new Vector2(110f, -100f));
+        hint.raycastTarget = false;
+        hint.gameObject.AddComponent<Animator>().runtimeAnimatorController = Throb();
+        hint.gameObject.SetActive(false);
+        var badge = WindowKit.Picture(bg, "imgTip", "badge", WindowKit.KitAtlas, WindowPalette.Red, new Vector2(56f, 56f), new Vector2(-8f, -8f), new Vector2(1f, 1f));
+        badge.raycastTarget = false;
+        badge.gameObject.SetActive(false);
+        return canvas;
+    }
+
+    /// <summary>The price board bounces gently while the platform is affordable.</summary>
+    private static AnimatorController Pulse()
+    {
+        var controller = new AnimatorController();
+        controller.AddParameter(PlatformView.AFFORDABLE_PARAMETER, AnimatorParameterType.Bool);
+        var still = controller.AddState("Still", new ProceduralClip(1f, loop: true, (a, _, _) => Scale(a, 1f)));
+        var bounce = controller.AddState("Bounce", new ProceduralClip(0.9f, loop: true, (a, t, _) => Scale(a, 1f + 0.08f * MathF.Sin(t * MathF.Tau))));
+        still.AddTransition("Bounce").When(PlatformView.AFFORDABLE_PARAMETER, AnimatorConditionMode.If);
+        bounce.AddTransition("Still").When(PlatformView.AFFORDABLE_PARAMETER, AnimatorConditionMode.IfNot);
+        return controller;
+    }
+
+    /// <summary>A tap hint that throbs beside its button.</summary>
+    private static AnimatorController Throb()
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Bob", new ProceduralClip(0.8f, loop: true, (a, t, _) =>
+        {
+            float s = 1f + 0.12f * MathF.Abs(MathF.Sin(t * MathF.PI));
+            a.transform.localScale = new Vector3(s, s, 1f);
+        }));
+        return controller;
+    }
+
+    private static void Scale(Animator animator, float s)
+    {
+        var board = animator.transform.childCount > 0 ? animator.transform.GetChild(0) : null;
+        if (board != null) board.localScale = new Vector3(s, s, 1f);
+    }
+}

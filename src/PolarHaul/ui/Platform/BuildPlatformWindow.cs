@@ -22,9 +22,7 @@ public sealed class BuildPlatformWindow : BaseWindowWrapper<BuildPlatformWindow>
     public PlatformInfo? platformInfo;
     public Image? imgIcon;
 
-    private readonly BroadcastCallBack m_onGoldChange;
-
-    public BuildPlatformWindow() => m_onGoldChange = RefreshUnable;
+    private BroadcastCallBack? m_onGoldChange;
 
     public static void Open(PlatformInfo info)
     {
@@ -39,6 +37,7 @@ public sealed class BuildPlatformWindow : BaseWindowWrapper<BuildPlatformWindow>
         txtCost = Util.GetChildControl<Text>(gameObject, COST_PATH);
         unable = Util.GetChild(gameObject, UNABLE_PATH);
         imgIcon = Util.GetChildControl<Image>(gameObject, ICON_PATH);
+        m_onGoldChange = RefreshUnable;
     }
 
     public override void OnPreOpen()
@@ -58,14 +57,14 @@ public sealed class BuildPlatformWindow : BaseWindowWrapper<BuildPlatformWindow>
     {
         btnClose?.onClick.AddListener(OnCloseClick);
         btnReset?.onClick.AddListener(OnResetClick);
-        Send.RegisterMsg(SendType.GoldChange, m_onGoldChange);
+        if (m_onGoldChange != null) Send.RegisterMsg(SendType.GoldChange, m_onGoldChange);
     }
 
     public override void ClearMsg()
     {
         btnClose?.onClick.RemoveListener(OnCloseClick);
         btnReset?.onClick.RemoveListener(OnResetClick);
-        Send.UnregisterMsg(SendType.GoldChange, m_onGoldChange);
+        if (m_onGoldChange != null) Send.UnregisterMsg(SendType.GoldChange, m_onGoldChange);
     }
 
     /// <summary>The greyed overlay shows while the cash is short of the price.</summary>

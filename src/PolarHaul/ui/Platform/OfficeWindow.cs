@@ -66,10 +66,8 @@ public sealed class OfficeWindow : BaseWindowWrapper<OfficeWindow>
     private readonly Text?[] m_descriptions = new Text?[Tracks.Length];
     private readonly Text?[] m_prices = new Text?[Tracks.Length];
     private readonly Text?[] m_titles = new Text?[Tracks.Length];
-    private readonly Action[] m_clicks;
+    private Action[] m_clicks = Array.Empty<Action>();
     private bool m_listening;
-
-    public OfficeWindow() => m_clicks = new Action[] { OnPlatformClick, OnBoatSizeClick, OnBoatSPDClick, OnEmpNumClick, OnEmpSPDClick };
 
     /// <summary>True while the wide layout is the bound one.</summary>
     public bool IsTabletLayout { get; private set; }
@@ -85,7 +83,12 @@ public sealed class OfficeWindow : BaseWindowWrapper<OfficeWindow>
         Instance?.SetData(info);
     }
 
-    public override void InitCtrl() => BindLayout();
+    public override void InitCtrl()
+    {
+        // Made here, on the window itself: a template's handlers would point at the template.
+        m_clicks = new Action[] { OnPlatformClick, OnBoatSizeClick, OnBoatSPDClick, OnEmpNumClick, OnEmpSPDClick };
+        BindLayout();
+    }
 
     public void SetData(PlatformInfo _platformInfo)
     {
@@ -108,7 +111,7 @@ public sealed class OfficeWindow : BaseWindowWrapper<OfficeWindow>
     {
         if (m_listening) return;
         m_listening = true;
-        for (int i = 0; i < m_buttons.Length; i++) m_buttons[i]?.onClick.AddListener(m_clicks[i]);
+        for (int i = 0; i < m_clicks.Length; i++) m_buttons[i]?.onClick.AddListener(m_clicks[i]);
         btnClose?.onClick.AddListener(OnCloseClick);
     }
 
@@ -116,7 +119,7 @@ public sealed class OfficeWindow : BaseWindowWrapper<OfficeWindow>
     {
         if (!m_listening) return;
         m_listening = false;
-        for (int i = 0; i < m_buttons.Length; i++) m_buttons[i]?.onClick.RemoveListener(m_clicks[i]);
+        for (int i = 0; i < m_clicks.Length; i++) m_buttons[i]?.onClick.RemoveListener(m_clicks[i]);
         btnClose?.onClick.RemoveListener(OnCloseClick);
     }
 

@@ -1,6 +1,7 @@
 using PolarHaul.Engine.Timing;
 using PolarHaul.Meta;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 
 namespace PolarHaul.Core;
@@ -69,7 +70,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         if (secondTime >= 1f)
         {
             secondTime = 0f;
-            Send.SendMsg(SendType.RefreshSecondTime, new object[] { GetNexDayIntervalDes() });
+            RefreshSecondTime.Send(GetNexDayIntervalDes());
         }
         if (FactoryMgr.Instance.FactorysPerSecondIncome != 0)
         {
@@ -79,7 +80,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
                 countTime = 0f;
                 m_countMinute += 1;
                 LocalSave.SetInt(COUNT_MINUTE_KEY, m_countMinute);
-                Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.PlayTime, 1.0, 0 });
+                MissionValueAdd.Send(MissionType.PlayTime, 1.0, 0);
             }
         }
     }

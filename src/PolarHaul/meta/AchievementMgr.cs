@@ -2,6 +2,7 @@ using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Meta;
 
@@ -119,9 +120,7 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
     public void OnAddAchievement(object[] objs)
     {
         if (!infoDic.TryGetValue(FactoryMgr.Instance.CurWorldID, out var info)) return;
-        var type = (AchievementType)Convert.ToInt32(objs[0], CultureInfo.InvariantCulture);
-        int productID = Convert.ToInt32(objs[1], CultureInfo.InvariantCulture);
-        int value = Convert.ToInt32(objs[2], CultureInfo.InvariantCulture);
+        if (!AddAchievement.TryRead(objs, out var type, out int productID, out int value)) return;
         info.AddAchievement(type, productID, value);
     }
 }

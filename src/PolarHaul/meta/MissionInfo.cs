@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Meta;
 
@@ -145,7 +146,7 @@ public sealed class MissionInfo
         CurrencyMgr.Instance.AddDiamond(Reward);
         Reward = 0;
         MissionMgr.Instance.MissionComplete(this);
-        Send.SendMsg(SendType.MissionComplete, new object[] { MissionIndex });
+        MissionComplete.Send(MissionIndex);
     }
 
     public string GetDesc()

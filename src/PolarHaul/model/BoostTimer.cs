@@ -1,6 +1,7 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Timing;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;
 
@@ -97,7 +98,7 @@ public sealed class BoostTimer
             BoostMgr.Instance.SetTotalMul();
         }
         OffestTime = TotalTime - now;
-        Send.SendMsg(SendType.BoostTime, new object[] { type, OffestTime, multiple });
+        BoostTime.Send(type, OffestTime, multiple);
     }
 
     /// <summary>Extends a running period by the full amount, or starts a new one now.</summary>

@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Meta;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;
 
@@ -20,7 +21,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
             double delta = value - m_gold;
             m_gold = Util.RoundAmount(value);
             LocalSave.SetAmount(GOLD, m_gold);
-            Send.SendMsg(SendType.GoldChange, new object[] { delta, m_gold });
+            GoldChange.Send(delta, m_gold);
         }
     }
 
@@ -50,13 +51,13 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void AddCoin(double value)
     {
         Gold += value;
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.Earn, value, 0 });
+        MissionValueAdd.Send(MissionType.Earn, value, 0);
     }
 
     public void MinusCoin(double value)
     {
         Gold -= value;
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.Spend, Math.Abs(value), 0 });
+        MissionValueAdd.Send(MissionType.Spend, Math.Abs(value), 0);
     }
 
     public void AddDiamond(double value) => Diamond += value;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;
 
@@ -52,7 +53,7 @@ public sealed class FactoryInfo
         set
         {
             m_coin = Util.RoundAmount(value);
-            if (IsCurrntChooseFactory()) Send.SendMsg(SendType.FactoryCoinChange, new object[] { FactoryID });
+            if (IsCurrntChooseFactory()) FactoryCoinChange.Send(FactoryID);
         }
     }
 

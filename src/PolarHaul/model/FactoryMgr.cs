@@ -2,6 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;
 
@@ -188,7 +189,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             boostTime = 0f;
             BoostOpen = false;
-            Send.SendMsg(SendType.SpeedBoostOpen, new object[] { false });
+            SpeedBoostOpen.Send(false);
         }
     }
 
@@ -206,7 +207,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
             collectTime = 0f;
             lastCollectTime = 0f;
             AutoCollect = false;
-            Send.SendMsg(SendType.AutoCollectOpen, new object[] { false });
+            AutoCollectOpen.Send(false);
         }
     }
 
@@ -215,7 +216,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         boostTime = 0f;
         BoostOpen = true;
-        Send.SendMsg(SendType.SpeedBoostOpen, new object[] { true });
+        SpeedBoostOpen.Send(true);
     }
 
     private void StartAutoCollect()
@@ -224,7 +225,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         collectTime = 0f;
         lastCollectTime = 0f;
         TotalCollect();
-        Send.SendMsg(SendType.AutoCollectOpen, new object[] { true });
+        AutoCollectOpen.Send(true);
     }
 
     public void TotalCollect()
@@ -233,7 +234,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             if (IsInCurrentWorld(factory.FactoryID)) factory.CollectCoin();
         }
-        Send.SendMsg(SendType.FactoryCoinChange, new object[] { CurFactoryID });
+        FactoryCoinChange.Send(CurFactoryID);
     }
 
     public void SaveData()
@@ -248,11 +249,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     private void OnOfflineTimeGain(object[] objs)
     {
-        if (objs.Length < 1 || objs[0] is not long seconds)
-        {
-            Log.Error("OfflineTimeGain without a time");
-            return;
-        }
+        if (!OfflineTimeGain.TryRead(objs, out long seconds)) return;
         foreach (var factory in factoryDic.Values) factory.OffTimeGain(seconds);
     }
 
@@ -337,7 +334,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         CurWorldID = worldID;
         RefWorld = RefWorld.GetRef(worldID);
         if (RefWorld == null) return;
-        Send.SendMsg(SendType.WorldChange, new object[] { RefWorld.StartFactory });
+        WorldChange.Send(RefWorld.StartFactory);
         CurFactoryID = RefWorld.StartFactory;
     }
 

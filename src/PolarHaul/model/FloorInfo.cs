@@ -3,6 +3,7 @@ using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Meta;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;
 
@@ -180,20 +181,20 @@ public sealed partial class FloorInfo
         var product = FactoryInfo.GetProductInfo();
         product.SetData(this);
         AddProductInfo(product);
-        Send.SendMsg(SendType.AddAchievement, new object[] { AchievementType.Product, RefFloor.ProductID, 1 });
+        AddAchievement.Send(AchievementType.Product, RefFloor.ProductID, 1);
     }
 
     public void AddProductInfo(ProductInfo productInfo)
     {
         if (productInfoList.Contains(productInfo)) return;
         productInfoList.Add(productInfo);
-        if (IsCurrentFactory) Send.SendMsg(SendType.ProductInfoChange, new object[] { RefFloor.FloorID });
+        if (IsCurrentFactory) ProductInfoChange.Send(RefFloor.FloorID);
     }
 
     public void RemoveProductInfo(ProductInfo productInfo)
     {
         if (!productInfoList.Remove(productInfo)) return;
-        if (IsCurrentFactory) Send.SendMsg(SendType.ProductInfoChange, new object[] { RefFloor.FloorID });
+        if (IsCurrentFactory) ProductInfoChange.Send(RefFloor.FloorID);
     }
 
     /// <summary>A product reached the end of the line.</summary>
@@ -205,7 +206,7 @@ public sealed partial class FloorInfo
             return;
         }
         FactoryInfo.AddCoin(gain);
-        if (IsCurrentFactory) Send.SendMsg(SendType.FloorEarnCoin, new object[] { RefFloor.FloorID, gain });
+        if (IsCurrentFactory) FloorEarnCoin.Send(RefFloor.FloorID, gain);
     }
 
     public void ClearProduct(object[] objs)
@@ -280,18 +281,18 @@ public sealed partial class FloorInfo
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
         Send.SendMsg(SendType.TrySetTotalSecondIncome);
-        if (IsCurrentFactory) Send.SendMsg(SendType.FloorUpgrade, new object[] { RefFloor.Factory, RefFloor.FloorID });
+        if (IsCurrentFactory) FloorUpgrade.Send(RefFloor.Factory, RefFloor.FloorID);
         if (Level == 1)
         {
             var factoryMgr = FactoryMgr.Instance;
             if (!factoryMgr.ShowNextWorld && RefFloor.GrindRate >= 3) factoryMgr.ShowNextWorld = true;
-            Send.SendMsg(SendType.UnlockFloorSuccess, new object[] { RefFloor.FloorID, State });
+            UnlockFloorSuccess.Send(RefFloor.FloorID, State);
             if (RefFloor.FloorID % 10 == 1)
             {
-                Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.UnlockFactory, (double)FactoryInfo.FactoryID, FactoryInfo.FactoryID });
+                MissionValueAdd.Send(MissionType.UnlockFactory, (double)FactoryInfo.FactoryID, FactoryInfo.FactoryID);
             }
-            Send.SendMsg(SendType.ShowNewFloor, new object[] { this });
-            Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0 });
+            ShowNewFloor.Send(this);
+            MissionValueAdd.Send(MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0);
         }
         if (Level >= FactoryInfo.MaxFloorLevel && PrestigeLv >= 4 && FactoryMgr.Instance.CurFactoryID > 8)
         {
@@ -302,14 +303,14 @@ public sealed partial class FloorInfo
         if (FactoryInfo.GetFloorInfoFromID(2) == null) return;
         if (MaxPreLevel <= 0 && FactoryInfo.FactoryID == 1)
         {
-            if (Level == 15) Send.SendMsg(SendType.ShowRate, new object[] { RefFloor.FloorID, Level });
+            if (Level == 15) ShowRate.Send(RefFloor.FloorID, Level);
             if (Level == 2)
             {
                 EconomyWindows.FreeBoost();
                 return;
             }
         }
-        Send.SendMsg(SendType.OpenIceCamera, new object[] { 2.0f });
+        OpenIceCamera.Send(2.0f);
     }
 
     /// <summary>Starts the next prestige round; the caller has charged the price.</summary>
@@ -325,8 +326,8 @@ public sealed partial class FloorInfo
         RefreshData();
         FactoryInfo.RefreshProfit();
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
-        Send.SendMsg(SendType.FloorPrestigeUpgrade, new object[] { PrestigeLv, MaxPreLevel });
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloor, 1.0, FactoryInfo.FactoryID });
+        FloorPrestigeUpgrade.Send(PrestigeLv, MaxPreLevel);
+        MissionValueAdd.Send(MissionType.ReachFloor, 1.0, FactoryInfo.FactoryID);
     }
 
     public void RefreshProfit()

@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;
 
@@ -52,7 +53,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         long off = CountOffTime();
         Log.Info("OffTime :" + off);
         OfflineDate = TimeMgr.Instance.GetTimeStamp(true);
-        Send.SendMsg(SendType.OfflineTimeGain, new object[] { off });
+        OfflineTimeGain.Send(off);
         if (off >= showWindowTime) EconomyWindows.Offline(off);
     }
 

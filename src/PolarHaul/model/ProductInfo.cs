@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Timing;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;
 
@@ -68,12 +69,12 @@ public sealed class ProductInfo
                 return;
             }
             isFishAni = true;
-            Send.SendMsg(SendType.GetFish, new object[] { fishID });
+            GetFish.Send(fishID);
             return;
         }
         if (curTime >= speedMul * MOVE_COMPLETE_TIME && !isAni && fishID != -1)
         {
-            Send.SendMsg(SendType.ProductMoveComplete, new object[] { floor.RefFloor.FloorID, SID, this, fishID });
+            ProductMoveComplete.Send(floor.RefFloor.FloorID, SID, this, fishID);
             isAni = true;
             return;
         }

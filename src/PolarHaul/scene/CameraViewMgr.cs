@@ -6,6 +6,7 @@ using PolarHaul.Engine.Rendering;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -246,7 +247,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
 
     private void OpenIceCamera(object[] objs)
     {
-        float duration = objs.Length > 0 && objs[0] is float f ? f : 0f;
+        Core.Messages.OpenIceCamera.TryRead(objs, out float duration);
         if (iceTime == -1f) SaveMarker();
         iceTime = 0f;
         iceEndTime = duration;

@@ -2,6 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -132,13 +133,13 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
 
     private void OnEarnCoin(object[] objs)
     {
-        if (currentFactoryView == null || objs.Length < 2 || objs[0] is not int floorID || objs[1] is not double gain) return;
+        if (currentFactoryView == null || !FloorEarnCoin.TryRead(objs, out int floorID, out double gain)) return;
         currentFactoryView.GetFloorViewWithID(floorID)?.ShowEarn(gain);
     }
 
     private void OnShowNewFloor(object[] objs)
     {
-        if (currentFactoryView == null || objs.Length < 1 || objs[0] is not FloorInfo floor) return;
+        if (currentFactoryView == null || !ShowNewFloor.TryRead(objs, out var floor)) return;
         SceneWindows.NewFloor(floor.PrestigeLv, 1.0f);
     }
 

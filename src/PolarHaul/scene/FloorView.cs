@@ -9,6 +9,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -237,7 +238,7 @@ public sealed partial class FloorView : IFloorSlots
 
     private void RemoveBoatBox(object[] objs)
     {
-        if (objs.Length > 0 && objs[0] is bool all && all)
+        if (RemoveFishBox.TryRead(objs, out bool all) && all)
         {
             num = 0;
             RefreshBoatBox();

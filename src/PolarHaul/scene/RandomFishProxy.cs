@@ -7,6 +7,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -156,7 +157,7 @@ public sealed class RandomFishProxy
 
     private void CreateFish(object[] objs)
     {
-        if (objs.Length < 1 || objs[0] is not int index) return;
+        if (!GetFish.TryRead(objs, out int index)) return;
         var floorView = factoryView.GetFloorViewWithID(FactoryMgr.Instance.CurFactoryID * 10 - 9);
         var target = floorView?.GetFishPosition(index);
         if (target == null || target.gameObject.IsDestroyed) return;

@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Services;
 
@@ -85,7 +86,7 @@ public sealed class IAPWaitLogic
 
     private void OnRestoreResult(object[] _objs)
     {
-        bool ok = _objs.Length > 0 && _objs[0] is true;
+        PurchaseRestoreResult.TryRead(_objs, out bool ok);
         Answer(ok ? RESTORE_SUCCESS_TEXT : RESTORE_FAIL_TEXT, ok);
     }
 

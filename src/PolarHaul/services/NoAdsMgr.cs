@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Services;
 
@@ -147,7 +148,7 @@ public sealed class NoAdsMgr : Singleton<NoAdsMgr>
         bool active = GetLimitTime() > 0;
         if (active == IsRemoveADLimitDay) return;
         IsRemoveADLimitDay = active;
-        Send.SendMsg(SendType.RemoveADLimitDayStateChange, new object[] { active });
+        RemoveADLimitDayStateChange.Send(active);
     }
 
     /// <summary>False when the last seven-day purchase lies in the future (the clock was turned back).</summary>

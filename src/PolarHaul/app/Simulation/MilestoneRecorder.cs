@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.App.Simulation;
 
@@ -28,7 +29,7 @@ public sealed class MilestoneRecorder : IDisposable
 
     private void OnUnlock(object[] objs)
     {
-        if (objs.Length < 1 || objs[0] is not int floorID) return;
+        if (!UnlockFloorSuccess.TryRead(objs, out int floorID, out _)) return;
         int factory = (floorID + 9) / 10;
         if (floorID % 10 == 1) Add(Milestone.FactoryOpen, factory, floorID, 1);
         Add(Milestone.FloorUnlock, factory, floorID, 1);
@@ -38,7 +39,7 @@ public sealed class MilestoneRecorder : IDisposable
     {
         // Only the shown factory's last running floor is ever prestiged (the bottom panel's button).
         var floor = FactoryMgr.Instance.GetCurrentFactory()?.GetLastFloor(true);
-        int prestige = objs.Length > 0 && objs[0] is int p ? p : 0;
+        FloorPrestigeUpgrade.TryRead(objs, out int prestige, out _);
         Add(Milestone.Prestige, floor?.FactoryInfo.FactoryID ?? 0, floor?.RefFloor.FloorID ?? 0, prestige);
     }
 

@@ -7,6 +7,7 @@ using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Scene;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI;
 
@@ -258,7 +259,7 @@ public sealed class BottomPanelProxy
 
     private void OnGoldChange(object[] objs)
     {
-        double cash = objs.Length > 1 && objs[1] is double d ? d : CurrencyMgr.Instance.Gold;
+        double cash = GoldChange.TryRead(objs, out _, out double gold) ? gold : CurrencyMgr.Instance.Gold;
         RefreshUpgradeUI(cash);
     }
 
@@ -289,7 +290,7 @@ public sealed class BottomPanelProxy
             PlayBurst();
             if (factoryInfo.FactoryID == 1)
             {
-                Send.SendMsg(SendType.GoldChange, new object[] { 0.0, 0.0 });
+                GoldChange.Send(0.0, 0.0);
                 ToolMgr.DelayCallBack(static () => Send.SendMsg(SendType.FirstShow), FIRST_SHOW_DELAY);
             }
         }
@@ -333,9 +334,9 @@ public sealed class BottomPanelProxy
         {
             factory.CollectCoin();
             MainScreenLinks.PlayCoinEffect?.Invoke(view);
-            Send.SendMsg(SendType.RemoveFishBox, new object[] { true });
+            RemoveFishBox.Send(true);
         }
-        Send.SendMsg(SendType.FactoryCoinChange, new object[] { factory.FactoryID });
+        FactoryCoinChange.Send(factory.FactoryID);
         if (FirstIdent && clickGO2 != null && clickGO2.activeSelf)
         {
             FirstIdent = false;

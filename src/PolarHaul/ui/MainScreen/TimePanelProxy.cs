@@ -3,6 +3,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI;
 
@@ -28,8 +29,8 @@ public sealed class TimePanelProxy
         var boost = Util.GetChild(go, "Boost");
         if (auto != null) viewList.Add(new TimeProgressView(auto, FlyRewardType.AutoCollect));
         if (boost != null) viewList.Add(new TimeProgressView(boost, FlyRewardType.Boost));
-        onAutoCollect = objs => OnTimerOpen(FlyRewardType.AutoCollect, objs);
-        onSpeedBoost = objs => OnTimerOpen(FlyRewardType.Boost, objs);
+        onAutoCollect = objs => OnTimerOpen(FlyRewardType.AutoCollect, AutoCollectOpen.TryRead(objs, out bool open) && open);
+        onSpeedBoost = objs => OnTimerOpen(FlyRewardType.Boost, SpeedBoostOpen.TryRead(objs, out bool open) && open);
     }
 
     public void SetData()
@@ -81,9 +82,8 @@ public sealed class TimePanelProxy
         if (rt != null) rt.sizeDelta = rt.sizeDelta with { Y = (CELL_HEIGHT + SPACING) * count };
     }
 
-    private void OnTimerOpen(FlyRewardType type, object[] objs)
+    private void OnTimerOpen(FlyRewardType type, bool open)
     {
-        bool open = objs.Length > 0 && objs[0] is bool b && b;
         GetTimerView(type)?.Show(open);
         curTime = 0f;
         RefreshHeight();

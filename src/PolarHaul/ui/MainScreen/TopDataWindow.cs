@@ -6,6 +6,7 @@ using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI;
 
@@ -155,7 +156,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void ShowTopClose(object[] objs)
     {
-        closeWindowName = objs.Length > 0 && objs[0] is string name ? name : string.Empty;
+        closeWindowName = Core.Messages.ShowTopClose.TryRead(objs, out var name) ? name : string.Empty;
         Util.SetExpandActive(btnClose, closeWindowName.Length > 0);
     }
 
@@ -168,11 +169,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void ShowFlyCoin(object[] objs)
     {
-        if (objs.Length < 3 || objs[0] is not CurrencyType type || objs[1] is not Vector3 start || objs[2] is not int count)
-        {
-            Log.Error("TopDataWindow: ShowFlyCoin wants [CurrencyType, Vector3, int]");
-            return;
-        }
+        if (!Core.Messages.ShowFlyCoin.TryRead(objs, out var type, out var start, out int count)) return;
         var icon = type == CurrencyType.Diamond ? imgDiamond : imgCoin;
         if (icon == null) return;
         ShowFlyEffect(start, icon.transform.position, count, type == CurrencyType.Diamond ? DiamondIcon : CoinIcon);

@@ -6,6 +6,7 @@ using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Services;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI;
 
@@ -147,7 +148,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
             case FlyRewardType.Coin:
                 CurrencyMgr.Instance.AddCoin(value);
                 var from = btnCollect != null ? btnCollect.transform.position : transform.position;
-                Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, from, FLY_COIN_COUNT });
+                ShowFlyCoin.Send(CurrencyType.Cash, from, FLY_COIN_COUNT);
                 break;
             case FlyRewardType.AutoCollect:
                 Send.SendMsg(SendType.OpenAutoCollect);

@@ -1,0 +1,22 @@
+
+namespace PolarHaul.Core.Messages;
+
+/// <summary>A purchase waits for confirmation. Payload: [string productId].</summary>
+public static class PurchasePending
+{
+    private const string Layout = "string productId";
+
+    public static void Send(string productId) => Core.Send.SendMsg(SendType.PurchasePending, new object[] { productId });
+
+    /// <summary>Reads the payload; on another layout logs it and gives false with default values.</summary>
+    public static bool TryRead(object[] objs, out string productId)
+    {
+        if (objs is [string productId_, ..])
+        {
+            productId = productId_;
+            return true;
+        }
+        productId = null!;
+        return MessageLayout.Mismatch(SendType.PurchasePending, Layout, objs);
+    }
+}

@@ -14,15 +14,16 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
 {
     public readonly Dictionary<int, AchievementInfo> infoDic = new();
 
-    private readonly BroadcastCallBack onSaveGame;
-    private readonly BroadcastCallBack onWorldChange;
-    private readonly BroadcastCallBack onAddAchievement;
+    private readonly Subscriptions m_subscriptions;
 
     public AchievementMgr()
     {
-        onSaveGame = OnSaveGame;
-        onWorldChange = OnWorldChange;
-        onAddAchievement = OnAddAchievement;
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.SaveGame, OnSaveGame },
+            { SendType.WorldChange, OnWorldChange },
+            { SendType.AddAchievement, OnAddAchievement },
+        };
     }
 
     public void Init()
@@ -35,16 +36,12 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, onSaveGame);
-        Send.RegisterMsg(SendType.WorldChange, onWorldChange);
-        Send.RegisterMsg(SendType.AddAchievement, onAddAchievement);
+        m_subscriptions.RegisterAll();
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.SaveGame, onSaveGame);
-        Send.UnregisterMsg(SendType.WorldChange, onWorldChange);
-        Send.UnregisterMsg(SendType.AddAchievement, onAddAchievement);
+        m_subscriptions.UnregisterAll();
     }
 
     public void InitDic()

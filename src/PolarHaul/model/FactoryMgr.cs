@@ -35,25 +35,21 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     private readonly Dictionary<int, RefWorld> refWorldDic = new();
     private readonly Dictionary<int, FactoryInfo> factoryDic = new();
 
-    private readonly BroadcastCallBack m_onSaveGame;
-    private readonly BroadcastCallBack m_onOpenBoost;
-    private readonly BroadcastCallBack m_onCEOUpgrade;
-    private readonly BroadcastCallBack m_onResearchRefresh;
-    private readonly BroadcastCallBack m_onOfflineTimeGain;
-    private readonly BroadcastCallBack m_onOpenAutoCollect;
-    private readonly BroadcastCallBack m_onTrySetTotalSecondIncome;
-    private readonly BroadcastCallBack m_onAchievementProfitChange;
+    private readonly Subscriptions m_subscriptions;
 
     public FactoryMgr()
     {
-        m_onSaveGame = _ => SaveData();
-        m_onOpenBoost = _ => StartBoost();
-        m_onCEOUpgrade = _ => RefreshFloorData();
-        m_onResearchRefresh = _ => RefreshProfit();
-        m_onOfflineTimeGain = OnOfflineTimeGain;
-        m_onOpenAutoCollect = _ => StartAutoCollect();
-        m_onTrySetTotalSecondIncome = _ => RefreshTotalPerSecondIncome();
-        m_onAchievementProfitChange = _ => RefreshProfit();
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.SaveGame, _ => SaveData() },
+            { SendType.OpenBoost, _ => StartBoost() },
+            { SendType.CEOUpgrade, _ => RefreshFloorData() },
+            { SendType.ResearchRefresh, _ => RefreshProfit() },
+            { SendType.OfflineTimeGain, OnOfflineTimeGain },
+            { SendType.OpenAutoCollect, _ => StartAutoCollect() },
+            { SendType.TrySetTotalSecondIncome, _ => RefreshTotalPerSecondIncome() },
+            { SendType.AchievementProfitChange, _ => RefreshProfit() },
+        };
     }
 
     public int CurFactoryID
@@ -114,26 +110,12 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, m_onSaveGame);
-        Send.RegisterMsg(SendType.OpenBoost, m_onOpenBoost);
-        Send.RegisterMsg(SendType.CEOUpgrade, m_onCEOUpgrade);
-        Send.RegisterMsg(SendType.ResearchRefresh, m_onResearchRefresh);
-        Send.RegisterMsg(SendType.OfflineTimeGain, m_onOfflineTimeGain);
-        Send.RegisterMsg(SendType.OpenAutoCollect, m_onOpenAutoCollect);
-        Send.RegisterMsg(SendType.TrySetTotalSecondIncome, m_onTrySetTotalSecondIncome);
-        Send.RegisterMsg(SendType.AchievementProfitChange, m_onAchievementProfitChange);
+        m_subscriptions.RegisterAll();
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.SaveGame, m_onSaveGame);
-        Send.UnregisterMsg(SendType.OpenBoost, m_onOpenBoost);
-        Send.UnregisterMsg(SendType.CEOUpgrade, m_onCEOUpgrade);
-        Send.UnregisterMsg(SendType.ResearchRefresh, m_onResearchRefresh);
-        Send.UnregisterMsg(SendType.OfflineTimeGain, m_onOfflineTimeGain);
-        Send.UnregisterMsg(SendType.OpenAutoCollect, m_onOpenAutoCollect);
-        Send.UnregisterMsg(SendType.TrySetTotalSecondIncome, m_onTrySetTotalSecondIncome);
-        Send.UnregisterMsg(SendType.AchievementProfitChange, m_onAchievementProfitChange);
+        m_subscriptions.UnregisterAll();
     }
 
     private void InitRefWorld()

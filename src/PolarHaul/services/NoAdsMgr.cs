@@ -22,6 +22,17 @@ public sealed class NoAdsMgr : Singleton<NoAdsMgr>
     private bool m_isRemoveADLimitDay;
     private int m_notAdsPushCount;
     private readonly Dictionary<AdType, int> limitRewardADDic = new();
+    private readonly Subscriptions m_subscriptions;
+
+    public NoAdsMgr()
+    {
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.FocusOn, OnFocusOn },
+            { SendType.RefreshDaily, OnRefreshDaily },
+            { SendType.RefreshSecondTime, OnRefreshSecondTime },
+        };
+    }
 
     public bool IsRemoveADPlus
     {
@@ -93,16 +104,12 @@ public sealed class NoAdsMgr : Singleton<NoAdsMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.FocusOn, OnFocusOn);
-        Send.RegisterMsg(SendType.RefreshDaily, OnRefreshDaily);
-        Send.RegisterMsg(SendType.RefreshSecondTime, OnRefreshSecondTime);
+        m_subscriptions.RegisterAll();
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.FocusOn, OnFocusOn);
-        Send.UnregisterMsg(SendType.RefreshDaily, OnRefreshDaily);
-        Send.UnregisterMsg(SendType.RefreshSecondTime, OnRefreshSecondTime);
+        m_subscriptions.UnregisterAll();
     }
 
     public void RemoveADPlus()

@@ -57,4 +57,25 @@ public sealed class MessageTests : IDisposable
         Assert.Equal(new[] { "skipped", "next" }, calls);
         Assert.Contains(_logged.Errors, e => e.StartsWith("GoldChange expects [double change, double gold]", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_subscription_list_registers_in_order_once_and_removes_every_entry()
+    {
+        var calls = new List<string>();
+        var subscriptions = new Subscriptions
+        {
+            { SendType.FloorUnlock, _ => calls.Add("first") },
+            { SendType.FloorUnlock, _ => calls.Add("second") },
+            { SendType.FactoryChange, _ => calls.Add("factory") },
+        };
+        subscriptions.RegisterAll();
+        subscriptions.RegisterAll();
+        Send.SendMsg(SendType.FloorUnlock);
+        Send.SendMsg(SendType.FactoryChange);
+        Assert.Equal(new[] { "first", "second", "factory" }, calls);
+
+        subscriptions.UnregisterAll();
+        Assert.Equal(0, Send.HandlerCount(SendType.FloorUnlock));
+        Assert.Equal(0, Send.HandlerCount(SendType.FactoryChange));
+    }
 }

@@ -8,19 +8,18 @@ namespace PolarHaul.App.Simulation;
 public sealed class MilestoneRecorder : IDisposable
 {
     private readonly Func<double> _now;
-    private readonly BroadcastCallBack _onUnlock;
-    private readonly BroadcastCallBack _onPrestige;
-    private readonly BroadcastCallBack _onWorldReset;
+    private readonly Subscriptions _subscriptions;
 
     public MilestoneRecorder(Func<double> now)
     {
         _now = now;
-        _onUnlock = OnUnlock;
-        _onPrestige = OnPrestige;
-        _onWorldReset = _ => Add(Milestone.WorldReset, 0, 0, ResetWorldMgr.Instance.ResetWorldLevel);
-        Send.RegisterMsg(SendType.UnlockFloorSuccess, _onUnlock);
-        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, _onPrestige);
-        Send.RegisterMsg(SendType.ResetWorldLevelChange, _onWorldReset);
+        _subscriptions = new Subscriptions
+        {
+            { SendType.UnlockFloorSuccess, OnUnlock },
+            { SendType.FloorPrestigeUpgrade, OnPrestige },
+            { SendType.ResetWorldLevelChange, _ => Add(Milestone.WorldReset, 0, 0, ResetWorldMgr.Instance.ResetWorldLevel) },
+        };
+        _subscriptions.RegisterAll();
     }
 
     public List<Milestone> Milestones { get; } = new();
@@ -45,8 +44,6 @@ public sealed class MilestoneRecorder : IDisposable
 
     public void Dispose()
     {
-        Send.UnregisterMsg(SendType.UnlockFloorSuccess, _onUnlock);
-        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, _onPrestige);
-        Send.UnregisterMsg(SendType.ResetWorldLevelChange, _onWorldReset);
+        _subscriptions.UnregisterAll();
     }
 }

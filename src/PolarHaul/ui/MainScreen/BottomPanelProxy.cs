@@ -45,11 +45,7 @@ public sealed class BottomPanelProxy
     public FactoryInfo? factoryInfo;
 
     private bool firstIdent;
-    private readonly BroadcastCallBack onRefresh;
-    private readonly BroadcastCallBack onGoldChange;
-    private readonly BroadcastCallBack onCoinChange;
-    private readonly BroadcastCallBack onPrestige;
-    private readonly BroadcastCallBack onWorldChange;
+    private readonly Subscriptions m_subscriptions;
     private readonly Action refreshWorldBtn;
     private readonly Action refresh;
     private Routine? worldRoutine;
@@ -81,22 +77,32 @@ public sealed class BottomPanelProxy
         btnPre = Util.GetChildControl<Button>(go, "btnPre");
         btnReset = Util.GetChildControl<Button>(go, "btnReset");
 
-        onRefresh = _ => Refresh();
-        onGoldChange = OnGoldChange;
-        onCoinChange = OnFactoryCoinChange;
-        onPrestige = _ =>
+        m_subscriptions = new Subscriptions
         {
-            Refresh();
-            RefreshWorldBtn(WORLD_REFRESH_DELAY);
-        };
-        onWorldChange = _ =>
-        {
-            StopRoutine(ref refreshRoutine);
-            refreshRoutine = ToolMgr.DelayCallBack(refresh, WORLD_REFRESH_DELAY);
-            RefreshWorldBtn(WORLD_REFRESH_DELAY);
+            { SendType.PerSecondIncomeRefresh, _ => Refresh() },
+            { SendType.CEOUpgrade, _ => Refresh() },
+            { SendType.FactoryViewCreate, _ => Refresh() },
+            { SendType.AchievementProfitChange_Later, _ => Refresh() },
+            { SendType.FloorPrestigeUpgrade, _ => OnPrestige() },
+            { SendType.WorldChange, _ => OnWorldChange() },
+            { SendType.GoldChange, OnGoldChange },
+            { SendType.FactoryCoinChange, OnFactoryCoinChange },
         };
         refreshWorldBtn = ApplyWorldBtn;
         refresh = Refresh;
+    }
+
+    private void OnPrestige()
+    {
+        Refresh();
+        RefreshWorldBtn(WORLD_REFRESH_DELAY);
+    }
+
+    private void OnWorldChange()
+    {
+        StopRoutine(ref refreshRoutine);
+        refreshRoutine = ToolMgr.DelayCallBack(refresh, WORLD_REFRESH_DELAY);
+        RefreshWorldBtn(WORLD_REFRESH_DELAY);
     }
 
     /// <summary>Whether the collect hint may still show: true until the first collect, across restarts.</summary>
@@ -117,14 +123,7 @@ public sealed class BottomPanelProxy
     public void OnOpen()
     {
         firstIdent = LocalSave.GetBool(FIRST_IDENT_KEY, true);
-        Send.RegisterMsg(SendType.PerSecondIncomeRefresh, onRefresh);
-        Send.RegisterMsg(SendType.CEOUpgrade, onRefresh);
-        Send.RegisterMsg(SendType.FactoryViewCreate, onRefresh);
-        Send.RegisterMsg(SendType.AchievementProfitChange_Later, onRefresh);
-        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, onPrestige);
-        Send.RegisterMsg(SendType.WorldChange, onWorldChange);
-        Send.RegisterMsg(SendType.GoldChange, onGoldChange);
-        Send.RegisterMsg(SendType.FactoryCoinChange, onCoinChange);
+        m_subscriptions.RegisterAll();
         btnCollect?.onClick.AddListener(OnBtnCollectClick);
         btnUpgrades?.onClick.AddListener(OnUpgradeClick);
         btnNext?.onClick.AddListener(OnBtnNextClick);
@@ -138,14 +137,7 @@ public sealed class BottomPanelProxy
 
     public void OnClose()
     {
-        Send.UnregisterMsg(SendType.PerSecondIncomeRefresh, onRefresh);
-        Send.UnregisterMsg(SendType.CEOUpgrade, onRefresh);
-        Send.UnregisterMsg(SendType.FactoryViewCreate, onRefresh);
-        Send.UnregisterMsg(SendType.AchievementProfitChange_Later, onRefresh);
-        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, onPrestige);
-        Send.UnregisterMsg(SendType.WorldChange, onWorldChange);
-        Send.UnregisterMsg(SendType.GoldChange, onGoldChange);
-        Send.UnregisterMsg(SendType.FactoryCoinChange, onCoinChange);
+        m_subscriptions.UnregisterAll();
         btnCollect?.onClick.RemoveListener(OnBtnCollectClick);
         btnUpgrades?.onClick.RemoveListener(OnUpgradeClick);
         btnNext?.onClick.RemoveListener(OnBtnNextClick);

@@ -19,8 +19,7 @@ public sealed class TimePanelProxy
     public readonly List<TimeProgressView> viewList = new();
     public int activeCount = -1;
 
-    private readonly BroadcastCallBack onAutoCollect;
-    private readonly BroadcastCallBack onSpeedBoost;
+    private readonly Subscriptions m_subscriptions;
 
     public TimePanelProxy(GameObject go)
     {
@@ -29,14 +28,16 @@ public sealed class TimePanelProxy
         var boost = Util.GetChild(go, "Boost");
         if (auto != null) viewList.Add(new TimeProgressView(auto, FlyRewardType.AutoCollect));
         if (boost != null) viewList.Add(new TimeProgressView(boost, FlyRewardType.Boost));
-        onAutoCollect = objs => OnTimerOpen(FlyRewardType.AutoCollect, AutoCollectOpen.TryRead(objs, out bool open) && open);
-        onSpeedBoost = objs => OnTimerOpen(FlyRewardType.Boost, SpeedBoostOpen.TryRead(objs, out bool open) && open);
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.AutoCollectOpen, objs => OnTimerOpen(FlyRewardType.AutoCollect, AutoCollectOpen.TryRead(objs, out bool open) && open) },
+            { SendType.SpeedBoostOpen, objs => OnTimerOpen(FlyRewardType.Boost, SpeedBoostOpen.TryRead(objs, out bool open) && open) },
+        };
     }
 
     public void SetData()
     {
-        Send.RegisterMsg(SendType.AutoCollectOpen, onAutoCollect);
-        Send.RegisterMsg(SendType.SpeedBoostOpen, onSpeedBoost);
+        m_subscriptions.RegisterAll();
         // A timer that started while the screen was closed shows at once.
         GetTimerView(FlyRewardType.AutoCollect)?.Show(FactoryMgr.Instance.AutoCollect);
         GetTimerView(FlyRewardType.Boost)?.Show(FactoryMgr.Instance.BoostOpen);
@@ -46,8 +47,7 @@ public sealed class TimePanelProxy
 
     public void ClearData()
     {
-        Send.UnregisterMsg(SendType.AutoCollectOpen, onAutoCollect);
-        Send.UnregisterMsg(SendType.SpeedBoostOpen, onSpeedBoost);
+        m_subscriptions.UnregisterAll();
     }
 
     public void Update()

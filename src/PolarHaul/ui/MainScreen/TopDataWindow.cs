@@ -34,10 +34,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public Button? btnSetting;
     public string closeWindowName = string.Empty;
 
-    private BroadcastCallBack? onGoldChange;
-    private BroadcastCallBack? onDiamondChange;
-    private BroadcastCallBack? onShowTopClose;
-    private BroadcastCallBack? onShowFlyCoin;
+    private Subscriptions? m_subscriptions;
     private Action? onCoinArrive;
     private Action? onDiamondArrive;
 
@@ -72,14 +69,15 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void InitMsg()
     {
-        onGoldChange ??= OnGoldChange;
-        onDiamondChange ??= _ => RefreshCurrency();
-        onShowTopClose ??= ShowTopClose;
-        onShowFlyCoin ??= ShowFlyCoin;
-        Send.RegisterMsg(SendType.GoldChange, onGoldChange);
-        Send.RegisterMsg(SendType.DiamondChange, onDiamondChange);
-        Send.RegisterMsg(SendType.ShowTopClose, onShowTopClose);
-        Send.RegisterMsg(SendType.ShowFlyCoin, onShowFlyCoin);
+        // Made on the window itself, not the template it was copied from, so the handlers point here.
+        m_subscriptions ??= new Subscriptions
+        {
+            { SendType.GoldChange, OnGoldChange },
+            { SendType.DiamondChange, _ => RefreshCurrency() },
+            { SendType.ShowTopClose, ShowTopClose },
+            { SendType.ShowFlyCoin, ShowFlyCoin },
+        };
+        m_subscriptions.RegisterAll();
         btnAddMoney?.onClick.AddListener(OnShopClick);
         btnAddDiamond?.onClick.AddListener(OnShopClick);
         btnSetting?.onClick.AddListener(OnSettingClick);
@@ -88,10 +86,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void ClearMsg()
     {
-        if (onGoldChange != null) Send.UnregisterMsg(SendType.GoldChange, onGoldChange);
-        if (onDiamondChange != null) Send.UnregisterMsg(SendType.DiamondChange, onDiamondChange);
-        if (onShowTopClose != null) Send.UnregisterMsg(SendType.ShowTopClose, onShowTopClose);
-        if (onShowFlyCoin != null) Send.UnregisterMsg(SendType.ShowFlyCoin, onShowFlyCoin);
+        m_subscriptions?.UnregisterAll();
         btnAddMoney?.onClick.RemoveListener(OnShopClick);
         btnAddDiamond?.onClick.RemoveListener(OnShopClick);
         btnSetting?.onClick.RemoveListener(OnSettingClick);

@@ -3,6 +3,7 @@ using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.RefData;
 using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -20,9 +21,9 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     public const int FIRST_WORLD_ID = 100;
     public const int LAST_WORLD_ID = 108;
 
-    private int m_curFactoryID = 1;
-    private int m_curWorldID = FIRST_WORLD_ID;
-    private bool m_showNextWorld;
+    private readonly SavedInt m_curFactoryID = new(CURRENT_FACTORY_ID_KEY, 1);
+    private readonly SavedInt m_curWorldID = new(CUR_WORLD_ID_KEY, FIRST_WORLD_ID);
+    private readonly SavedBool m_showNextWorld = new(SHOW_NEXT_WORLD);
 
     public float BoostMul = 3.0f;
     public float collectTime;
@@ -54,32 +55,26 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public int CurFactoryID
     {
-        get => m_curFactoryID;
+        get => m_curFactoryID.Value;
         set
         {
-            m_curFactoryID = value;
-            LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, value);
+            m_curFactoryID.Value = value;
             Send.SendMsg(SendType.FactoryChange);
         }
     }
 
     public int CurWorldID
     {
-        get => m_curWorldID;
-        set
-        {
-            m_curWorldID = value;
-            LocalSave.SetInt(CUR_WORLD_ID_KEY, value);
-        }
+        get => m_curWorldID.Value;
+        set => m_curWorldID.Value = value;
     }
 
     public bool ShowNextWorld
     {
-        get => m_showNextWorld;
+        get => m_showNextWorld.Value;
         set
         {
-            m_showNextWorld = value;
-            LocalSave.SetBool(SHOW_NEXT_WORLD, value);
+            m_showNextWorld.Value = value;
             Send.SendMsg(SendType.ShowNextWorld);
         }
     }
@@ -97,9 +92,9 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public void Init()
     {
-        m_curFactoryID = LocalSave.GetInt(CURRENT_FACTORY_ID_KEY, 1);
-        m_curWorldID = LocalSave.GetInt(CUR_WORLD_ID_KEY, FIRST_WORLD_ID);
-        m_showNextWorld = LocalSave.GetBool(SHOW_NEXT_WORLD, false);
+        m_curFactoryID.Load();
+        m_curWorldID.Load();
+        m_showNextWorld.Load();
         InitRefWorld();
         InitDic();
         RefreshProfit();
@@ -325,8 +320,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     /// <summary>World reset: back to factory 1 of the first world; the way shown, boost and collector stay.</summary>
     public void Reset()
     {
-        m_curFactoryID = 1;
-        LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, 1);
+        m_curFactoryID.Value = 1;
         CurWorldID = FIRST_WORLD_ID;
         foreach (var factory in factoryDic.Values) factory.Reset();
         RefreshTotalPerSecondIncome();

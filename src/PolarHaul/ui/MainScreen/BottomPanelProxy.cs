@@ -8,6 +8,7 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Scene;
 using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.UI;
 
@@ -44,7 +45,7 @@ public sealed class BottomPanelProxy
     public GameObject? clickGO2;
     public FactoryInfo? factoryInfo;
 
-    private bool firstIdent;
+    private readonly SavedBool firstIdent = new(FIRST_IDENT_KEY, true);
     private readonly Subscriptions m_subscriptions;
     private readonly Action refreshWorldBtn;
     private readonly Action refresh;
@@ -108,12 +109,8 @@ public sealed class BottomPanelProxy
     /// <summary>Whether the collect hint may still show: true until the first collect, across restarts.</summary>
     public bool FirstIdent
     {
-        get => firstIdent;
-        set
-        {
-            firstIdent = value;
-            LocalSave.SetBool(FIRST_IDENT_KEY, value);
-        }
+        get => firstIdent.Value;
+        set => firstIdent.Value = value;
     }
 
     public FloorInfo? LastFloor => factoryInfo?.GetLastFloor(true);
@@ -122,7 +119,7 @@ public sealed class BottomPanelProxy
 
     public void OnOpen()
     {
-        firstIdent = LocalSave.GetBool(FIRST_IDENT_KEY, true);
+        firstIdent.Load();
         m_subscriptions.RegisterAll();
         btnCollect?.onClick.AddListener(OnBtnCollectClick);
         btnUpgrades?.onClick.AddListener(OnUpgradeClick);

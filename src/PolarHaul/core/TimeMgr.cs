@@ -1,6 +1,6 @@
 using PolarHaul.Engine.Timing;
-using PolarHaul.Meta;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.Core.Messages;
 
 

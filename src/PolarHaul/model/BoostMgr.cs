@@ -2,6 +2,7 @@ using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
+using PolarHaul.RefData;
 using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;

@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.RefData;
 using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;

@@ -1,5 +1,5 @@
 using PolarHaul.Core;
-using PolarHaul.Meta;
+using PolarHaul.RefData;
 using PolarHaul.Core.Messages;
 using PolarHaul.Core.Saved;
 

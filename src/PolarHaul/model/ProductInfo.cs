@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Timing;
+using PolarHaul.RefData;
 using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;

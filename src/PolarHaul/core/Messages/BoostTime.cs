@@ -1,4 +1,4 @@
-using PolarHaul.Model;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Core.Messages;
 

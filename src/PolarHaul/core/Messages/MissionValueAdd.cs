@@ -1,4 +1,4 @@
-using PolarHaul.Meta;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Core.Messages;
 

@@ -4,7 +4,7 @@ using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Core.Messages;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Developer;
 
 /// <summary>
 /// Keeps our warnings and errors for the log panel. A log line can come from any thread and from inside

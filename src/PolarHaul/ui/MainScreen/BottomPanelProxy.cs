@@ -7,10 +7,12 @@ using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Scene;
+using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Upgrade;
 using PolarHaul.Core.Messages;
 using PolarHaul.Core.Saved;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
 /// The bottom of the main screen: the one big build/upgrade button for the current factory's last

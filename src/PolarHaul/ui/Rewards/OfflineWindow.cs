@@ -5,7 +5,7 @@ using PolarHaul.Model;
 using PolarHaul.Services;
 using PolarHaul.Core.Messages;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>
 /// Welcomes the player back with what the factories earned meanwhile: taken as it is, doubled for an

@@ -1,11 +1,10 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.UI;
-using PolarHaul.Model;
 using PolarHaul.RefData;
 using PolarHaul.Services;
 using PolarHaul.Core.Messages;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Upgrade;
 
 /// <summary>
 /// The research window: common research of the current world (cash, with free levels for adverts) and

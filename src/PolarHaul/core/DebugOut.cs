@@ -28,7 +28,7 @@ public sealed class DebugOut : Component
 
     private void OnLog(object[] objs)
     {
-        if (!DebugLogWarning.TryRead(objs, out var line)) return;
+        if (!Msg.DebugLogWarning.TryRead(objs, out var line)) return;
         while (_lines.Count >= Math.Max(1, maxLogCount)) _lines.Dequeue();
         _lines.Enqueue(line);
         ShowLines();

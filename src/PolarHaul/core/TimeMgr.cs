@@ -70,7 +70,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         if (secondTime >= 1f)
         {
             secondTime = 0f;
-            RefreshSecondTime.Send(GetNexDayIntervalDes());
+            Msg.RefreshSecondTime.Send(GetNexDayIntervalDes());
         }
         if (FactoryMgr.Instance.FactorysPerSecondIncome != 0)
         {
@@ -80,7 +80,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
                 countTime = 0f;
                 m_countMinute += 1;
                 LocalSave.SetInt(COUNT_MINUTE_KEY, m_countMinute);
-                MissionValueAdd.Send(MissionType.PlayTime, 1.0, 0);
+                Msg.MissionValueAdd.Send(MissionType.PlayTime, 1.0, 0);
             }
         }
     }

@@ -117,7 +117,7 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
     public void OnAddAchievement(object[] objs)
     {
         if (!infoDic.TryGetValue(FactoryMgr.Instance.CurWorldID, out var info)) return;
-        if (!AddAchievement.TryRead(objs, out var type, out int productID, out int value)) return;
+        if (!Msg.AddAchievement.TryRead(objs, out var type, out int productID, out int value)) return;
         info.AddAchievement(type, productID, value);
     }
 }

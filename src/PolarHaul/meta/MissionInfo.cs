@@ -132,7 +132,7 @@ public sealed class MissionInfo
         CurrencyMgr.Instance.AddDiamond(Reward);
         Reward = 0;
         MissionMgr.Instance.MissionComplete(this);
-        MissionComplete.Send(MissionIndex);
+        Msg.MissionComplete.Send(MissionIndex);
     }
 
     public string GetDesc()

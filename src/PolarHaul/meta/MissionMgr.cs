@@ -133,7 +133,7 @@ public sealed class MissionMgr : Singleton<MissionMgr>
     /// <summary>Bus handler: [MissionType, double amount, int factor].</summary>
     public void MissionValueAdd(object[] objs)
     {
-        if (!Core.Messages.MissionValueAdd.TryRead(objs, out var type, out double value, out int factor)) return;
+        if (!Msg.MissionValueAdd.TryRead(objs, out var type, out double value, out int factor)) return;
 
         if (type == MissionType.UnlockFactory)
         {

@@ -87,7 +87,7 @@ public sealed class BoostTimer
             BoostMgr.Instance.SetTotalMul();
         }
         OffestTime = TotalTime - now;
-        BoostTime.Send(type, OffestTime, multiple);
+        Msg.BoostTime.Send(type, OffestTime, multiple);
     }
 
     /// <summary>Extends a running period by the full amount, or starts a new one now.</summary>

@@ -21,7 +21,7 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         {
             double delta = value - m_gold.Value;
             m_gold.Value = value;
-            GoldChange.Send(delta, m_gold.Value);
+            Msg.GoldChange.Send(delta, m_gold.Value);
         }
     }
 
@@ -50,13 +50,13 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void AddCoin(double value)
     {
         Gold += value;
-        MissionValueAdd.Send(MissionType.Earn, value, 0);
+        Msg.MissionValueAdd.Send(MissionType.Earn, value, 0);
     }
 
     public void MinusCoin(double value)
     {
         Gold -= value;
-        MissionValueAdd.Send(MissionType.Spend, Math.Abs(value), 0);
+        Msg.MissionValueAdd.Send(MissionType.Spend, Math.Abs(value), 0);
     }
 
     public void AddDiamond(double value) => Diamond += value;

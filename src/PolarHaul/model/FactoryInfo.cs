@@ -53,7 +53,7 @@ public sealed class FactoryInfo
         set
         {
             m_coin = Util.RoundAmount(value);
-            if (IsCurrntChooseFactory()) FactoryCoinChange.Send(FactoryID);
+            if (IsCurrntChooseFactory()) Msg.FactoryCoinChange.Send(FactoryID);
         }
     }
 

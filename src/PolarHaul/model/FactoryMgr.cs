@@ -166,7 +166,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             boostTime = 0f;
             BoostOpen = false;
-            SpeedBoostOpen.Send(false);
+            Msg.SpeedBoostOpen.Send(false);
         }
     }
 
@@ -184,7 +184,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
             collectTime = 0f;
             lastCollectTime = 0f;
             AutoCollect = false;
-            AutoCollectOpen.Send(false);
+            Msg.AutoCollectOpen.Send(false);
         }
     }
 
@@ -193,7 +193,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         boostTime = 0f;
         BoostOpen = true;
-        SpeedBoostOpen.Send(true);
+        Msg.SpeedBoostOpen.Send(true);
     }
 
     private void StartAutoCollect()
@@ -202,7 +202,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         collectTime = 0f;
         lastCollectTime = 0f;
         TotalCollect();
-        AutoCollectOpen.Send(true);
+        Msg.AutoCollectOpen.Send(true);
     }
 
     public void TotalCollect()
@@ -211,7 +211,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             if (IsInCurrentWorld(factory.FactoryID)) factory.CollectCoin();
         }
-        FactoryCoinChange.Send(CurFactoryID);
+        Msg.FactoryCoinChange.Send(CurFactoryID);
     }
 
     public void SaveData()
@@ -226,7 +226,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     private void OnOfflineTimeGain(object[] objs)
     {
-        if (!OfflineTimeGain.TryRead(objs, out long seconds)) return;
+        if (!Msg.OfflineTimeGain.TryRead(objs, out long seconds)) return;
         foreach (var factory in factoryDic.Values) factory.OffTimeGain(seconds);
     }
 
@@ -311,7 +311,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         CurWorldID = worldID;
         RefWorld = RefWorld.GetRef(worldID);
         if (RefWorld == null) return;
-        WorldChange.Send(RefWorld.StartFactory);
+        Msg.WorldChange.Send(RefWorld.StartFactory);
         CurFactoryID = RefWorld.StartFactory;
     }
 

@@ -164,20 +164,20 @@ public sealed partial class FloorInfo
         var product = FactoryInfo.GetProductInfo();
         product.SetData(this);
         AddProductInfo(product);
-        AddAchievement.Send(AchievementType.Product, RefFloor.ProductID, 1);
+        Msg.AddAchievement.Send(AchievementType.Product, RefFloor.ProductID, 1);
     }
 
     public void AddProductInfo(ProductInfo productInfo)
     {
         if (productInfoList.Contains(productInfo)) return;
         productInfoList.Add(productInfo);
-        if (IsCurrentFactory) ProductInfoChange.Send(RefFloor.FloorID);
+        if (IsCurrentFactory) Msg.ProductInfoChange.Send(RefFloor.FloorID);
     }
 
     public void RemoveProductInfo(ProductInfo productInfo)
     {
         if (!productInfoList.Remove(productInfo)) return;
-        if (IsCurrentFactory) ProductInfoChange.Send(RefFloor.FloorID);
+        if (IsCurrentFactory) Msg.ProductInfoChange.Send(RefFloor.FloorID);
     }
 
     /// <summary>A product reached the end of the line.</summary>
@@ -189,7 +189,7 @@ public sealed partial class FloorInfo
             return;
         }
         FactoryInfo.AddCoin(gain);
-        if (IsCurrentFactory) FloorEarnCoin.Send(RefFloor.FloorID, gain);
+        if (IsCurrentFactory) Msg.FloorEarnCoin.Send(RefFloor.FloorID, gain);
     }
 
     public void ClearProduct(object[] objs)
@@ -264,18 +264,18 @@ public sealed partial class FloorInfo
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
         Send.SendMsg(SendType.TrySetTotalSecondIncome);
-        if (IsCurrentFactory) FloorUpgrade.Send(RefFloor.Factory, RefFloor.FloorID);
+        if (IsCurrentFactory) Msg.FloorUpgrade.Send(RefFloor.Factory, RefFloor.FloorID);
         if (Level == 1)
         {
             var factoryMgr = FactoryMgr.Instance;
             if (!factoryMgr.ShowNextWorld && RefFloor.GrindRate >= 3) factoryMgr.ShowNextWorld = true;
-            UnlockFloorSuccess.Send(RefFloor.FloorID, State);
+            Msg.UnlockFloorSuccess.Send(RefFloor.FloorID, State);
             if (RefFloor.FloorID % 10 == 1)
             {
-                MissionValueAdd.Send(MissionType.UnlockFactory, (double)FactoryInfo.FactoryID, FactoryInfo.FactoryID);
+                Msg.MissionValueAdd.Send(MissionType.UnlockFactory, (double)FactoryInfo.FactoryID, FactoryInfo.FactoryID);
             }
-            ShowNewFloor.Send(this);
-            MissionValueAdd.Send(MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0);
+            Msg.ShowNewFloor.Send(this);
+            Msg.MissionValueAdd.Send(MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0);
         }
         if (Level >= FactoryInfo.MaxFloorLevel && PrestigeLv >= 4 && FactoryMgr.Instance.CurFactoryID > 8)
         {
@@ -286,14 +286,14 @@ public sealed partial class FloorInfo
         if (FactoryInfo.GetFloorInfoFromID(2) == null) return;
         if (MaxPreLevel <= 0 && FactoryInfo.FactoryID == 1)
         {
-            if (Level == 15) ShowRate.Send(RefFloor.FloorID, Level);
+            if (Level == 15) Msg.ShowRate.Send(RefFloor.FloorID, Level);
             if (Level == 2)
             {
                 EconomyWindows.FreeBoost();
                 return;
             }
         }
-        OpenIceCamera.Send(2.0f);
+        Msg.OpenIceCamera.Send(2.0f);
     }
 
     /// <summary>Starts the next prestige round; the caller has charged the price.</summary>
@@ -309,8 +309,8 @@ public sealed partial class FloorInfo
         RefreshData();
         FactoryInfo.RefreshProfit();
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
-        FloorPrestigeUpgrade.Send(PrestigeLv, MaxPreLevel);
-        MissionValueAdd.Send(MissionType.ReachFloor, 1.0, FactoryInfo.FactoryID);
+        Msg.FloorPrestigeUpgrade.Send(PrestigeLv, MaxPreLevel);
+        Msg.MissionValueAdd.Send(MissionType.ReachFloor, 1.0, FactoryInfo.FactoryID);
     }
 
     public void RefreshProfit()

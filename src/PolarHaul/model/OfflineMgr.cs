@@ -51,7 +51,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         long off = CountOffTime();
         Log.Info("OffTime :" + off);
         OfflineDate = TimeMgr.Instance.GetTimeStamp(true);
-        OfflineTimeGain.Send(off);
+        Msg.OfflineTimeGain.Send(off);
         if (off >= showWindowTime) EconomyWindows.Offline(off);
     }
 

@@ -70,12 +70,12 @@ public sealed class ProductInfo
                 return;
             }
             isFishAni = true;
-            GetFish.Send(fishID);
+            Msg.GetFish.Send(fishID);
             return;
         }
         if (curTime >= speedMul * MOVE_COMPLETE_TIME && !isAni && fishID != -1)
         {
-            ProductMoveComplete.Send(floor.RefFloor.FloorID, SID, this, fishID);
+            Msg.ProductMoveComplete.Send(floor.RefFloor.FloorID, SID, this, fishID);
             isAni = true;
             return;
         }

@@ -241,7 +241,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
 
     private void OpenIceCamera(object[] objs)
     {
-        Core.Messages.OpenIceCamera.TryRead(objs, out float duration);
+        Msg.OpenIceCamera.TryRead(objs, out float duration);
         if (iceTime == -1f) SaveMarker();
         iceTime = 0f;
         iceEndTime = duration;

@@ -117,13 +117,13 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
 
     private void OnEarnCoin(object[] objs)
     {
-        if (currentFactoryView == null || !FloorEarnCoin.TryRead(objs, out int floorID, out double gain)) return;
+        if (currentFactoryView == null || !Msg.FloorEarnCoin.TryRead(objs, out int floorID, out double gain)) return;
         currentFactoryView.GetFloorViewWithID(floorID)?.ShowEarn(gain);
     }
 
     private void OnShowNewFloor(object[] objs)
     {
-        if (currentFactoryView == null || !ShowNewFloor.TryRead(objs, out var floor)) return;
+        if (currentFactoryView == null || !Msg.ShowNewFloor.TryRead(objs, out var floor)) return;
         SceneWindows.NewFloor(floor.PrestigeLv, 1.0f);
     }
 

@@ -29,14 +29,14 @@ public sealed partial class FloorView
 
     private void UpgradeAni(object[] objs)
     {
-        if (State != ItemState.InUse || !UpgradeAni_BoatStart.TryRead(objs, out var pieces, out bool needAni)) return;
+        if (State != ItemState.InUse || !Msg.UpgradeAni_BoatStart.TryRead(objs, out var pieces, out bool needAni)) return;
         if (routineRefList[0] != null) CoDelegator.StopRoutine(routineRefList[0]);
         routineRefList[0] = CoDelegator.StartRoutine(IEUpgradeAni(pieces, needAni));
     }
 
     private void UpgradeAni2(object[] objs)
     {
-        if (State != ItemState.InUse || !UpgradeAni_GroundBreak.TryRead(objs, out var pieces, out float avgDis, out bool needAni)) return;
+        if (State != ItemState.InUse || !Msg.UpgradeAni_GroundBreak.TryRead(objs, out var pieces, out float avgDis, out bool needAni)) return;
         if (routineRefList[1] != null) CoDelegator.StopRoutine(routineRefList[1]);
         routineRefList[1] = CoDelegator.StartRoutine(IEUpgradeAni2(pieces, avgDis, needAni));
     }
@@ -48,7 +48,7 @@ public sealed partial class FloorView
         UpdateShipModel(true);
         yield return new WaitForSeconds(0.3f);
         if (FloorInfo == null) yield break;
-        OpenIceCamera.Send(3.2f);
+        Msg.OpenIceCamera.Send(3.2f);
         UpdateShipModel(false);
         UpdateBoatView(BoatCount);
         SceneWindows.NewFloor(FloorInfo.PrestigeLv, 1.0f);
@@ -64,7 +64,7 @@ public sealed partial class FloorView
     {
         SceneWindows.MainScreen(false);
         yield return new WaitForSeconds(0.3f);
-        OpenIceCamera.Send(4f);
+        Msg.OpenIceCamera.Send(4f);
         yield return new WaitForSeconds(4f);
         if (FloorInfo != null) SceneSizeChange(FloorInfo.MaxPreLevel);
         SceneWindows.MainScreen(true);

@@ -224,7 +224,7 @@ public sealed partial class FloorView : IFloorSlots
 
     private void RemoveBoatBox(object[] objs)
     {
-        if (RemoveFishBox.TryRead(objs, out bool all) && all)
+        if (Msg.RemoveFishBox.TryRead(objs, out bool all) && all)
         {
             num = 0;
             RefreshBoatBox();

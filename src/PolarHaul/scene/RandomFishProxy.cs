@@ -157,7 +157,7 @@ public sealed class RandomFishProxy
 
     private void CreateFish(object[] objs)
     {
-        if (!GetFish.TryRead(objs, out int index)) return;
+        if (!Msg.GetFish.TryRead(objs, out int index)) return;
         var floorView = factoryView.GetFloorViewWithID(FactoryMgr.Instance.CurFactoryID * 10 - 9);
         var target = floorView?.GetFishPosition(index);
         if (target == null || target.gameObject.IsDestroyed) return;

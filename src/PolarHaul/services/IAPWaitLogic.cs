@@ -93,7 +93,7 @@ public sealed class IAPWaitLogic
 
     private void OnRestoreResult(object[] _objs)
     {
-        PurchaseRestoreResult.TryRead(_objs, out bool ok);
+        Msg.PurchaseRestoreResult.TryRead(_objs, out bool ok);
         Answer(ok ? RESTORE_SUCCESS_TEXT : RESTORE_FAIL_TEXT, ok);
     }
 

@@ -95,7 +95,7 @@ public sealed class MyIAPManager : Singleton<MyIAPManager>
 
     public void OnPurchaseInitFail(int count, string error) => Log.Warning("The store could not start (" + count + "): " + error);
 
-    public void OnPurchaseRestoreResultEvent(bool result) => PurchaseRestoreResult.Send(result);
+    public void OnPurchaseRestoreResultEvent(bool result) => Msg.PurchaseRestoreResult.Send(result);
 
     public void OnPurchaseRewardUserEvent(IAPData data)
     {
@@ -121,11 +121,11 @@ public sealed class MyIAPManager : Singleton<MyIAPManager>
         }
     }
 
-    public void OnPurchaseFailedEvent(string productId) => PurchaseFail.Send(productId);
+    public void OnPurchaseFailedEvent(string productId) => Msg.PurchaseFail.Send(productId);
 
-    public void OnPurchaseSuccessEvent(string productId) => PurchaseSuccess.Send(productId);
+    public void OnPurchaseSuccessEvent(string productId) => Msg.PurchaseSuccess.Send(productId);
 
-    public void OnPurchasePendingEvent(string productId) => PurchasePending.Send(productId);
+    public void OnPurchasePendingEvent(string productId) => Msg.PurchasePending.Send(productId);
 
     public void OnPurchaseStateChangeEvent() { }
 

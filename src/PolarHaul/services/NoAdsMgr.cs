@@ -140,7 +140,7 @@ public sealed class NoAdsMgr : Singleton<NoAdsMgr>
         bool active = GetLimitTime() > 0;
         if (active == IsRemoveADLimitDay) return;
         IsRemoveADLimitDay = active;
-        RemoveADLimitDayStateChange.Send(active);
+        Msg.RemoveADLimitDayStateChange.Send(active);
     }
 
     /// <summary>False when the last seven-day purchase lies in the future (the clock was turned back).</summary>

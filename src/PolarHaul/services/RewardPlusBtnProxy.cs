@@ -70,7 +70,7 @@ public sealed class RewardPlusBtnProxy : Component
 
     private void OnSecond(object[] _objs)
     {
-        if (txtTime != null && Look.TimeVisible && RefreshSecondTime.TryRead(_objs, out var text)) txtTime.text = text;
+        if (txtTime != null && Look.TimeVisible && Msg.RefreshSecondTime.TryRead(_objs, out var text)) txtTime.text = text;
     }
 
     private static string TimeToNextDay()

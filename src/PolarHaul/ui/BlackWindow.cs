@@ -71,6 +71,6 @@ public sealed class BlackWindow : BaseWindowWrapper<BlackWindow>
         run?.Invoke();
         yield return null;
         CloseWindow();
-        GoldChange.Send(0, CurrencyMgr.Instance.Gold);
+        Msg.GoldChange.Send(0, CurrencyMgr.Instance.Gold);
     }
 }

@@ -43,7 +43,7 @@ public sealed class RateMgr : Singleton<RateMgr>
 
     private void OnShowRate(object[] _objs)
     {
-        if (!Core.Messages.ShowRate.TryRead(_objs, out int floorID, out int lv)) return;
+        if (!Msg.ShowRate.TryRead(_objs, out int floorID, out int lv)) return;
         ShowRateWindow(floorID, lv);
     }
 }

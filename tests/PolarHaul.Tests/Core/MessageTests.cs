@@ -28,10 +28,10 @@ public sealed class MessageTests : IDisposable
     {
         object[]? seen = null;
         Send.RegisterMsg(SendType.FloorEarnCoin, objs => seen = objs);
-        FloorEarnCoin.Send(12, 2.5);
+        Msg.FloorEarnCoin.Send(12, 2.5);
 
         Assert.Equal(new object[] { 12, 2.5 }, seen);
-        Assert.True(FloorEarnCoin.TryRead(seen!, out int floorID, out double gain));
+        Assert.True(Msg.FloorEarnCoin.TryRead(seen!, out int floorID, out double gain));
         Assert.Equal((12, 2.5), (floorID, gain));
         Assert.Empty(_logged.Errors);
     }
@@ -49,7 +49,7 @@ public sealed class MessageTests : IDisposable
     public void A_wrong_layout_logs_the_message_and_the_handlers_after_it_still_run(object[] payload)
     {
         var calls = new List<string>();
-        Send.RegisterMsg(SendType.GoldChange, objs => calls.Add(GoldChange.TryRead(objs, out _, out _) ? "read" : "skipped"));
+        Send.RegisterMsg(SendType.GoldChange, objs => calls.Add(Msg.GoldChange.TryRead(objs, out _, out _) ? "read" : "skipped"));
         Send.RegisterMsg(SendType.GoldChange, _ => calls.Add("next"));
 
         Send.SendMsg(SendType.GoldChange, payload);

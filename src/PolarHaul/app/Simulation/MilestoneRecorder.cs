@@ -28,7 +28,7 @@ public sealed class MilestoneRecorder : IDisposable
 
     private void OnUnlock(object[] objs)
     {
-        if (!UnlockFloorSuccess.TryRead(objs, out int floorID, out _)) return;
+        if (!Msg.UnlockFloorSuccess.TryRead(objs, out int floorID, out _)) return;
         int factory = (floorID + 9) / 10;
         if (floorID % 10 == 1) Add(Milestone.FactoryOpen, factory, floorID, 1);
         Add(Milestone.FloorUnlock, factory, floorID, 1);
@@ -38,7 +38,7 @@ public sealed class MilestoneRecorder : IDisposable
     {
         // Only the shown factory's last running floor is ever prestiged (the bottom panel's button).
         var floor = FactoryMgr.Instance.GetCurrentFactory()?.GetLastFloor(true);
-        FloorPrestigeUpgrade.TryRead(objs, out int prestige, out _);
+        Msg.FloorPrestigeUpgrade.TryRead(objs, out int prestige, out _);
         Add(Milestone.Prestige, floor?.FactoryInfo.FactoryID ?? 0, floor?.RefFloor.FloorID ?? 0, prestige);
     }
 

@@ -34,6 +34,6 @@ public sealed class DeveloperLogSink : ILogSink
     /// <summary>Sends every waiting line to the bus, oldest first.</summary>
     public void Drain()
     {
-        while (_pending.TryDequeue(out var line)) DebugLogWarning.Send(line);
+        while (_pending.TryDequeue(out var line)) Msg.DebugLogWarning.Send(line);
     }
 }

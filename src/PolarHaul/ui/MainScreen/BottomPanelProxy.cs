@@ -250,7 +250,7 @@ public sealed class BottomPanelProxy
 
     private void OnGoldChange(object[] objs)
     {
-        double cash = GoldChange.TryRead(objs, out _, out double gold) ? gold : CurrencyMgr.Instance.Gold;
+        double cash = Msg.GoldChange.TryRead(objs, out _, out double gold) ? gold : CurrencyMgr.Instance.Gold;
         RefreshUpgradeUI(cash);
     }
 
@@ -281,7 +281,7 @@ public sealed class BottomPanelProxy
             PlayBurst();
             if (factoryInfo.FactoryID == 1)
             {
-                GoldChange.Send(0.0, 0.0);
+                Msg.GoldChange.Send(0.0, 0.0);
                 ToolMgr.DelayCallBack(static () => Send.SendMsg(SendType.FirstShow), FIRST_SHOW_DELAY);
             }
         }
@@ -325,9 +325,9 @@ public sealed class BottomPanelProxy
         {
             factory.CollectCoin();
             MainScreenLinks.PlayCoinEffect?.Invoke(view);
-            RemoveFishBox.Send(true);
+            Msg.RemoveFishBox.Send(true);
         }
-        FactoryCoinChange.Send(factory.FactoryID);
+        Msg.FactoryCoinChange.Send(factory.FactoryID);
         if (FirstIdent && clickGO2 != null && clickGO2.activeSelf)
         {
             FirstIdent = false;

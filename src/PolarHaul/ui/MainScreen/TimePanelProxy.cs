@@ -31,8 +31,8 @@ public sealed class TimePanelProxy
         if (boost != null) viewList.Add(new TimeProgressView(boost, FlyRewardType.Boost));
         m_subscriptions = new Subscriptions
         {
-            { SendType.AutoCollectOpen, objs => OnTimerOpen(FlyRewardType.AutoCollect, AutoCollectOpen.TryRead(objs, out bool open) && open) },
-            { SendType.SpeedBoostOpen, objs => OnTimerOpen(FlyRewardType.Boost, SpeedBoostOpen.TryRead(objs, out bool open) && open) },
+            { SendType.AutoCollectOpen, objs => OnTimerOpen(FlyRewardType.AutoCollect, Msg.AutoCollectOpen.TryRead(objs, out bool open) && open) },
+            { SendType.SpeedBoostOpen, objs => OnTimerOpen(FlyRewardType.Boost, Msg.SpeedBoostOpen.TryRead(objs, out bool open) && open) },
         };
     }
 

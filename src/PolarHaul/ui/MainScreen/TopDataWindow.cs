@@ -150,7 +150,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void ShowTopClose(object[] objs)
     {
-        closeWindowName = Core.Messages.ShowTopClose.TryRead(objs, out var name) ? name : string.Empty;
+        closeWindowName = Msg.ShowTopClose.TryRead(objs, out var name) ? name : string.Empty;
         Util.SetExpandActive(btnClose, closeWindowName.Length > 0);
     }
 
@@ -163,7 +163,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void ShowFlyCoin(object[] objs)
     {
-        if (!Core.Messages.ShowFlyCoin.TryRead(objs, out var type, out var start, out int count)) return;
+        if (!Msg.ShowFlyCoin.TryRead(objs, out var type, out var start, out int count)) return;
         var icon = type == CurrencyType.Diamond ? imgDiamond : imgCoin;
         if (icon == null) return;
         ShowFlyEffect(start, icon.transform.position, count, type == CurrencyType.Diamond ? DiamondIcon : CoinIcon);

@@ -150,7 +150,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
             case FlyRewardType.Coin:
                 CurrencyMgr.Instance.AddCoin(value);
                 var from = btnCollect != null ? btnCollect.transform.position : transform.position;
-                ShowFlyCoin.Send(CurrencyType.Cash, from, FLY_COIN_COUNT);
+                Msg.ShowFlyCoin.Send(CurrencyType.Cash, from, FLY_COIN_COUNT);
                 break;
             case FlyRewardType.AutoCollect:
                 Send.SendMsg(SendType.OpenAutoCollect);

@@ -69,7 +69,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         if (_paid) return;
         _paid = true;
         CurrencyMgr.Instance.AddCoin(reward * mul);
-        ShowFlyCoin.Send(CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT);
+        Msg.ShowFlyCoin.Send(CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT);
     }
 
     public void OnCloseClick()

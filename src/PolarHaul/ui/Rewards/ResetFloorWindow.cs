@@ -84,7 +84,7 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
     private static IEnumerator RebirthSequence(FactoryInfo factory, FloorInfo? last)
     {
         WindowMgr.Instance.CloseWindow<MainWindow>();
-        OpenIceCamera.Send(ICE_CAMERA_TIME);
+        Msg.OpenIceCamera.Send(ICE_CAMERA_TIME);
         yield return new WaitForSeconds(EFFECT_DELAY);
         if (last != null) RewardUiLinks.CoinEffect(last);
         factory.Rebirth();

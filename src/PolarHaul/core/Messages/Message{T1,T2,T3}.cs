@@ -1,20 +1,12 @@
 namespace PolarHaul.Core.Messages;
 
 /// <summary>A bus message whose payload is three items, in this order; the one place that builds and reads it.</summary>
-public sealed class Message<T1, T2, T3>
+public sealed class Message<T1, T2, T3> : MessageDeclaration
     where T1 : notnull
     where T2 : notnull
     where T3 : notnull
 {
-    private readonly string m_layout;
-
-    public Message(SendType type, string layout)
-    {
-        Type = type;
-        m_layout = layout;
-    }
-
-    public SendType Type { get; }
+    public Message(SendType type, string layout) : base(type, layout) { }
 
     public void Send(T1 item1, T2 item2, T3 item3) => Core.Send.SendMsg(Type, new object[] { item1, item2, item3 });
 
@@ -27,6 +19,6 @@ public sealed class Message<T1, T2, T3>
             return true;
         }
         item1 = default!; item2 = default!; item3 = default!;
-        return MessageLayout.Mismatch(Type, m_layout, objs);
+        return Mismatch(objs);
     }
 }

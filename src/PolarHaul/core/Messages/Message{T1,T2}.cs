@@ -1,19 +1,11 @@
 namespace PolarHaul.Core.Messages;
 
 /// <summary>A bus message whose payload is two items, in this order; the one place that builds and reads it.</summary>
-public sealed class Message<T1, T2>
+public sealed class Message<T1, T2> : MessageDeclaration
     where T1 : notnull
     where T2 : notnull
 {
-    private readonly string m_layout;
-
-    public Message(SendType type, string layout)
-    {
-        Type = type;
-        m_layout = layout;
-    }
-
-    public SendType Type { get; }
+    public Message(SendType type, string layout) : base(type, layout) { }
 
     public void Send(T1 item1, T2 item2) => Core.Send.SendMsg(Type, new object[] { item1, item2 });
 
@@ -26,6 +18,6 @@ public sealed class Message<T1, T2>
             return true;
         }
         item1 = default!; item2 = default!;
-        return MessageLayout.Mismatch(Type, m_layout, objs);
+        return Mismatch(objs);
     }
 }

@@ -1,18 +1,10 @@
 namespace PolarHaul.Core.Messages;
 
 /// <summary>A bus message whose payload is one item, in this order; the one place that builds and reads it.</summary>
-public sealed class Message<T>
+public sealed class Message<T> : MessageDeclaration
     where T : notnull
 {
-    private readonly string m_layout;
-
-    public Message(SendType type, string layout)
-    {
-        Type = type;
-        m_layout = layout;
-    }
-
-    public SendType Type { get; }
+    public Message(SendType type, string layout) : base(type, layout) { }
 
     public void Send(T item) => Core.Send.SendMsg(Type, new object[] { item });
 
@@ -25,6 +17,6 @@ public sealed class Message<T>
             return true;
         }
         item = default!;
-        return MessageLayout.Mismatch(Type, m_layout, objs);
+        return Mismatch(objs);
     }
 }

@@ -1,6 +1,8 @@
 using PolarHaul.Scene;
 using PolarHaul.Scene.Platform;
+using PolarHaul.UI.MainScreen;
 using PolarHaul.UI.Platform;
+using PolarHaul.UI.Rewards;
 
 namespace PolarHaul.UI;
 

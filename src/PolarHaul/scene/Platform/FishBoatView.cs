@@ -1,5 +1,6 @@
 using System.Numerics;
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 using PolarHaul.Engine.Particles;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Model;
@@ -31,7 +32,7 @@ public sealed class FishBoatView
     public double fishValueMax = 1000;
     public float speed = 10f;
 
-    private readonly BroadcastCallBack m_onOfficeUpgrade;
+    private readonly Subscriptions m_subscriptions;
 
     public FishBoatView(PlatformInfo _platformInfo, GameObject _itemGO, FactoryView? _factoryView)
     {
@@ -43,8 +44,8 @@ public sealed class FishBoatView
         ItemGO.SetActive(true);
         createFX = Util.GetChildControl<ParticleSystem>(ItemGO, CREATE_FX_PATH);
         fishObj = Trans.Find(FISH_PATH);
-        m_onOfficeUpgrade = _ => RefreshData();
-        Send.RegisterMsg(SendType.OfficeUpgrade, m_onOfficeUpgrade);
+        m_subscriptions = new Subscriptions { { SendType.OfficeUpgrade, _ => RefreshData() } };
+        m_subscriptions.RegisterAll();
         RefreshNAV();
     }
 
@@ -95,7 +96,7 @@ public sealed class FishBoatView
 
     public void ClearData()
     {
-        Send.UnregisterMsg(SendType.OfficeUpgrade, m_onOfficeUpgrade);
+        m_subscriptions.UnregisterAll();
         GameObject.Destroy(ItemGO);
     }
 

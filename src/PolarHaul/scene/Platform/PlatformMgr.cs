@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Model;
 using PolarHaul.RefData;
@@ -22,13 +23,13 @@ public sealed class PlatformMgr : Singleton<PlatformMgr>
     public FloorInfo? floorInfo;
     public readonly Dictionary<int, GameObject> preLoadPlatformGO = new();
 
-    private readonly BroadcastCallBack m_onFloorUpgrade;
+    private readonly Subscriptions m_subscriptions;
 
-    public PlatformMgr() => m_onFloorUpgrade = CreateView;
+    public PlatformMgr() => m_subscriptions = new Subscriptions { { SendType.FloorUpgrade, CreateView } };
 
     public static int RegistryKey(int index, int factoryID) => index + 1000 * factoryID;
 
-    public void Init() => Send.RegisterMsg(SendType.FloorUpgrade, m_onFloorUpgrade);
+    public void Init() => m_subscriptions.RegisterAll();
 
     public void Update() => curPlatformView?.Update();
 

@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Saved;
 using PolarHaul.Engine.Curves;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Meta;
@@ -15,7 +16,7 @@ public sealed class PlatformUpgradeInfo
     /// <summary>Every first level of every track, in every factory, costs this much before the factory's floor blocks.</summary>
     public const double FIRST_LEVEL_COST = 3000;
 
-    private int m_level;
+    private readonly SavedInt m_level;
 
     public readonly RefPlatform refPlatform;
     public readonly AnimationCurve? animationCurve;
@@ -25,6 +26,8 @@ public sealed class PlatformUpgradeInfo
     {
         refPlatform = _refPlatform;
         factoryInfo = _factoryInfo;
+        // No bound on reading: a stored level above the maximum stands until the next write.
+        m_level = new SavedInt(KeyOf(_refPlatform.Index, _factoryInfo.FactoryID));
         InitData();
         if (refPlatform.GrowthEase == GrowthEase.User)
         {
@@ -40,19 +43,15 @@ public sealed class PlatformUpgradeInfo
     /// <summary>Written at once, never above the table's maximum. A stored level above it is kept until the next write.</summary>
     public int Level
     {
-        get => m_level;
-        set
-        {
-            m_level = Math.Min(value, MaxLevel);
-            LocalSave.SetInt(LevelKey, m_level);
-        }
+        get => m_level.Value;
+        set => m_level.Value = Math.Min(value, MaxLevel);
     }
 
-    public string LevelKey => KeyOf(Index, factoryInfo.FactoryID);
+    public string LevelKey => m_level.Key;
 
     public static string KeyOf(int index, int factoryID) => string.Format(LocalSave.Culture, PLATFORM_LEVEL, index, factoryID);
 
-    public void InitData() => m_level = LocalSave.GetInt(LevelKey, 0);
+    public void InitData() => m_level.Load();
 
     /// <summary>
     /// At the table maximum, or with <paramref name="isLimit"/> at the cap in force: the platform level

@@ -1,10 +1,12 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 using PolarHaul.Engine.Animation;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Scene.Platform;
 
@@ -47,12 +49,7 @@ public sealed class PlatformView
     public float speedMul = 1f;
     public float recycleTime = FIRST_RECYCLE_TIME;
 
-    private readonly BroadcastCallBack m_onPlatformUpgrade;
-    private readonly BroadcastCallBack m_onRefresh;
-    private readonly BroadcastCallBack m_onPrestige;
-    private readonly BroadcastCallBack m_onRecycle;
-    private readonly BroadcastCallBack m_onAddBoat;
-    private readonly BroadcastCallBack m_onAddEmployee;
+    private readonly Subscriptions m_subscriptions;
     private bool m_registered;
 
     public PlatformView(GameObject _itemGO, PlatformInfo _platformInfo, FactoryView? _factoryView)
@@ -68,12 +65,16 @@ public sealed class PlatformView
         txtMoney = Util.GetChildControl<Text>(ItemGO, BUILD_MONEY_PATH);
         fishBoatGO = Trans.Find(BOAT_PATH) ?? Trans.Find(BOAT_PATH_2);
         employeeGO = Trans.Find(EMPLOYEE_PATH);
-        m_onPlatformUpgrade = _ => Upgrade();
-        m_onRefresh = _ => Refresh();
-        m_onPrestige = _ => RefreshBoat();
-        m_onRecycle = OnRecycleProducts;
-        m_onAddBoat = _ => AddBoatNum();
-        m_onAddEmployee = _ => AddEmployeeNum();
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.PlatformUpgrade, _ => Upgrade() },
+            { SendType.OfficeUpgrade, _ => Refresh() },
+            { SendType.GoldChange, _ => Refresh() },
+            { SendType.FloorPrestigeUpgrade, _ => RefreshBoat() },
+            { SendType.RecycleProducts, OnRecycleProducts },
+            { SendType.AddBoatNum, _ => AddBoatNum() },
+            { SendType.AddEmployeeNum, _ => AddEmployeeNum() },
+        };
     }
 
     public GameObject ItemGO { get; }
@@ -204,26 +205,14 @@ public sealed class PlatformView
     {
         if (m_registered) return;
         m_registered = true;
-        Send.RegisterMsg(SendType.PlatformUpgrade, m_onPlatformUpgrade);
-        Send.RegisterMsg(SendType.OfficeUpgrade, m_onRefresh);
-        Send.RegisterMsg(SendType.GoldChange, m_onRefresh);
-        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, m_onPrestige);
-        Send.RegisterMsg(SendType.RecycleProducts, m_onRecycle);
-        Send.RegisterMsg(SendType.AddBoatNum, m_onAddBoat);
-        Send.RegisterMsg(SendType.AddEmployeeNum, m_onAddEmployee);
+        m_subscriptions.RegisterAll();
     }
 
     private void ClearMsg()
     {
         if (!m_registered) return;
         m_registered = false;
-        Send.UnregisterMsg(SendType.PlatformUpgrade, m_onPlatformUpgrade);
-        Send.UnregisterMsg(SendType.OfficeUpgrade, m_onRefresh);
-        Send.UnregisterMsg(SendType.GoldChange, m_onRefresh);
-        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, m_onPrestige);
-        Send.UnregisterMsg(SendType.RecycleProducts, m_onRecycle);
-        Send.UnregisterMsg(SendType.AddBoatNum, m_onAddBoat);
-        Send.UnregisterMsg(SendType.AddEmployeeNum, m_onAddEmployee);
+        m_subscriptions.UnregisterAll();
     }
 
     private void Upgrade()
@@ -264,7 +253,7 @@ public sealed class PlatformView
 
     private void OnRecycleProducts(object[] objs)
     {
-        if (objs.Length < 1 || objs[0] is not FishBoatView boat) return;
+        if (!Msg.RecycleProducts.TryRead(objs, out var boat) || boat == null) return;
         if (!boatWaitList.Contains(boat)) boatWaitList.Add(boat);
     }
 

@@ -1,9 +1,11 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Saved;
 using PolarHaul.Engine.Animation;
 using PolarHaul.Engine.Particles;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Scene.Platform;
 
@@ -31,7 +33,7 @@ public class PlatformView_Lv
     public readonly Transform? noUnlock;
     public readonly Transform? unlock;
     public readonly Button? btnOffice;
-    public double fishNum;
+    private readonly SavedAmount m_fishNum;
 
     private readonly Animator? m_recycleAni;
 
@@ -48,14 +50,20 @@ public class PlatformView_Lv
         btnOffice = Util.GetChildControl<Button>(ItemGO, OFFICE_BUTTON_PATH);
         var platform = Trans.parent?.parent;
         for (int i = 0; i < CONFETTI_COUNT; i++) ConfettiExplosion.Add(Util.GetChildControl<ParticleSystem>(platform, CONFETTI_PATH + i));
-        fishNum = LocalSave.GetAmount(FishKey);
+        m_fishNum = new SavedAmount(string.Format(LocalSave.Culture, FISH_NUM, _platformInfo.FactoryInfo.FactoryID), roundWhole: true);
+        m_fishNum.Load();
     }
 
     public GameObject ItemGO { get; }
 
     public Transform Trans { get; }
 
-    private string FishKey => string.Format(LocalSave.Culture, FISH_NUM, platformInfo?.FactoryInfo.FactoryID ?? 0);
+    /// <summary>Fish in the platform's store, saved as it changes.</summary>
+    public double fishNum
+    {
+        get => m_fishNum.Value;
+        set => m_fishNum.Value = Math.Max(0, value);
+    }
 
     public virtual void SetData()
     {
@@ -78,9 +86,7 @@ public class PlatformView_Lv
     {
         if (platformInfo == null) return;
         m_recycleAni?.SetTrigger(INTAKE_TRIGGER);
-        string key = FishKey;
         fishNum += 1;
-        LocalSave.SetAmount(key, fishNum);
     }
 
     public virtual void RefreshSpeed() { }

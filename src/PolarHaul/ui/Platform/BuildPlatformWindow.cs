@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
@@ -22,7 +23,7 @@ public sealed class BuildPlatformWindow : BaseWindowWrapper<BuildPlatformWindow>
     public PlatformInfo? platformInfo;
     public Image? imgIcon;
 
-    private BroadcastCallBack? m_onGoldChange;
+    private Subscriptions? m_subscriptions;
 
     public static void Open(PlatformInfo info)
     {
@@ -37,7 +38,7 @@ public sealed class BuildPlatformWindow : BaseWindowWrapper<BuildPlatformWindow>
         txtCost = Util.GetChildControl<Text>(gameObject, COST_PATH);
         unable = Util.GetChild(gameObject, UNABLE_PATH);
         imgIcon = Util.GetChildControl<Image>(gameObject, ICON_PATH);
-        m_onGoldChange = RefreshUnable;
+        m_subscriptions = new Subscriptions { { SendType.GoldChange, RefreshUnable } };
     }
 
     public override void OnPreOpen()
@@ -57,14 +58,14 @@ public sealed class BuildPlatformWindow : BaseWindowWrapper<BuildPlatformWindow>
     {
         btnClose?.onClick.AddListener(OnCloseClick);
         btnReset?.onClick.AddListener(OnResetClick);
-        if (m_onGoldChange != null) Send.RegisterMsg(SendType.GoldChange, m_onGoldChange);
+        m_subscriptions?.RegisterAll();
     }
 
     public override void ClearMsg()
     {
         btnClose?.onClick.RemoveListener(OnCloseClick);
         btnReset?.onClick.RemoveListener(OnResetClick);
-        if (m_onGoldChange != null) Send.UnregisterMsg(SendType.GoldChange, m_onGoldChange);
+        m_subscriptions?.UnregisterAll();
     }
 
     /// <summary>The greyed overlay shows while the cash is short of the price.</summary>

@@ -7,6 +7,7 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Scene;
 using PolarHaul.Scene.Platform;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.UI.Platform;
 

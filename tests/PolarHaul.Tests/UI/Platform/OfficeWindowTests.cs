@@ -6,6 +6,7 @@ using PolarHaul.Scene;
 using PolarHaul.Scene.Platform;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 using PolarHaul.UI.Platform;
 using static PolarHaul.Tests.Scene.Platform.PlatformKit;
 

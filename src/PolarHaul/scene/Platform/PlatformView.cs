@@ -23,7 +23,9 @@ public sealed class PlatformView
     public const string BUILD_MONEY_PATH = "Base_Group/NoUnlock/PR_Unlock/Unlock/Money Text";
     public const string BOAT_PATH = "PR_Yacht_01";
     public const string BOAT_PATH_2 = "PR_Yacht_02";
-    public const string EMPLOYEE_PATH = "NPC/NPC_01_B";
+    public const string EMPLOYEE_PARENT = "NPC";
+    public const string EMPLOYEE_NAME = "NPC_01_B";
+    public const string EMPLOYEE_PATH = EMPLOYEE_PARENT + "/" + EMPLOYEE_NAME;
     public const string CLICK_PLATFORM = "Click_Platform";
     public const string AFFORDABLE_PARAMETER = "Ani";
     public const string NO_STAGE_LOG = "还未配置4级及以上的平台";

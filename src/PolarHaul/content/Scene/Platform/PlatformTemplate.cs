@@ -48,7 +48,7 @@ internal static class PlatformTemplate
         Effects.SmokeStreamers(boat.transform, Vector3.Zero, 1f);
         boat.SetActive(false);
 
-        var npc = Nodes.Empty("NPC", root.transform);
+        var npc = Nodes.Empty(PlatformView.EMPLOYEE_PARENT, root.transform);
         var worker = PlatformWorker.Build(npc.transform);
         worker.SetActive(false);
         MoneyPop.Build(stages.transform);

@@ -8,11 +8,9 @@ namespace PolarHaul.Content.Scene.Platform;
 /// <summary>"NPC_01_B": a platform worker in orange overalls and a knitted cap, with the box it carries ("PR_Box", hidden).</summary>
 internal static class PlatformWorker
 {
-    public const string Name = "NPC_01_B";
-
     public static GameObject Build(Transform parent)
     {
-        var worker = Nodes.Empty(Name, parent, new Vector3(0f, PlatformStage.DeckTop, 0f), scale: new Vector3(1.3f));
+        var worker = Nodes.Empty(PlatformView.EMPLOYEE_NAME, parent, new Vector3(0f, PlatformStage.DeckTop, 0f), scale: new Vector3(1.3f));
         Nodes.Draw(worker, MeshLibrary.Get("platform/worker", b =>
         {
             b.Paint(Color.Hex("#2B3A55"));

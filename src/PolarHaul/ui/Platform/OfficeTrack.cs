@@ -13,5 +13,5 @@ public readonly record struct OfficeTrack(int Index, string Name)
 
     public string Title => Row + "/" + OfficeWindow.TITLE_NAME;
 
-    public string Icon => Row + "/img" + Name;
+    public string Icon => Row + "/" + OfficeWindow.ICON_NAME;
 }

@@ -25,6 +25,8 @@ public sealed class OfficeWindow : BaseWindowWrapper<OfficeWindow>
     public const string LIST_PATH = "BG/missions";
     public const string PRICE_NAME = "Text";
     public const string TITLE_NAME = "txtName";
+    public const string ICON_NAME = "imgIcon";
+    public const string PICTURE_PATH = "BG/imgPlatUpgrade";
     public const string PICTURE = "OF_01";
     public const string PICTURE_2 = "OF_01_Word2";
     public const string ATLAS = "UI";
@@ -229,7 +231,7 @@ public sealed class OfficeWindow : BaseWindowWrapper<OfficeWindow>
         txtBoatSPD = m_descriptions[2];
         txtEmpNum = m_descriptions[3];
         txtEmpSPD = m_descriptions[4];
-        imgPlatUpgrade = Util.GetChildControl<Image>(layout, Tracks[0].Icon);
+        imgPlatUpgrade = Util.GetChildControl<Image>(layout, PICTURE_PATH);
         btnClose = Util.GetChildControl<Button>(layout, CLOSE_PATH);
         missions = layout?.Find(LIST_PATH);
         if (wasListening) InitMsg();

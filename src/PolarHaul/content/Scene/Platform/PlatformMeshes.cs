@@ -200,6 +200,34 @@ internal static class PlatformMeshes
         }
     });
 
+    /// <summary>The processing hall: a long shed with a pitched roof in the world's colour, a roller door and roof vents.</summary>
+    public static Mesh Hall(PlatformLook look, int level) => MeshLibrary.Get($"platform/{look.World}/{level}/hall", b =>
+    {
+        float w = 6.5f;
+        float d = 8f + level;
+        float h = 3.6f + level * 0.5f;
+        b.Paint(look.Wall);
+        b.Box(new Vector3(0, Top + h / 2f, 0), new Vector3(w, h, d));
+        b.Paint(look.Trim);
+        b.Box(new Vector3(0, Top + 0.3f, 0), new Vector3(w + 0.1f, 0.6f, d + 0.1f));
+        b.Paint(look.Roof);
+        b.Frustum(new Vector3(0, Top + h + 0.9f, 0), w + 0.8f, d + 0.6f, 0.6f, d + 0.6f, 1.8f);
+        b.Paint(look.Snow);
+        b.Frustum(new Vector3(0, Top + h + 1.75f, 0), 1.2f, d + 0.62f, 0.5f, d + 0.62f, 0.2f);
+        b.Paint(look.DeckEdge);
+        b.Box(new Vector3(0, Top + 1.5f, -d / 2f - 0.03f), new Vector3(3f, 3f, 0.08f));
+        b.Paint(look.Safety);
+        for (float y = 0.4f; y < 3f; y += 0.5f) b.Box(new Vector3(0, Top + y, -d / 2f - 0.06f), new Vector3(3f, 0.06f, 0.04f));
+        b.Paint(look.Window);
+        for (float z = -d / 2f + 1.5f; z < d / 2f - 1f; z += 2f)
+        {
+            b.Box(new Vector3(-w / 2f - 0.03f, Top + h - 1f, z), new Vector3(0.08f, 0.8f, 1.2f));
+            b.Box(new Vector3(w / 2f + 0.03f, Top + h - 1f, z), new Vector3(0.08f, 0.8f, 1.2f));
+        }
+        b.Paint(look.Steel);
+        for (int i = 0; i < 1 + level / 2; i++) b.Cylinder(new Vector3(0, Top + h + 1.6f, -d / 4f + i * d / 2f), 0.45f, 0.35f, 1.2f, 8);
+    });
+
     public static Mesh Crane(PlatformLook look) => MeshLibrary.Get($"platform/{look.World}/crane", b =>
     {
         b.Paint(look.Safety);

@@ -19,10 +19,10 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
     public static readonly PlatformStage[] All =
     {
         new(0, new(1f, 0f), new(-2f, 3f), new(3f, 3f), new(2f, -10f), new(-2f, -4f)),
-        new(1, new(3f, 4.5f), new(-0.9f, 9.2f), new(4.7f, 8.3f), new(4.2f, -14.5f), new(-15f, -17f)),
-        new(2, new(-3.5f, 7f), new(3.8f, 12f), new(-7f, 12f), new(2.6f, -18f), new(-26f, -26f)),
-        new(3, new(8f, 11f), new(0.1f, 13f), new(9f, 12f), new(0.6f, -22f), new(-30f, -36f)),
-        new(4, new(9f, 11f), new(-3.5f, 11.7f), new(15f, 15f), new(6.5f, -25f), new(-33f, -47f)),
+        new(1, new(3f, 4.5f), new(-0.9f, 9.2f), new(4.7f, 8.3f), new(4.2f, -14.5f), new(-11.7f, -13.4f)),
+        new(2, new(-3.5f, 7f), new(3.8f, 12f), new(-7f, 12f), new(2.6f, -18f), new(-20.6f, -20.6f)),
+        new(3, new(8f, 11f), new(0.1f, 13f), new(9f, 12f), new(0.6f, -22f), new(-23.4f, -28.6f)),
+        new(4, new(9f, 11f), new(-3.5f, 11.7f), new(15f, 15f), new(6.5f, -25f), new(-25.7f, -36.6f)),
     };
 
     /// <summary>The helicopter pad, just past the apron where the workers hand the boxes over.</summary>
@@ -53,6 +53,17 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
             if (Level == 0) return new Vector2(8f, 8f);
             var max = Vector2.Max(Vector2.Max(Birth, Stockpile), Vector2.Max(Apron, Pad + new Vector2(PadRadius)));
             return new Vector2(MathF.Max(max.X, Mooring.X + 4f), max.Y) + new Vector2(2.5f, 2.5f);
+        }
+    }
+
+    /// <summary>The processing hall's centre: on the roomier side of the line, towards the dock end.</summary>
+    public Vector2 Hall
+    {
+        get
+        {
+            float line = (Intake.X + LineEnd.X) / 2f;
+            bool west = line - MainMin.X > MainMax.X - line;
+            return new Vector2(west ? MainMin.X + 4.5f : MainMax.X - 4.5f, MainMin.Y + 7.5f);
         }
     }
 

@@ -13,8 +13,8 @@ namespace PolarHaul.Content.Scene.Platform;
 /// </summary>
 internal static class PlatformTemplate
 {
-    /// <summary>Metres per platform unit: the deck stands 5 m above the water, the top stage is about 30 m across.</summary>
-    public const float Scale = 0.55f;
+    /// <summary>Metres per platform unit: the deck stands 6 m above the water, the top stage is about 30 m long.</summary>
+    public const float Scale = 0.7f;
 
     public static string Name(int world) => $"Platform_{world}";
 
@@ -99,6 +99,7 @@ internal static class PlatformTemplate
             var p = stage.LineStart + line * (0.22f + 0.25f * (n - 1)) + side * 2.4f;
             Nodes.Mesh("PR_machine_" + n, unlock.transform, PlatformMeshes.Machine(look, n), At(p), euler: new Vector3(0, yaw, 0));
         }
+        if (stage.Level >= 2) Nodes.Mesh("Hall", unlock.transform, PlatformMeshes.Hall(look, stage.Level), At(stage.Hall));
         if (stage.Level >= 2) Nodes.Mesh("Crane", unlock.transform, PlatformMeshes.Crane(look), At(stage.MainMax - new Vector2(2.5f, 2.5f)), euler: new Vector3(0, 200, 0));
         if (stage.Level >= 3) Nodes.Mesh("Tanks", unlock.transform, PlatformMeshes.Tanks(look), At(new Vector2(stage.MainMin.X + 2.5f, stage.MainMax.Y - 3f)));
         if (stage.Level >= 4) Nodes.Mesh("Dressing", unlock.transform, PlatformMeshes.Dressing(look, stage));

@@ -23,7 +23,7 @@ internal static class WorldSigns
     private static readonly TextLook Look = TextLook.Shadowed;
 
     /// <summary>A world-space canvas that takes clicks, turned to the camera.</summary>
-    public static GameObject Canvas(string name, Transform parent, Vector3 position, int order = -5)
+    public static GameObject Canvas(string name, Transform parent, Vector3 position, int order = -5, float height = 140f)
     {
         var go = Nodes.Empty(name, parent, position);
         var canvas = go.AddComponent<Engine.UI.Canvas>();
@@ -33,6 +33,11 @@ internal static class WorldSigns
         go.AddComponent<GraphicRaycaster>();
         go.AddComponent<FaceCameraProxy>();
         go.transform.localScale = new Vector3(UnitScale / PlatformTemplate.Scale);
+        // Zoomed far out the sign grows, so its button stays big enough to read and to hit.
+        var sizer = go.AddComponent<MinScreenSizeProxy>();
+        sizer.baseScale = UnitScale / PlatformTemplate.Scale;
+        sizer.height = height;
+        sizer.minScreenFraction = 0.05f;
         return go;
     }
 
@@ -53,7 +58,7 @@ internal static class WorldSigns
         hint.gameObject.AddComponent<Animator>().runtimeAnimatorController = Throb();
         hint.gameObject.SetActive(false);
 
-        var price = Canvas("Unlock", sign.transform, new Vector3(0, 0, 0), order: -6);
+        var price = Canvas("Unlock", sign.transform, new Vector3(0, 0, 0), order: -6, height: 140f);
         var board = WindowKit.Place(price, "Board", new Vector2(380f, 100f), new Vector2(0f, 90f));
         WindowKit.AddImage(board, "toast", WindowKit.KitAtlas, new Color(0.1f, 0.16f, 0.3f, 0.85f));
         WindowKit.Picture(board, "coin", "coin_02", WindowKit.IconAtlas, Color.clear, new Vector2(72f, 72f), new Vector2(52f, 2f), new Vector2(0f, 0.5f));

@@ -58,6 +58,7 @@ internal static class PlatformWindowTemplates
         var bg = WindowKit.Panel(layout, "BG", new Vector2(width, 1720f), new Vector2(0f, -20f));
         Title(bg, "Office", width);
         Close(bg);
+        Header(bg, new Vector2(400f, 300f), 635f);
         var list = WindowKit.Place(bg, "missions", new Vector2(920f, 5 * RowHeight + 4 * 16f), Vector2.Zero);
         for (int i = 0; i < OfficeWindow.Tracks.Length; i++)
         {
@@ -74,7 +75,7 @@ internal static class PlatformWindowTemplates
         var left = new Vector2(0f, 0.5f);
         var well = WindowKit.Place(row, "IconBG", new Vector2(190f, 190f), new Vector2(115f, 0f), left);
         WindowKit.AddImage(well, "panel_inner", Kit, RewardColors.PanelInner);
-        Icon(row, "img" + track.Name, IconOf(track), new Vector2(170f, 170f), new Vector2(115f, 0f), left).preserveAspect = true;
+        Icon(row, OfficeWindow.ICON_NAME, IconOf(track), new Vector2(170f, 170f), new Vector2(115f, 0f), left).preserveAspect = true;
         var topLeft = new Vector2(0f, 1f);
         Label(row, OfficeWindow.TITLE_NAME, null, 46, RewardColors.NavyText, new Vector2(390f, 64f), new Vector2(430f, -52f),
             TextAnchor.MiddleLeft, heavy: true, anchor: topLeft);
@@ -91,6 +92,7 @@ internal static class PlatformWindowTemplates
         var bg = WindowKit.Panel(layout, "BG", new Vector2(width, 1400f), new Vector2(0f, -20f));
         Title(bg, "Office", width);
         Close(bg);
+        Header(bg, new Vector2(360f, 270f), 490f);
         var list = WindowKit.Place(bg, "missions", new Vector2(3 * cardWidth + 2 * 40f, 2 * cardHeight + 40f), Vector2.Zero);
         for (int i = 0; i < OfficeWindow.Tracks.Length; i++)
         {
@@ -111,7 +113,7 @@ internal static class PlatformWindowTemplates
         var top = new Vector2(0.5f, 1f);
         var well = WindowKit.Place(card, "IconBG", new Vector2(150f, 150f), new Vector2(-190f, -100f), top);
         WindowKit.AddImage(well, "panel_inner", Kit, RewardColors.PanelInner);
-        Icon(card, "img" + track.Name, IconOf(track), new Vector2(134f, 134f), new Vector2(-190f, -100f), top).preserveAspect = true;
+        Icon(card, OfficeWindow.ICON_NAME, IconOf(track), new Vector2(134f, 134f), new Vector2(-190f, -100f), top).preserveAspect = true;
         Label(card, OfficeWindow.TITLE_NAME, null, 46, RewardColors.NavyText, new Vector2(360f, 64f), new Vector2(85f, -70f),
             TextAnchor.MiddleLeft, heavy: true, anchor: top);
         Label(card, "txt" + track.Name, null, 36, RewardColors.NavyText, new Vector2(540f, 100f), new Vector2(0f, -230f), TextAnchor.MiddleCenter,
@@ -131,5 +133,13 @@ internal static class PlatformWindowTemplates
         price.shadowColor = OfficeWindow.effectGray;
     }
 
-    private static string IconOf(OfficeTrack track) => track.Index == 100 ? OfficeWindow.PICTURE : "platform_" + track.Index;
+    private static string IconOf(OfficeTrack track) => "platform_" + track.Index;
+
+    /// <summary>The platform's picture over the list, on a soft glow; the window picks the world's version.</summary>
+    private static void Header(GameObject bg, Vector2 size, float y)
+    {
+        var glow = WindowKit.Place(bg, "Glow", size * 1.3f, new Vector2(0f, y));
+        WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
+        Icon(bg, "imgPlatUpgrade", OfficeWindow.PICTURE, size, new Vector2(0f, y)).preserveAspect = true;
+    }
 }

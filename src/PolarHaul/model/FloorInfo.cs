@@ -305,7 +305,7 @@ public sealed partial class FloorInfo
             if (Level == 15) Send.SendMsg(SendType.ShowRate, new object[] { RefFloor.FloorID, Level });
             if (Level == 2)
             {
-                EconomyWindows.FreeBoost();
+                EconomyWindows.Current.OpenFreeBoost();
                 return;
             }
         }

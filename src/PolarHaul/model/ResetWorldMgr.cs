@@ -46,7 +46,7 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
 
     public void Reset()
     {
-        EconomyWindows.GameClear();
+        EconomyWindows.Current.OpenGameClear();
         ResetWorldLevel = ResetWorldLevel + 1;
         CoDelegator.StopAll();
         CurrencyMgr.Instance.Gold = 0;

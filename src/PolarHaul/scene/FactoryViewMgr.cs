@@ -32,7 +32,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
 
     public FactoryViewMgr()
     {
-        m_onWorldChange = _ => SceneWindows.Black(m_worldChange!);
+        m_onWorldChange = _ => SceneWindows.Current.OpenBlack(m_worldChange!);
         m_onFloorUnlock = _ => currentFactoryView?.CreateFloorView();
         m_onFloorRefresh = _ => currentFactoryView?.RefreshFloor();
         m_onSpeedBoost = _ => currentFactoryView?.RefreshSpeed();
@@ -139,7 +139,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
     private void OnShowNewFloor(object[] objs)
     {
         if (currentFactoryView == null || objs.Length < 1 || objs[0] is not FloorInfo floor) return;
-        SceneWindows.NewFloor(floor.PrestigeLv, 1.0f);
+        SceneWindows.Current.OpenNewFloor(floor.PrestigeLv, 1.0f);
     }
 
     private void OnMoveComplete(object[] objs)

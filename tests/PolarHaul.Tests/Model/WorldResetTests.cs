@@ -12,7 +12,7 @@ public sealed class WorldResetTests
     private static void CompleteTheLastFactory(GameHarness game)
     {
         bool cleared = false;
-        EconomyWindows.OpenGameClear = () => cleared = true;
+        EconomyWindowsSpy.Install(gameClear: () => cleared = true);
         TravelTo(9);
         var last = Place(81, 24, prestige: 4);
         Cash(last.GetUpgradeCost() + 1000);

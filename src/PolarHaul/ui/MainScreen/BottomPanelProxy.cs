@@ -282,7 +282,7 @@ public sealed class BottomPanelProxy
             if (next == null) return;
             if (!next.CanUnlock())
             {
-                MainScreenLinks.ShowToast(NotMuchCash);
+                MsgTipWindow.ShowTip(NotMuchCash, Array.Empty<object>());
                 return;
             }
             next.TryUnlock(false, false);
@@ -300,7 +300,7 @@ public sealed class BottomPanelProxy
             if (last.TryUpgrade())
             {
                 PlayBurst();
-                MainScreenLinks.PlayVibrate();
+                SettingsMgr.Instance.PlayVibrate();
             }
         }
         else if (last.IsMax())
@@ -313,12 +313,12 @@ public sealed class BottomPanelProxy
             }
             else
             {
-                MainScreenLinks.ShowToast(NotMuchCash);
+                MsgTipWindow.ShowTip(NotMuchCash, Array.Empty<object>());
             }
         }
         else
         {
-            MainScreenLinks.ShowToast(NotMuchCash);
+            MsgTipWindow.ShowTip(NotMuchCash, Array.Empty<object>());
         }
         Refresh();
     }
@@ -334,7 +334,7 @@ public sealed class BottomPanelProxy
         if (factory.Coin > 0)
         {
             factory.CollectCoin();
-            MainScreenLinks.PlayCoinEffect?.Invoke(view);
+            (view as FloorView)?.GetCoinFX();
             Send.SendMsg(SendType.RemoveFishBox, new object[] { true });
         }
         Send.SendMsg(SendType.FactoryCoinChange, new object[] { factory.FactoryID });

@@ -94,5 +94,5 @@ public sealed class MainWin_Btn_Proxy
     }
 
     // The shop is not in the game yet.
-    private void OnMultipleClick() => MainScreenLinks.ShowToast(RightPanelProxy.ComingSoon);
+    private void OnMultipleClick() => MsgTipWindow.ShowTip(RightPanelProxy.ComingSoon, Array.Empty<object>());
 }

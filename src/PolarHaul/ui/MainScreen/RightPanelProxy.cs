@@ -117,7 +117,7 @@ public sealed class RightPanelProxy
     private void OnUpgradeClick() => WindowMgr.Instance.OpenWindow<UpgradeWindow>();
 
     // The spin, mission, achievement and shop windows are not in the game yet.
-    private void OnComingSoonClick() => MainScreenLinks.ShowToast(ComingSoon);
+    private void OnComingSoonClick() => MsgTipWindow.ShowTip(ComingSoon, Array.Empty<object>());
 
     private void StopAchievementRoutine()
     {

@@ -187,7 +187,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     }
 
     // The shop is not in the game yet.
-    private void OnShopClick() => MainScreenLinks.ShowToast(RightPanelProxy.ComingSoon);
+    private void OnShopClick() => MsgTipWindow.ShowTip(RightPanelProxy.ComingSoon, Array.Empty<object>());
 
     private void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 }

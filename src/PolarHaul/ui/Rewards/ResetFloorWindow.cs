@@ -4,6 +4,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.Scene;
 using PolarHaul.UI.MainScreen;
 using TzGames;
 
@@ -85,9 +86,9 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         WindowMgr.Instance.CloseWindow<MainWindow>();
         Send.SendMsg(SendType.OpenIceCamera, new object[] { ICE_CAMERA_TIME });
         yield return new WaitForSeconds(EFFECT_DELAY);
-        if (last != null) RewardUiLinks.CoinEffect(last);
+        if (last != null) FactoryViewMgr.Instance.GetFactoryView()?.GetFloorViewWithInfo(last)?.GetCoinFX_IceBreaker();
         factory.Rebirth();
-        RewardUiLinks.RebirthView();
+        FactoryViewMgr.Instance.GetFactoryView()?.Rebirth();
         Send.SendMsg(SendType.AchievementProfitChange_Later);
         yield return new WaitForSeconds(REOPEN_DELAY);
         WindowMgr.Instance.OpenWindow<MainWindow>();

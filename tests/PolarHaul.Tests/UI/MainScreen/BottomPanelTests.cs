@@ -14,7 +14,7 @@ public sealed class BottomPanelTests : IDisposable
     private readonly GameHarness _game = GameHarness.Boot();
     private readonly List<string> _toasts = new();
 
-    public BottomPanelTests() => MainScreenLinks.ToastShown += _toasts.Add;
+    public BottomPanelTests() => MsgTipWindow.Shown += _toasts.Add;
 
     public void Dispose() => _game.Dispose();
 

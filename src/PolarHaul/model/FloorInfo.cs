@@ -3,6 +3,8 @@ using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Meta;
 using PolarHaul.RefData;
+using PolarHaul.Scene;
+using TzGames;
 
 namespace PolarHaul.Model;
 
@@ -159,7 +161,7 @@ public sealed partial class FloorInfo
                 float mul = ConveyorSpeedMul * speedMul;
                 CutDown(mul, productTime, m_produce);
                 // A product that finishes removes itself, so the next one slides into its index and
-                // waits for the next frame, as it always has.
+                // waits for the next frame.
                 for (int i = 0; i < productInfoList.Count; i++) productInfoList[i].Update(mul);
                 break;
         }
@@ -246,8 +248,7 @@ public sealed partial class FloorInfo
         if (IsCurrentFactory)
         {
             Send.SendMsg(SendType.FloorUnlock);
-            // The "NewShipUnlock" analytics event and the release of unused assets belong to the
-            // publisher layer and the asset manager, which this build does not have yet.
+            ReportNewShip(0);
         }
         return true;
     }
@@ -319,7 +320,7 @@ public sealed partial class FloorInfo
         if (PrestigeLv > MaxPreLevel)
         {
             MaxPreLevel = MaxPreLevel + 1;
-            // The "NewShipUnlock" analytics event goes here once the publisher layer exists.
+            ReportNewShip(MaxPreLevel);
         }
         Level = 1;
         RefreshData();
@@ -327,6 +328,13 @@ public sealed partial class FloorInfo
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
         Send.SendMsg(SendType.FloorPrestigeUpgrade, new object[] { PrestigeLv, MaxPreLevel });
         Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloor, 1.0, FactoryInfo.FactoryID });
+    }
+
+    // The analytics name the factory the scene shows; a run whose scene has no factory view names the current one.
+    private static void ReportNewShip(int prestige)
+    {
+        int shown = FactoryViewMgr.Instance.GetFactoryInfo()?.FactoryID ?? FactoryMgr.Instance.CurFactoryID;
+        MyEventManager.TrackCustomEvent("NewShipUnlock", new object[] { shown, prestige });
     }
 
     public void RefreshProfit()

@@ -57,6 +57,6 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
         FactoryMgr.Instance.Reset();
         FactoryViewMgr.Instance.Reset();
         MissionMgr.Instance.Reset();
-        // The animation clip cache is cleared here once the scene effects keep one.
+        Util.ClearAniCache();
     }
 }

@@ -52,8 +52,9 @@ public sealed class UpgradeView
         trBtnUnactive = Util.GetChild(row, "btnUpgrade/trBtnUnactive");
         txtCost = Util.GetChildControl<Text>(row, "btnUpgrade/txtCost");
         imgLock = Util.GetChildControl<Image>(row, "imgLock");
-        btnFree = Util.GetChildControl<Button>(row, "btnFree");
-        txtFreeCount = Util.GetChildControl<Text>(row, "btnFree/txtFreeCount");
+        // Only common research rows carry the free-upgrade button.
+        btnFree = Util.GetOptionalChildControl<Button>(row, "btnFree");
+        txtFreeCount = Util.GetOptionalChildControl<Text>(row, "btnFree/txtFreeCount");
         btnUpgrade?.onClick.AddListener(OnUpgradeClick);
         btnFree?.onClick.AddListener(OnFreeClick);
     }

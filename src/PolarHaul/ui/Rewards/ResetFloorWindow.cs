@@ -7,6 +7,7 @@ using PolarHaul.Model;
 using PolarHaul.Scene;
 using PolarHaul.UI.MainScreen;
 using TzGames;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.Rewards;
 
@@ -76,7 +77,7 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         CloseWindow();
         CurrencyMgr.Instance.AddCoin(Payout(factory));
         var last = factory.GetLastFloor(true);
-        MyEventManager.TrackCustomEvent("ResetShip", new object[] { factory.FactoryID, last?.PrestigeLv ?? 0 });
+        MyEventManager.TrackCustomEvent("ResetShip", factory.FactoryID, last?.PrestigeLv ?? 0);
         // The window is hidden from here on, so the sequence runs on the shared routine runner.
         CoDelegator.StartRoutine(RebirthSequence(factory, last));
     }
@@ -84,7 +85,7 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
     private static IEnumerator RebirthSequence(FactoryInfo factory, FloorInfo? last)
     {
         WindowMgr.Instance.CloseWindow<MainWindow>();
-        Send.SendMsg(SendType.OpenIceCamera, new object[] { ICE_CAMERA_TIME });
+        Msg.OpenIceCamera.Send(ICE_CAMERA_TIME);
         yield return new WaitForSeconds(EFFECT_DELAY);
         if (last != null) FactoryViewMgr.Instance.GetFactoryView()?.GetFloorViewWithInfo(last)?.GetCoinFX_IceBreaker();
         factory.Rebirth();

@@ -21,6 +21,8 @@ public sealed class TemplateContractTests
     [Fact]
     public void Every_window_and_scene_template_has_what_its_window_or_view_looks_up()
     {
+        // Only the game's own templates: other tests leave probe windows in the registry.
+        TemplateRegistry.Clear();
         using var game = GameHarness.Boot();
         var misses = new List<string>();
         void Missed(GameObject root, string what) => misses.Add(Describe(root) + ": no " + what);

@@ -319,12 +319,12 @@ public sealed class BottomPanelProxy
         var factory = FactoryMgr.Instance.GetCurrentFactory();
         if (factory == null) return;
         factoryInfo = factory;
-        var view = FloorSlots.Provider.GetFloorSlots(factory.FactoryID * 10 - 9);
+        var view = FactoryViewMgr.Instance.GetFactoryView()?.GetFloorViewWithID(factory.FactoryID * 10 - 9);
         if (view == null) return;
         if (factory.Coin > 0)
         {
             factory.CollectCoin();
-            (view as FloorView)?.GetCoinFX();
+            view.GetCoinFX();
             Msg.RemoveFishBox.Send(true);
         }
         Msg.FactoryCoinChange.Send(factory.FactoryID);

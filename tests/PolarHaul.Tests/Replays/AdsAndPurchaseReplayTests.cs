@@ -86,5 +86,6 @@ public sealed class AdsAndPurchaseReplayTests : IDisposable
             .Select(e => e.GetProperty("name").GetString()!)
             .ToList();
 
-    private static string ScriptPath() => ReplayFiles.PathOf("ads-and-purchase.txt");
+    private static string ScriptPath() =>
+        Path.Combine(Support.RepositoryFiles.Root(), "tests", "PolarHaul.Tests", "Replays", "ads-and-purchase.txt");
 }

@@ -67,5 +67,5 @@ public sealed class PlatformReplayTests : IDisposable
         return double.Parse(store.GetString(CurrencyMgr.GOLD, "0"), CultureInfo.InvariantCulture);
     }
 
-    private static string ScriptPath() => ReplayFiles.PathOf("platform.txt");
+    private static string ScriptPath() => Path.Combine(RepositoryFiles.Root(), "tests", "PolarHaul.Tests", "Replays", "platform.txt");
 }

@@ -65,7 +65,7 @@ public sealed class PlatformInfo
             return true;
         }
         string tip = info.Level >= info.MaxLevel ? LEVEL_MAX_TIP : info.IsMax(true) ? ICEBREAKER_CAP_TIP : NOT_MUCH_CASH_TIP;
-        PlatformWindows.Tip(tip);
+        SceneWindows.Current.ShowTip(tip);
         return false;
     }
 

@@ -42,7 +42,7 @@ public static class PlatformMethodProxy
             upgradeFX?.Play();
             return;
         }
-        PlatformWindows.Tip(platformLevel < refData.MaxLevel ? PlatformInfo.NOT_MUCH_CASH_TIP : PlatformInfo.LEVEL_MAX_TIP);
+        SceneWindows.Current.ShowTip(platformLevel < refData.MaxLevel ? PlatformInfo.NOT_MUCH_CASH_TIP : PlatformInfo.LEVEL_MAX_TIP);
     }
 
     internal static FloorInfo? LastFloor() => FactoryMgr.Instance.GetCurrentFactory()?.GetLastFloor(true);

@@ -151,7 +151,7 @@ public sealed class PlatformView
     /// <summary>The build sign: the build window opens, and the first tap retires the hint for good.</summary>
     public void OnBuild()
     {
-        PlatformWindows.Build(platformInfo);
+        SceneWindows.Current.OpenBuildPlatform(platformInfo);
         RefreshLv();
         if (tipBuild != null && tipBuild.gameObject.activeSelf)
         {

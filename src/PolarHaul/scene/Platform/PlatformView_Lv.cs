@@ -102,7 +102,7 @@ public class PlatformView_Lv
     public void OnUpgrade()
     {
         if (platformInfo == null || !CameraViewMgr.Instance.CanOpenWindows) return;
-        PlatformWindows.Office(platformInfo);
+        SceneWindows.Current.OpenOffice(platformInfo);
         CameraViewMgr.Instance.LookAtOffice(platformInfo.GetPlatformLevel());
     }
 

@@ -74,7 +74,7 @@ public sealed class BuildPlatformWindow : BaseWindowWrapper<BuildPlatformWindow>
     public void OnResetClick()
     {
         if (platformInfo != null && platformInfo.Upgrade(PlatformInfo.PLATFORM_INDEX)) CloseWindow();
-        else if (platformInfo == null) PlatformWindows.Tip(PlatformInfo.NOT_MUCH_CASH_TIP);
+        else if (platformInfo == null) MsgTipWindow.ShowTip(PlatformInfo.NOT_MUCH_CASH_TIP, Array.Empty<object>());
     }
 
     public void OnCloseClick() => CloseWindow();

@@ -4,6 +4,7 @@ using PolarHaul.RefData;
 using PolarHaul.Scene.Platform;
 using PolarHaul.Tests.Model;
 using PolarHaul.Tests.Support;
+using PolarHaul.UI;
 using static PolarHaul.Tests.Scene.Platform.PlatformKit;
 
 namespace PolarHaul.Tests.Scene.Platform;
@@ -18,7 +19,7 @@ public sealed class PlatformModelTests : IDisposable
     private void Start(MemoryStoreOptions o)
     {
         _game = Boot(Save(o.FloorLevel, o.Prestige, o.PlatformLevel, o.Cash));
-        PlatformWindows.ShowTip = _tips.Add;
+        MsgTipWindow.Shown += _tips.Add;
     }
 
     private sealed record MemoryStoreOptions(int FloorLevel = 5, int Prestige = 0, int PlatformLevel = 0, double Cash = 0);

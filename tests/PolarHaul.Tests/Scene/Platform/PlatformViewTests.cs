@@ -19,7 +19,6 @@ public sealed class PlatformViewTests : IDisposable
     private void Start(int floorLevel = 5, int prestige = 0, int platformLevel = 1, double cash = 1e9)
     {
         _game = Boot(Save(floorLevel, prestige, platformLevel, cash));
-        PlatformWindows.ShowTip = _ => { };
     }
 
     [Fact]

@@ -19,7 +19,6 @@ public sealed class OfficeWindowTests : IDisposable
     public OfficeWindowTests()
     {
         _game = Boot(Save(floorLevel: 10, prestige: 1, platformLevel: 1, cash: 1e9));
-        PlatformWindows.ShowTip = _ => { };
     }
 
     public void Dispose() => _game.Dispose();

@@ -16,16 +16,14 @@ namespace PolarHaul.Scene.Platform;
 /// </summary>
 public sealed class PlatformView
 {
-    public const string BASE_GROUP_PATH = "Base_Group";
-    public const string BUILD_BUTTON_PATH = "Base_Group/NoUnlock/PR_Unlock/Canvas/Button";
-    public const string BUILD_TIP_PATH = "Base_Group/NoUnlock/PR_Unlock/Canvas/Click";
-    public const string BUILD_GOLD_PATH = "Base_Group/NoUnlock/PR_Unlock/Unlock";
-    public const string BUILD_MONEY_PATH = "Base_Group/NoUnlock/PR_Unlock/Unlock/Money Text";
-    public const string BOAT_PATH = "PR_Yacht_01";
-    public const string BOAT_PATH_2 = "PR_Yacht_02";
-    public const string EMPLOYEE_PARENT = "NPC";
-    public const string EMPLOYEE_NAME = "NPC_01_B";
-    public const string EMPLOYEE_PATH = EMPLOYEE_PARENT + "/" + EMPLOYEE_NAME;
+    public const string BASE_GROUP_PATH = PlatformPaths.BaseGroup;
+    public const string BUILD_BUTTON_PATH = PlatformPaths.BuildButtonPath;
+    public const string BUILD_TIP_PATH = PlatformPaths.BuildTipPath;
+    public const string BUILD_GOLD_PATH = PlatformPaths.BuildGoldPath;
+    public const string BUILD_MONEY_PATH = PlatformPaths.BuildMoneyPath;
+    public const string BOAT_PATH = PlatformPaths.Boat;
+    public const string BOAT_PATH_2 = PlatformPaths.Boat2;
+    public const string EMPLOYEE_PATH = PlatformPaths.EmployeePath;
     public const string CLICK_PLATFORM = "Click_Platform";
     public const string AFFORDABLE_PARAMETER = "Ani";
     public const string NO_STAGE_LOG = "还未配置4级及以上的平台";

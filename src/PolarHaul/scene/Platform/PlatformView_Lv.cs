@@ -16,13 +16,11 @@ namespace PolarHaul.Scene.Platform;
 public class PlatformView_Lv
 {
     public const string FISH_NUM = "PLATFORM_FISH_NUM_{0}";
-    public const string UNLOCK_PATH = "Unlock";
-    public const string NO_UNLOCK_PATH = "NoUnlock";
-    public const string RECYCLE_PATH = "Unlock/PR_machine_01";
-    public const string OFFICE_BUTTON_PATH = "Unlock/UI_Office/Root/BG/btnOffice";
-    public const string FX_PATH = "FX";
-    public const string CONFETTI_NAME = "ConfettiExplosion";
-    public const string CONFETTI_PATH = FX_PATH + "/" + CONFETTI_NAME;
+    public const string UNLOCK_PATH = PlatformPaths.Unlock;
+    public const string NO_UNLOCK_PATH = PlatformPaths.NoUnlock;
+    public const string RECYCLE_PATH = PlatformPaths.IntakePath;
+    public const string OFFICE_BUTTON_PATH = PlatformPaths.OfficeButtonPath;
+    public const string CONFETTI_PATH = PlatformPaths.ConfettiPath;
     public const string INTAKE_TRIGGER = "Trigger";
     public const int CONFETTI_COUNT = 4;
 
@@ -47,7 +45,8 @@ public class PlatformView_Lv
         noUnlock = Trans.parent?.Find(NO_UNLOCK_PATH);
         recycleTrans = Trans.Find(RECYCLE_PATH);
         m_recycleAni = recycleTrans?.gameObject.GetComponent<Animator>();
-        btnOffice = Util.GetChildControl<Button>(ItemGO, OFFICE_BUTTON_PATH);
+        // The unbuilt stage has no office.
+        btnOffice = unlock != null ? Util.GetChildControl<Button>(ItemGO, OFFICE_BUTTON_PATH) : null;
         var platform = Trans.parent?.parent;
         for (int i = 0; i < CONFETTI_COUNT; i++) ConfettiExplosion.Add(Util.GetChildControl<ParticleSystem>(platform, CONFETTI_PATH + i));
         m_fishNum = new SavedAmount(string.Format(LocalSave.Culture, FISH_NUM, _platformInfo.FactoryInfo.FactoryID), roundWhole: true);

@@ -10,11 +10,18 @@ namespace PolarHaul.UI.Platform;
 /// <summary>The first purchase of the platform: its picture, its price and a buy button greyed while unaffordable.</summary>
 public sealed class BuildPlatformWindow : BaseWindowWrapper<BuildPlatformWindow>
 {
-    public const string CLOSE_PATH = "Root/BG/btnClose";
-    public const string BUY_PATH = "Root/BG/btnReset";
-    public const string COST_PATH = "Root/BG/btnReset/txtCost";
-    public const string UNABLE_PATH = "Root/BG/btnReset/unable";
-    public const string ICON_PATH = "Root/BG/imgIcon";
+    public const string ROOT = "Root";
+    public const string BG = "BG";
+    public const string BUY = "btnReset";
+    public const string COST = "txtCost";
+    public const string UNABLE = "unable";
+    public const string ICON = "imgIcon";
+    public const string PANEL_PATH = ROOT + "/" + BG;
+    public const string CLOSE_PATH = PANEL_PATH + "/btnClose";
+    public const string BUY_PATH = PANEL_PATH + "/" + BUY;
+    public const string COST_PATH = BUY_PATH + "/" + COST;
+    public const string UNABLE_PATH = BUY_PATH + "/" + UNABLE;
+    public const string ICON_PATH = PANEL_PATH + "/" + ICON;
 
     public Button? btnClose;
     public Button? btnReset;

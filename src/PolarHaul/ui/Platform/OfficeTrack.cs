@@ -5,9 +5,13 @@ public readonly record struct OfficeTrack(int Index, string Name)
 {
     public string Row => OfficeWindow.LIST_PATH + "/" + Name;
 
-    public string Button => Row + "/btn" + Name;
+    public string ButtonName => "btn" + Name;
 
-    public string Description => Row + "/txt" + Name;
+    public string DescriptionName => "txt" + Name;
+
+    public string Button => Row + "/" + ButtonName;
+
+    public string Description => Row + "/" + DescriptionName;
 
     public string Price => Button + "/" + OfficeWindow.PRICE_NAME;
 

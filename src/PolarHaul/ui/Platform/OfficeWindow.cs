@@ -19,14 +19,21 @@ public sealed class OfficeWindow : BaseWindowWrapper<OfficeWindow>
 {
     /// <summary>Screens wider than this (width / height) get the wide layout.</summary>
     public const float TABLET_RATIO = 0.7f;
-    public const string PHONE_LAYOUT = "Root/Phone";
-    public const string TABLET_LAYOUT = "Root/Tablet";
-    public const string CLOSE_PATH = "BG/btnClose";
-    public const string LIST_PATH = "BG/missions";
+    public const string ROOT = "Root";
+    public const string PHONE = "Phone";
+    public const string TABLET = "Tablet";
+    public const string BG = "BG";
+    public const string CLOSE = "btnClose";
+    public const string LIST = "missions";
+    public const string PICTURE_NAME = "imgPlatUpgrade";
+    public const string PHONE_LAYOUT = ROOT + "/" + PHONE;
+    public const string TABLET_LAYOUT = ROOT + "/" + TABLET;
+    public const string CLOSE_PATH = BG + "/" + CLOSE;
+    public const string LIST_PATH = BG + "/" + LIST;
     public const string PRICE_NAME = "Text";
     public const string TITLE_NAME = "txtName";
     public const string ICON_NAME = "imgIcon";
-    public const string PICTURE_PATH = "BG/imgPlatUpgrade";
+    public const string PICTURE_PATH = BG + "/" + PICTURE_NAME;
     public const string PICTURE = "OF_01";
     public const string PICTURE_2 = "OF_01_Word2";
     public const string ATLAS = "UI";

@@ -22,7 +22,7 @@ internal static class PlatformTemplate
     {
         var look = PlatformLook.Of(world);
         var root = Nodes.Empty(Name(world), null, new Vector3(0f, -PlatformStage.Water * Scale, 0f), scale: new Vector3(Scale));
-        var stages = Nodes.Empty(PlatformView.BASE_GROUP_PATH, root.transform);
+        var stages = Nodes.Empty(PlatformPaths.BaseGroup, root.transform);
         BareStage(stages.transform, look);
         for (int level = 1; level < PlatformStage.All.Length; level++) BuiltStage(stages.transform, look, PlatformStage.All[level]);
 
@@ -33,22 +33,22 @@ internal static class PlatformTemplate
             Nodes.Empty("Mooring_" + level, moorings.transform, new Vector3(m.X, PlatformStage.Water, m.Y));
         }
 
-        var fx = Nodes.Empty(PlatformView_Lv.FX_PATH, root.transform);
+        var fx = Nodes.Empty(PlatformPaths.Fx, root.transform);
         for (int i = 0; i < PlatformView_Lv.CONFETTI_COUNT; i++)
         {
             var c = PlatformStage.All[i + 1].MainMin + (PlatformStage.All[i + 1].MainMax - PlatformStage.All[i + 1].MainMin) / 2f;
-            Confetti(fx.transform, PlatformView_Lv.CONFETTI_NAME + i, new Vector3(c.X, PlatformStage.DeckTop + 6f, c.Y), 1f + i * 0.3f);
+            Confetti(fx.transform, PlatformPaths.Confetti + i, new Vector3(c.X, PlatformStage.DeckTop + 6f, c.Y), 1f + i * 0.3f);
         }
 
         var boat = BoatModels.Boat(root.transform, ShipLivery.Red);
-        boat.name = PlatformView.BOAT_PATH;
+        boat.name = PlatformPaths.Boat;
         boat.transform.localScale = new Vector3(1f / Scale * 0.9f);
         boat.transform.localRotation = PolarHaul.Engine.Mathematics.Euler.ToQuaternion(-90, 90, 0);
         Nodes.Empty(FishBoatView.FISH_PATH, boat.transform, MeshLibrary.ModelFrame(new Vector3(-0.7f, 1.1f, 0)), active: false);
         Effects.SmokeStreamers(boat.transform, Vector3.Zero, 1f);
         boat.SetActive(false);
 
-        var npc = Nodes.Empty(PlatformView.EMPLOYEE_PARENT, root.transform);
+        var npc = Nodes.Empty(PlatformPaths.EmployeeParent, root.transform);
         var worker = PlatformWorker.Build(npc.transform);
         worker.SetActive(false);
         MoneyPop.Build(stages.transform);
@@ -58,7 +58,7 @@ internal static class PlatformTemplate
     private static void BareStage(Transform stages, PlatformLook look)
     {
         var stage = PlatformStage.All[0];
-        var lockStage = Nodes.Empty(PlatformView_Lv.NO_UNLOCK_PATH, stages, active: false);
+        var lockStage = Nodes.Empty(PlatformPaths.NoUnlock, stages, active: false);
         var parts = Nodes.Empty("Parts", lockStage.transform);
         Nodes.Mesh("Deck", parts.transform, PlatformMeshes.MainDeck(look, stage));
         Nodes.Mesh("Clutter", parts.transform, PlatformMeshes.Clutter(look));
@@ -70,7 +70,7 @@ internal static class PlatformTemplate
     private static void BuiltStage(Transform stages, PlatformLook look, PlatformStage stage)
     {
         var go = Nodes.Empty("Lv" + stage.Level, stages, active: false);
-        var unlock = Nodes.Empty(PlatformView_Lv.UNLOCK_PATH, go.transform);
+        var unlock = Nodes.Empty(PlatformPaths.Unlock, go.transform);
         float top = 0f;
         Vector3 At(Vector2 p, float y = 0f) => new(p.X, top + y, p.Y);
 
@@ -82,7 +82,7 @@ internal static class PlatformTemplate
         Nodes.Mesh("PR_Plane", unlock.transform, PlatformMeshes.Pad(look), At(stage.Pad));
         Nodes.Empty("Apron", unlock.transform, At(stage.Apron, PlatformStage.DeckTop));
         Nodes.Mesh("PR_Prop_02", unlock.transform, PlatformMeshes.Pallets(look), At(stage.Stockpile + new Vector2(-0.5f, 1.5f)));
-        Nodes.Mesh("PR_machine_01", unlock.transform, PlatformMeshes.Intake(look), At(stage.Intake));
+        Nodes.Mesh(PlatformPaths.Intake, unlock.transform, PlatformMeshes.Intake(look), At(stage.Intake));
         Nodes.Mesh("PR_machine 2", unlock.transform, PlatformMeshes.Tank(look), At(stage.LineStart));
         Nodes.Mesh("PR_machine 3", unlock.transform, PlatformMeshes.Machine(look, 0), At(stage.LineEnd));
 

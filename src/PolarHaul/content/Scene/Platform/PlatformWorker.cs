@@ -10,7 +10,7 @@ internal static class PlatformWorker
 {
     public static GameObject Build(Transform parent)
     {
-        var worker = Nodes.Empty(PlatformView.EMPLOYEE_NAME, parent, new Vector3(0f, PlatformStage.DeckTop, 0f), scale: new Vector3(1.3f));
+        var worker = Nodes.Empty(PlatformPaths.Employee, parent, new Vector3(0f, PlatformStage.DeckTop, 0f), scale: new Vector3(1.3f));
         Nodes.Draw(worker, MeshLibrary.Get("platform/worker", b =>
         {
             b.Paint(Color.Hex("#2B3A55"));

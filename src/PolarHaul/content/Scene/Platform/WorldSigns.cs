@@ -47,22 +47,22 @@ internal static class WorldSigns
     /// </summary>
     public static GameObject BuildSign(Transform parent, Vector3 position)
     {
-        var sign = Nodes.Empty("PR_Unlock", parent, position);
-        var canvas = Canvas("Canvas", sign.transform, Vector3.Zero);
-        var button = WindowKit.MakeButton(canvas, "Button", "btn_green", WindowPalette.Green, new Vector2(340f, 140f), new Vector2(0f, -40f));
+        var sign = Nodes.Empty(PlatformPaths.BuildSign, parent, position);
+        var canvas = Canvas(PlatformPaths.BuildCanvas, sign.transform, Vector3.Zero);
+        var button = WindowKit.MakeButton(canvas, PlatformPaths.BuildButton, "btn_green", WindowPalette.Green, new Vector2(340f, 140f), new Vector2(0f, -40f));
         WindowKit.Picture(button.gameObject, "icon", "icon_build", WindowKit.IconAtlas, Color.clear, new Vector2(96f, 96f), new Vector2(64f, 6f), new Vector2(0f, 0.5f));
         var caption = WindowKit.FillLabel(button.gameObject, "Build", 56, Color.white, look: Look);
         caption.rectTransform.offsetMin = new Vector2(110f, caption.rectTransform.offsetMin.Y);
-        var hint = WindowKit.Picture(canvas, "Click", "hand", WindowKit.KitAtlas, Color.white, new Vector2(120f, 120f), new Vector2(120f, -130f));
+        var hint = WindowKit.Picture(canvas, PlatformPaths.TapHint, "hand", WindowKit.KitAtlas, Color.white, new Vector2(120f, 120f), new Vector2(120f, -130f));
         hint.raycastTarget = false;
         hint.gameObject.AddComponent<Animator>().runtimeAnimatorController = Throb();
         hint.gameObject.SetActive(false);
 
-        var price = Canvas("Unlock", sign.transform, new Vector3(0, 0, 0), order: -6, height: 140f);
+        var price = Canvas(PlatformPaths.Unlock, sign.transform, new Vector3(0, 0, 0), order: -6, height: 140f);
         var board = WindowKit.Place(price, "Board", new Vector2(380f, 100f), new Vector2(0f, 90f));
         WindowKit.AddImage(board, "toast", WindowKit.KitAtlas, new Color(0.1f, 0.16f, 0.3f, 0.85f));
         WindowKit.Picture(board, "coin", "coin_02", WindowKit.IconAtlas, Color.clear, new Vector2(72f, 72f), new Vector2(52f, 2f), new Vector2(0f, 0.5f));
-        var money = WindowKit.Label(board, "Money Text", null, 54, Color.Hex("#FFE680"), new Vector2(270f, 90f), new Vector2(40f, 0f), heavy: true, look: Look);
+        var money = WindowKit.Label(board, PlatformPaths.MoneyText, null, 54, Color.Hex("#FFE680"), new Vector2(270f, 90f), new Vector2(40f, 0f), heavy: true, look: Look);
         // The animator is found at "Unlock" and its text at "Unlock/Money Text": the board is one level down for its pulse.
         money.transform.SetParent(price.transform, false);
         money.rectTransform.anchoredPosition = new Vector2(40f, 90f);
@@ -73,14 +73,14 @@ internal static class WorldSigns
     /// <summary>"UI_Office": the office sign. Under "Root/BG": child 0 "btnOffice", child 1 the tap hint "Click", child 2 the upgrade badge.</summary>
     public static GameObject OfficeSign(Transform parent, Vector3 position)
     {
-        var canvas = Canvas("UI_Office", parent, position);
-        var root = WindowKit.Place(canvas, "Root", Vector2.Zero, Vector2.Zero);
-        var bg = WindowKit.Place(root, "BG", new Vector2(300f, 120f), Vector2.Zero);
-        var button = WindowKit.MakeButton(bg, "btnOffice", "btn_blue", WindowPalette.Blue, new Vector2(300f, 120f), Vector2.Zero);
+        var canvas = Canvas(PlatformPaths.OfficeSign, parent, position);
+        var root = WindowKit.Place(canvas, PlatformPaths.SignRoot, Vector2.Zero, Vector2.Zero);
+        var bg = WindowKit.Place(root, PlatformPaths.SignBG, new Vector2(300f, 120f), Vector2.Zero);
+        var button = WindowKit.MakeButton(bg, PlatformPaths.OfficeButton, "btn_blue", WindowPalette.Blue, new Vector2(300f, 120f), Vector2.Zero);
         WindowKit.Picture(button.gameObject, "icon", "icon_platform", WindowKit.IconAtlas, Color.clear, new Vector2(86f, 86f), new Vector2(56f, 6f), new Vector2(0f, 0.5f));
         var caption = WindowKit.FillLabel(button.gameObject, "Office", 50, Color.white, look: Look);
         caption.rectTransform.offsetMin = new Vector2(96f, caption.rectTransform.offsetMin.Y);
-        var hint = WindowKit.Picture(bg, "Click", "hand", WindowKit.KitAtlas, Color.white, new Vector2(110f, 110f), new Vector2(110f, -100f));
+        var hint = WindowKit.Picture(bg, PlatformPaths.TapHint, "hand", WindowKit.KitAtlas, Color.white, new Vector2(110f, 110f), new Vector2(110f, -100f));
         hint.raycastTarget = false;
         hint.gameObject.AddComponent<Animator>().runtimeAnimatorController = Throb();
         hint.gameObject.SetActive(false);

@@ -49,14 +49,8 @@ internal static class WorldSigns
     {
         var sign = Nodes.Empty(PlatformPaths.BuildSign, parent, position);
         var canvas = Canvas(PlatformPaths.BuildCanvas, sign.transform, Vector3.Zero);
-        var button = WindowKit.MakeButton(canvas, PlatformPaths.BuildButton, "btn_green", WindowPalette.Green, new Vector2(340f, 140f), new Vector2(0f, -40f));
-        WindowKit.Picture(button.gameObject, "icon", "icon_build", WindowKit.IconAtlas, Color.clear, new Vector2(96f, 96f), new Vector2(64f, 6f), new Vector2(0f, 0.5f));
-        var caption = WindowKit.FillLabel(button.gameObject, "Build", 56, Color.white, look: Look);
-        caption.rectTransform.offsetMin = new Vector2(110f, caption.rectTransform.offsetMin.Y);
-        var hint = WindowKit.Picture(canvas, PlatformPaths.TapHint, "hand", WindowKit.KitAtlas, Color.white, new Vector2(120f, 120f), new Vector2(120f, -130f));
-        hint.raycastTarget = false;
-        hint.gameObject.AddComponent<Animator>().runtimeAnimatorController = Throb();
-        hint.gameObject.SetActive(false);
+        SignButton(canvas, PlatformPaths.BuildButton, "btn_green", WindowPalette.Green, new Vector2(340f, 140f), new Vector2(0f, -40f), "icon_build", "Build", 56);
+        TapHint(canvas, 120f, new Vector2(120f, -130f));
 
         var price = Canvas(PlatformPaths.Unlock, sign.transform, new Vector3(0, 0, 0), order: -6, height: 140f);
         var board = WindowKit.Place(price, "Board", new Vector2(380f, 100f), new Vector2(0f, 90f));
@@ -76,18 +70,31 @@ internal static class WorldSigns
         var canvas = Canvas(PlatformPaths.OfficeSign, parent, position);
         var root = WindowKit.Place(canvas, PlatformPaths.SignRoot, Vector2.Zero, Vector2.Zero);
         var bg = WindowKit.Place(root, PlatformPaths.SignBG, new Vector2(300f, 120f), Vector2.Zero);
-        var button = WindowKit.MakeButton(bg, PlatformPaths.OfficeButton, "btn_blue", WindowPalette.Blue, new Vector2(300f, 120f), Vector2.Zero);
-        WindowKit.Picture(button.gameObject, "icon", "icon_platform", WindowKit.IconAtlas, Color.clear, new Vector2(86f, 86f), new Vector2(56f, 6f), new Vector2(0f, 0.5f));
-        var caption = WindowKit.FillLabel(button.gameObject, "Office", 50, Color.white, look: Look);
-        caption.rectTransform.offsetMin = new Vector2(96f, caption.rectTransform.offsetMin.Y);
-        var hint = WindowKit.Picture(bg, PlatformPaths.TapHint, "hand", WindowKit.KitAtlas, Color.white, new Vector2(110f, 110f), new Vector2(110f, -100f));
-        hint.raycastTarget = false;
-        hint.gameObject.AddComponent<Animator>().runtimeAnimatorController = Throb();
-        hint.gameObject.SetActive(false);
+        SignButton(bg, PlatformPaths.OfficeButton, "btn_blue", WindowPalette.Blue, new Vector2(300f, 120f), Vector2.Zero, "icon_platform", "Office", 50);
+        TapHint(bg, 110f, new Vector2(110f, -100f));
         var badge = WindowKit.Picture(bg, "imgTip", "badge", WindowKit.KitAtlas, WindowPalette.Red, new Vector2(56f, 56f), new Vector2(-8f, -8f), new Vector2(1f, 1f));
         badge.raycastTarget = false;
         badge.gameObject.SetActive(false);
         return canvas;
+    }
+
+    /// <summary>A sign's button: an icon on its left and its caption beside it.</summary>
+    private static void SignButton(GameObject parent, string name, string sprite, Color fallback, Vector2 size, Vector2 pos, string icon, string captionKey, int fontSize)
+    {
+        var button = WindowKit.MakeButton(parent, name, sprite, fallback, size, pos);
+        float side = size.Y * 0.68f;
+        WindowKit.Picture(button.gameObject, "icon", icon, WindowKit.IconAtlas, Color.clear, new Vector2(side, side), new Vector2(side * 0.6f + 6f, 6f), new Vector2(0f, 0.5f));
+        var caption = WindowKit.FillLabel(button.gameObject, captionKey, fontSize, Color.white, look: Look);
+        caption.rectTransform.offsetMin = new Vector2(side + 14f, caption.rectTransform.offsetMin.Y);
+    }
+
+    /// <summary>The hidden tap hint "Click": a hand that throbs beside the button and lets clicks through.</summary>
+    private static void TapHint(GameObject parent, float size, Vector2 pos)
+    {
+        var hint = WindowKit.Picture(parent, PlatformPaths.TapHint, "hand", WindowKit.KitAtlas, Color.white, new Vector2(size, size), pos);
+        hint.raycastTarget = false;
+        hint.gameObject.AddComponent<Animator>().runtimeAnimatorController = Throb();
+        hint.gameObject.SetActive(false);
     }
 
     /// <summary>The price board bounces gently while the platform is affordable.</summary>

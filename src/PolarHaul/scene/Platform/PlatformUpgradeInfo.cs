@@ -31,7 +31,7 @@ public sealed class PlatformUpgradeInfo
         InitData();
         if (refPlatform.GrowthEase == GrowthEase.User)
         {
-            animationCurve = AnimationCurveExample.HasCurves ? AnimationCurveExample.Instance.curveList[0] : null;
+            animationCurve = AnimationCurveExample.First;
             if (animationCurve == null) Log.Error("该参数的增长方式为用户自定义，请手动设置AnimationCurve");
         }
     }

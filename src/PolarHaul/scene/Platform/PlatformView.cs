@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 using PolarHaul.Engine.Animation;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.SceneGraph;
@@ -50,6 +51,7 @@ public sealed class PlatformView
     public float recycleTime = FIRST_RECYCLE_TIME;
 
     private readonly Subscriptions m_subscriptions;
+    private readonly SavedBool m_clickPlatform = new(CLICK_PLATFORM);
     private bool m_registered;
 
     public PlatformView(GameObject _itemGO, PlatformInfo _platformInfo, FactoryView? _factoryView)
@@ -91,7 +93,7 @@ public sealed class PlatformView
         foreach (var employee in employeeViews) employee.Refresh();
         RefreshBuildPrice();
         ItemGO.SetActive(true);
-        bool showTip = platformInfo.FactoryInfo.FactoryID == 1 && LocalSave.GetInt(CLICK_PLATFORM, 0) == 0;
+        bool showTip = platformInfo.FactoryInfo.FactoryID == 1 && !m_clickPlatform.Load();
         Util.SetExpandActive(tipBuild?.gameObject, showTip);
         var build = platformInfo.GetUpgradeInfo(PlatformInfo.PLATFORM_INDEX);
         if (txtMoney != null && build != null) txtMoney.text = ToolMgr.ACNum(build.GetCost(), false, 3);
@@ -154,7 +156,7 @@ public sealed class PlatformView
         if (tipBuild != null && tipBuild.gameObject.activeSelf)
         {
             tipBuild.gameObject.SetActive(false);
-            LocalSave.SetInt(CLICK_PLATFORM, 1);
+            m_clickPlatform.Value = true;
         }
     }
 

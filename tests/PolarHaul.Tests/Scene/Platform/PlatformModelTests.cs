@@ -1,6 +1,7 @@
 using PolarHaul.Core;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Scene;
 using PolarHaul.Scene.Platform;
 using PolarHaul.Tests.Model;
 using PolarHaul.Tests.Support;
@@ -182,5 +183,28 @@ public sealed class PlatformModelTests : IDisposable
         double expected = last.GetMaxGain(true) / (1 + r.GetProfit(ProfitType.IcebreakerGain)) * (1 + r.GetProfit(ProfitType.ProductGain));
         Assert.Equal(expected, PlatformView_Lv.GetGainPublic());
         Assert.True(expected > 0);
+    }
+
+    [Fact]
+    public void A_track_drawn_by_hand_takes_the_scenes_first_curve_and_says_so_when_there_is_none()
+    {
+        Start(new(PlatformLevel: 1));
+        var row = new RefPlatform();
+        row.LoadByLine(new Dictionary<string, string>
+        {
+            ["Index"] = "900", ["Name"] = "", ["Desc"] = "", ["MaxDesc"] = "", ["MaxLevel"] = "3", ["CostType"] = "Gold", ["CostBase"] = "1",
+            ["CostMax"] = "1", ["Profit"] = "1", ["GrowthEase"] = "User", ["isFreeFirst"] = "False", ["StartLv"] = "1", ["UpgradeRate"] = "1", ["ExRate"] = "1",
+        }, 3);
+        var factory = FactoryMgr.Instance.GetCurrentFactory()!;
+
+        var drawn = new PlatformUpgradeInfo(row, factory);
+        Assert.NotNull(drawn.animationCurve);
+        Assert.Same(AnimationCurveExample.Current!.curveList[0], drawn.animationCurve);
+
+        Engine.SceneGraph.GameObject.Destroy(AnimationCurveExample.Current);
+        _game!.Frames(1);
+        var without = new PlatformUpgradeInfo(row, factory);
+        Assert.Null(without.animationCurve);
+        Assert.Contains(_game.Log.Errors, e => e.Contains("该参数的增长方式为用户自定义"));
     }
 }

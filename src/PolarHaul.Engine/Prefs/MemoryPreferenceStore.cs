@@ -9,7 +9,9 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public int FlushCount { get; private set; }
 
-    public bool IsDirty => Changed.Count > 0 || Cleared;
+    public virtual bool IsDirty => Changed.Count > 0 || Cleared;
+
+    public virtual PreferenceSaveProblem SaveProblem => PreferenceSaveProblem.None;
 
     public int GetInt(string key, int defaultValue) =>
         Values.TryGetValue(key, out var e) && e.Kind == PrefKind.Int ? e.IntValue : defaultValue;
@@ -40,11 +42,15 @@ public class MemoryPreferenceStore : IPreferenceStore
         Cleared = true;
     }
 
-    public void Flush()
+    public void Flush() => Flush(wait: true);
+
+    public void BeginFlush() => Flush(wait: false);
+
+    private void Flush(bool wait)
     {
         if (!IsDirty) return;
         // A failed write keeps everything dirty so the next flush tries again with the same changes.
-        if (!WriteChanges()) return;
+        if (!WriteChanges(wait)) return;
         Changed.Clear();
         Cleared = false;
         FlushCount++;
@@ -53,10 +59,11 @@ public class MemoryPreferenceStore : IPreferenceStore
     public IReadOnlyList<PrefEntry> Entries() => Values.Values.OrderBy(e => e.Key, StringComparer.Ordinal).ToList();
 
     /// <summary>
-    /// Persists <see cref="Changed"/> (and a full clear when <see cref="Cleared"/>); nothing in memory.
-    /// Returns false when nothing could be written.
+    /// Persists <see cref="Changed"/> (and a full clear when <see cref="Cleared"/>), or hands them on to be
+    /// persisted, waiting for the disk when <paramref name="wait"/>. Returns false when the changes must
+    /// stay marked as changed.
     /// </summary>
-    protected virtual bool WriteChanges() => true;
+    protected virtual bool WriteChanges(bool wait) => true;
 
     private void Put(PrefEntry entry)
     {

@@ -23,7 +23,7 @@ public class PreferenceDatabaseTests
     {
         using var folder = new PrefsTestFolder();
         SaveManyTexts(folder);
-        if (!withBackup) File.Delete(folder.Backup);
+        if (!withBackup) folder.DeleteBackups();
         Damage(folder.Database, damage);
         var damagedBytes = File.ReadAllBytes(folder.Database);
 
@@ -50,12 +50,12 @@ public class PreferenceDatabaseTests
         using var folder = new PrefsTestFolder();
         folder.Save(("Grade", 3));
         Damage(folder.Database, "garbage");
-        Damage(folder.Backup, "garbage");
+        foreach (var backup in folder.Backups()) Damage(folder.File(backup), "garbage");
 
         using var store = folder.Open();
         Assert.Equal(PreferenceOpenOutcome.StartedFreshAfterDamage, store.Outcome);
         Assert.Empty(store.Entries());
-        Assert.Equal(2, folder.SetAside().Length);
+        Assert.Equal(3, folder.SetAside().Length);
         Assert.Contains(folder.SetAside(), n => n.StartsWith(PreferenceFiles.Backup + PreferenceFiles.SetAsideMarker, StringComparison.Ordinal));
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using PolarHaul.Engine.Logging;
-using PolarHaul.Engine.Timing;
 
 namespace PolarHaul.Engine.Prefs;
 
@@ -39,7 +38,7 @@ internal sealed class PreferenceBackups
     /// Copies the save of a clean exit in as the newest exit copy and rolls the older ones on. Never throws:
     /// a copy that cannot be written leaves the backups as they were.
     /// </summary>
-    public void TakeExitCopy(string databasePath)
+    public void TakeExitCopy(string databasePath, DateTime today)
     {
         var staged = Path.Combine(_directory, "prefs.backup-new" + Extension);
         try
@@ -57,12 +56,11 @@ internal sealed class PreferenceBackups
             PreferenceCopy.DeleteWithSidecars(staged);
             return;
         }
-        TakeDayCopy();
+        TakeDayCopy(today.Date);
     }
 
-    private void TakeDayCopy()
+    private void TakeDayCopy(DateTime today)
     {
-        var today = Time.Clock.LocalNow.Date;
         var path = DayCopy(today);
         try
         {

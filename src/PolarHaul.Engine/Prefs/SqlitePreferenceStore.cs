@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using PolarHaul.Engine.Logging;
+using PolarHaul.Engine.Timing;
 
 namespace PolarHaul.Engine.Prefs;
 
@@ -139,7 +140,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
             _writer = null;
             // A save that is not fully on disk, or holds nothing, would only push a good backup out.
             if (unwritten) Log.Warning($"Preferences: the last changes are not on disk; the backups are left as they were");
-            else if (Values.Count > 0) _backups.TakeExitCopy(DatabasePath);
+            else if (Values.Count > 0) _backups.TakeExitCopy(DatabasePath, Time.Clock.LocalNow);
         }
         _folderLock?.Dispose();
         _folderLock = null;

@@ -59,7 +59,7 @@ public class SqlitePreferenceStoreTests
     }
 
     [Fact]
-    public void AFlushIsOneTransaction_AFailedFlushWritesNothingAndIsRetried()
+    public void AFlushIsOneTransaction_AFailedFlushWritesNothingAndIsRetriedWithWhatCameAfter()
     {
         using var folder = new PrefsTestFolder();
         using (var store = folder.Open())
@@ -75,16 +75,20 @@ public class SqlitePreferenceStoreTests
             store.SetInt("Poison", 3);
             store.SetInt("C", 4);
             store.DeleteKey("Before");
+            store.BeginFlush();
+            store.SetInt("D", 5);
             store.Flush();
 
             Assert.True(store.IsDirty);
+            Assert.NotEqual(PreferenceSaveProblem.None, store.SaveProblem);
             Assert.Contains(folder.Errors, e => e.Contains("poisoned", StringComparison.Ordinal));
             Assert.Equal(new[] { "Before" }, PrefsTestFolder.KeysOnDisk(folder.Database));
 
             PrefsTestFolder.Execute(folder.Database, "DROP TRIGGER poison");
             store.Flush();
             Assert.False(store.IsDirty);
-            Assert.Equal(new[] { "A", "B", "C", "Poison" }, PrefsTestFolder.KeysOnDisk(folder.Database));
+            Assert.Equal(PreferenceSaveProblem.None, store.SaveProblem);
+            Assert.Equal(new[] { "A", "B", "C", "D", "Poison" }, PrefsTestFolder.KeysOnDisk(folder.Database));
         }
     }
 

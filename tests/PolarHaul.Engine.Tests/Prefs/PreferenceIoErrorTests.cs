@@ -1,0 +1,39 @@
+using PolarHaul.Engine.Prefs;
+
+namespace PolarHaul.Engine.Tests.Prefs;
+
+/// <summary>
+/// I/O errors are not damage: the files stay exactly as they are and the store says why it cannot save.
+/// The errors are injected by putting a folder where SQLite needs a file, which fails even for root.
+/// </summary>
+public class PreferenceIoErrorTests
+{
+    [Fact]
+    public void ASaveThatCannotBeReadIsLeftUntouchedAndTheGameRunsOnMemory()
+    {
+        using var folder = new PrefsTestFolder();
+        folder.Save(("Grade", 3));
+        var before = Snapshot(folder);
+        Directory.CreateDirectory(folder.Database + "-wal");
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(PreferenceOpenOutcome.MemoryOnly, store.Outcome);
+            Assert.Equal(PreferenceSaveProblem.ReadOnly, store.SaveProblem);
+            store.SetInt("Grade", 4);
+            store.Flush();
+            Assert.Equal(4, store.GetInt("Grade", 0));
+        }
+
+        Directory.Delete(folder.Database + "-wal");
+        Assert.Equal(before, Snapshot(folder));
+        Assert.Empty(folder.SetAside());
+        using var later = folder.Open();
+        Assert.Equal(PreferenceOpenOutcome.Opened, later.Outcome);
+        Assert.Equal(3, later.GetInt("Grade", 0));
+    }
+
+    private static Dictionary<string, byte[]> Snapshot(PrefsTestFolder folder) =>
+        Directory.GetFiles(folder.Path).Where(f => !f.EndsWith(PreferenceFiles.Lock, StringComparison.Ordinal))
+            .ToDictionary(Path.GetFileName, File.ReadAllBytes)!;
+}

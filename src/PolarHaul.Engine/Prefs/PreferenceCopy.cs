@@ -46,9 +46,25 @@ internal static class PreferenceCopy
     public static PreferenceProblem? ReadCopy(string path, List<PrefEntry> entries, PreferenceLimits? limits = null, bool ownFile = false)
     {
         if (!File.Exists(path)) return PreferenceProblem.Damage("the file does not exist");
+        return Read(PreferenceDatabase.Connect(path, ownFile ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadOnly), entries, limits);
+    }
+
+    /// <summary>
+    /// Reads the database file alone, without the locks and shared memory SQLite otherwise needs beside it:
+    /// what a full disk still allows. Only right when no write-ahead log holds changes the file lacks.
+    /// </summary>
+    public static PreferenceProblem? ReadFileAlone(string path, List<PrefEntry> entries)
+    {
+        var uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        return Read(connection, entries, null);
+    }
+
+    private static PreferenceProblem? Read(SqliteConnection candidate, List<PrefEntry> entries, PreferenceLimits? limits)
+    {
         try
         {
-            using var connection = PreferenceDatabase.Connect(path, ownFile ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadOnly);
+            using var connection = candidate;
             connection.Open();
             var problem = PreferenceTable.TryRead(connection, entries, limits);
             if (problem != null) entries.Clear();

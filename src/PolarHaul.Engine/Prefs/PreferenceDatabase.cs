@@ -57,6 +57,7 @@ public static class PreferenceDatabase
 
         if (File.Exists(path))
         {
+            var sidecarsBefore = ExistingSidecars(path);
             var problem = PreferenceCopy.ReadCopy(path, entries, ownFile: true);
             if (problem == null)
             {
@@ -65,9 +66,10 @@ public static class PreferenceDatabase
             }
             if (!problem.IsDamage)
             {
-                // Nothing is known about what the file holds, so nothing may be written over it or moved.
-                Log.Error($"Preferences: cannot read {path} ({problem.Message}); the file is left as it is. Progress will not be saved this run.");
-                return MemoryOnly(directory, folderLock, problem.SaveProblem);
+                // An I/O error says nothing about the file: nothing is moved or written over, and what SQLite
+                // made beside it for this attempt goes again.
+                foreach (var sidecar in ExistingSidecars(path).Except(sidecarsBefore)) PreferenceCopy.DeleteWithSidecars(sidecar);
+                return OpenUnwritable(directory, path, folderLock, problem, entries);
             }
             setAside = SetAside(path);
             if (setAside == null) return MemoryOnly(directory, folderLock, PreferenceSaveProblem.ReadOnly);
@@ -94,6 +96,33 @@ public static class PreferenceDatabase
         else Log.Warning($"Preferences: no usable backup; starting with an empty save in {path}");
         return new SqlitePreferenceStore(directory, new PreferenceWriter(path, createTable: true), folderLock, entries, outcome, setAside);
     }
+
+    /// <summary>
+    /// A save that SQLite cannot open normally for an I/O error (a full disk cannot give it the shared memory
+    /// it keeps beside the file). With no write-ahead log waiting to be folded in, the file alone is the
+    /// whole save: it is read as it is and the writer keeps trying until the disk takes writes again.
+    /// Otherwise the run is memory-only and the file stays exactly as it was for a later run.
+    /// </summary>
+    private static SqlitePreferenceStore OpenUnwritable(string directory, string path, DataFolderLock folderLock, PreferenceProblem problem, List<PrefEntry> entries)
+    {
+        entries.Clear();
+        var wal = new FileInfo(path + "-wal");
+        if (!wal.Exists || wal.Length == 0)
+        {
+            var aloneProblem = PreferenceCopy.ReadFileAlone(path, entries);
+            if (aloneProblem == null)
+            {
+                Log.Warning($"Preferences: cannot open {path} for writing ({problem.Message}); read its {entries.Count} keys as they are and will keep trying to save");
+                return new SqlitePreferenceStore(directory, new PreferenceWriter(path, createTable: false), folderLock, entries, PreferenceOpenOutcome.Opened, null);
+            }
+            entries.Clear();
+        }
+        Log.Error($"Preferences: cannot read {path} ({problem.Message}); the file is left as it is. Progress will not be saved this run.");
+        return MemoryOnly(directory, folderLock, problem.SaveProblem);
+    }
+
+    private static List<string> ExistingSidecars(string path) =>
+        PreferenceFiles.Sidecars.Select(s => path + s).Where(File.Exists).ToList();
 
     /// <summary>
     /// Puts the newest backup that is sound and holds progress in the database's place and reads it into

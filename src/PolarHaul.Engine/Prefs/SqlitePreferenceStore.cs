@@ -60,7 +60,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public bool IsOpen => !_closed;
 
-    public override bool IsDirty => base.IsDirty || (_writer?.HasUnwritten ?? false);
+    /// <summary>
+    /// Also true while the writer reports a problem, even with nothing new to write: the flusher then keeps
+    /// retrying, so the banner goes as soon as the disk takes writes again.
+    /// </summary>
+    public override bool IsDirty => base.IsDirty || (_writer != null && (_writer.HasUnwritten || _writer.Problem != PreferenceSaveProblem.None));
 
     public override PreferenceSaveProblem SaveProblem => _writer?.Problem ?? _memoryOnlyProblem;
 

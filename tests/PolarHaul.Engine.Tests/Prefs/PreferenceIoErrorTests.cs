@@ -9,7 +9,7 @@ namespace PolarHaul.Engine.Tests.Prefs;
 public class PreferenceIoErrorTests
 {
     [Fact]
-    public void ASaveThatCannotBeReadIsLeftUntouchedAndTheGameRunsOnMemory()
+    public void ASaveThatCannotBeWrittenIsReadAsItIs_ChangesWaitInMemoryAndGoOutOnceTheDiskTakesThem()
     {
         using var folder = new PrefsTestFolder();
         folder.Save(("Grade", 3));
@@ -18,19 +18,25 @@ public class PreferenceIoErrorTests
 
         using (var store = folder.Open())
         {
-            Assert.Equal(PreferenceOpenOutcome.MemoryOnly, store.Outcome);
+            Assert.Equal(PreferenceOpenOutcome.Opened, store.Outcome);
+            Assert.Equal(3, store.GetInt("Grade", 0));
             Assert.Equal(PreferenceSaveProblem.ReadOnly, store.SaveProblem);
             store.SetInt("Grade", 4);
             store.Flush();
+            store.Flush();
+            Assert.True(store.IsDirty);
             Assert.Equal(4, store.GetInt("Grade", 0));
-        }
+            Assert.Equal(before, Snapshot(folder));
+            Assert.Empty(folder.SetAside());
+            Assert.Single(folder.Errors, e => e.Contains("will retry", StringComparison.Ordinal));
 
-        Directory.Delete(folder.Database + "-wal");
-        Assert.Equal(before, Snapshot(folder));
-        Assert.Empty(folder.SetAside());
+            Directory.Delete(folder.Database + "-wal");
+            store.Flush();
+            Assert.Equal(PreferenceSaveProblem.None, store.SaveProblem);
+            Assert.False(store.IsDirty);
+        }
         using var later = folder.Open();
-        Assert.Equal(PreferenceOpenOutcome.Opened, later.Outcome);
-        Assert.Equal(3, later.GetInt("Grade", 0));
+        Assert.Equal(4, later.GetInt("Grade", 0));
     }
 
     private static Dictionary<string, byte[]> Snapshot(PrefsTestFolder folder) =>

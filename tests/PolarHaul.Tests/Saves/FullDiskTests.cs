@@ -1,4 +1,4 @@
-using PolarHaul.Cli;
+using PolarHaul.App.Cli;
 using PolarHaul.Engine.Prefs;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;

@@ -4,7 +4,8 @@ namespace PolarHaul.Engine.Prefs;
 public class MemoryPreferenceStore : IPreferenceStore
 {
     protected readonly Dictionary<string, PrefEntry> Values = new(StringComparer.Ordinal);
-    protected readonly HashSet<string> Changed = new(StringComparer.Ordinal);
+    /// <summary>The keys changed since the last flush, each with its new entry, or null when it was deleted.</summary>
+    protected readonly Dictionary<string, PrefEntry?> Changed = new(StringComparer.Ordinal);
     protected bool Cleared;
 
     public int FlushCount { get; private set; }
@@ -32,7 +33,7 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (Values.Remove(key)) Changed.Add(key);
+        if (Values.Remove(key)) Changed[key] = null;
     }
 
     public void DeleteAll()
@@ -69,7 +70,7 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
         if (Values.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
         Values[entry.Key] = entry;
-        Changed.Add(entry.Key);
+        Changed[entry.Key] = entry;
     }
 
     // Floats compare by bits: -0 replacing 0 (or one NaN another) is a change the disk must see.

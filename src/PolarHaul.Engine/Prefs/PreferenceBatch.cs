@@ -1,8 +1,9 @@
 namespace PolarHaul.Engine.Prefs;
 
 /// <summary>
-/// Changes on their way to the disk: the entries to write, the keys to delete, and whether everything
-/// before them is erased first. Batches merge, so changes a failed write left behind go out with the next.
+/// Changes on their way to the disk, kept by the writer thread: the entries to write, the keys to delete,
+/// and whether everything before them is erased first. A write that fails keeps its batch, and later
+/// changes are applied on top, so they all go out together in the next transaction.
 /// </summary>
 internal sealed class PreferenceBatch
 {
@@ -32,18 +33,14 @@ internal sealed class PreferenceBatch
         Cleared = true;
     }
 
-    /// <summary>Puts an older batch that could not be written underneath this one; what this one changed wins.</summary>
-    public void MergeOlder(PreferenceBatch older)
+    /// <summary>Applies changes in the order they were made, on top of whatever the batch still holds.</summary>
+    public void Apply(List<PreferenceChange> changes)
     {
-        if (Cleared) return;
-        if (older.Cleared) Cleared = true;
-        foreach (var (key, entry) in older.Written)
+        foreach (var change in changes)
         {
-            if (!Deleted.Contains(key)) Written.TryAdd(key, entry);
-        }
-        foreach (var key in older.Deleted)
-        {
-            if (!Written.ContainsKey(key)) Deleted.Add(key);
+            if (change.Key == null) Clear();
+            else if (change.Entry is { } entry) Write(entry);
+            else Delete(change.Key);
         }
     }
 

@@ -5,7 +5,7 @@ namespace PolarHaul.Engine.Prefs;
 
 /// <summary>
 /// The one thread that writes the save, on its own connection, so no frame waits on the disk. The main
-/// thread only queues a batch of changes; each round writes everything queued in one transaction. A round
+/// thread only queues the changed entries; each round writes everything queued in one transaction. A round
 /// that fails keeps its changes for the next one and reports why, and the connection is made again.
 /// </summary>
 internal sealed class PreferenceWriter : IDisposable
@@ -14,8 +14,13 @@ internal sealed class PreferenceWriter : IDisposable
     private readonly bool _createTable;
     private readonly object _gate = new();
     private readonly Thread _thread;
-    private PreferenceBatch _pending = new();
-    private PreferenceBatch _writing = new();
+    // Filled by the main thread under the gate; swapped out whole by the writer, so both stay allocated.
+    private List<PreferenceChange> _queued = new();
+    private List<PreferenceChange> _taken = new();
+    // Only the writer thread touches the batch; _holding tells the main thread it is not empty.
+    private readonly PreferenceBatch _batch = new();
+    private bool _inFlight;
+    private bool _holding;
     private long _requested;
     private long _finished;
     private long _committed;
@@ -56,16 +61,16 @@ internal sealed class PreferenceWriter : IDisposable
     {
         get
         {
-            lock (_gate) return !_pending.IsEmpty || !_writing.IsEmpty;
+            lock (_gate) return _queued.Count > 0 || _inFlight || _holding;
         }
     }
 
     /// <summary>Main thread: adds changes to the next round and starts it; returns the round's number.</summary>
-    public long Queue(Action<PreferenceBatch> fill)
+    public long Queue(Action<List<PreferenceChange>> fill)
     {
         lock (_gate)
         {
-            fill(_pending);
+            fill(_queued);
             _requested++;
             Monitor.PulseAll(_gate);
             return _requested;
@@ -101,15 +106,19 @@ internal sealed class PreferenceWriter : IDisposable
             {
                 while (_requested == _finished && !_stopping) Monitor.Wait(_gate);
                 if (_requested == _finished) break;
-                (_pending, _writing) = (_writing, _pending);
+                (_queued, _taken) = (_taken, _queued);
                 round = _requested;
+                _inFlight = true;
             }
-            var problem = Write(_writing);
+            _batch.Apply(_taken);
+            _taken.Clear();
+            var problem = Write(_batch);
+            if (problem == null) _batch.Reset();
             lock (_gate)
             {
                 if (problem == null) Interlocked.Exchange(ref _committed, round);
-                else _pending.MergeOlder(_writing);
-                _writing.Reset();
+                _holding = !_batch.IsEmpty;
+                _inFlight = false;
                 _finished = round;
                 Finish(problem);
                 Monitor.PulseAll(_gate);

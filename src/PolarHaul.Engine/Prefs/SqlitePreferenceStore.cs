@@ -14,7 +14,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 {
     private readonly PreferenceBackups _backups;
     private readonly PreferenceSaveProblem _memoryOnlyProblem;
-    private readonly Action<PreferenceBatch> _fillBatch;
+    private readonly Action<List<PreferenceChange>> _fillBatch;
     private PreferenceWriter? _writer;
     private DataFolderLock? _folderLock;
     private bool _closed;
@@ -40,7 +40,7 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         foreach (var entry in entries)
         {
             Values[entry.Key] = entry;
-            if (entriesUnsaved) Changed.Add(entry.Key);
+            if (entriesUnsaved) Changed[entry.Key] = entry;
         }
     }
 
@@ -165,14 +165,11 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         return true;
     }
 
-    private void FillBatch(PreferenceBatch batch)
+    /// <summary>The frame's share of a flush: one pass over the changed entries, no lookups, no allocation.</summary>
+    private void FillBatch(List<PreferenceChange> queue)
     {
-        if (Cleared) batch.Clear();
-        foreach (var key in Changed)
-        {
-            if (Values.TryGetValue(key, out var entry)) batch.Write(entry);
-            else batch.Delete(key);
-        }
+        if (Cleared) queue.Add(PreferenceChange.ClearAll);
+        foreach (var (key, entry) in Changed) queue.Add(new PreferenceChange(key, entry));
     }
 
     /// <summary>Every file the store keeps in its folder starts with "prefs.": the database, its sidecars, the backups, the lock.</summary>

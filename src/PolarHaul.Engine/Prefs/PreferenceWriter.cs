@@ -112,7 +112,17 @@ internal sealed class PreferenceWriter : IDisposable
             }
             _batch.Apply(_taken);
             _taken.Clear();
-            var problem = Write(_batch);
+            PreferenceProblem? problem;
+            try
+            {
+                problem = Write(_batch);
+            }
+            catch (Exception e)
+            {
+                // An exception on this thread would end the process; the changes wait for the next round instead.
+                Disconnect();
+                problem = new PreferenceProblem(false, e.Message, PreferenceSaveProblem.ReadOnly);
+            }
             if (problem == null) _batch.Reset();
             lock (_gate)
             {

@@ -73,7 +73,7 @@ public sealed class FullDiskTests
         var store = PreferenceDatabase.Open(dataDir);
         using (var game = GameHarness.Boot(store))
         {
-            var banner = game.Session.Scene.FindObjectOfType<SaveProblemBanner>()!;
+            var banner = UIRootTwoD.Instance!.GetComponentInChildren<SaveProblemBanner>()!;
             game.Seconds(PreferenceFlusher.FlushIntervalSeconds + 1);
             store.Flush();
             game.Frames(1);

@@ -40,5 +40,5 @@ public sealed class SaveProblemBannerTests
     }
 
     private static SaveProblemBanner Banner(GameHarness game) =>
-        game.Session.Scene.FindObjectOfType<SaveProblemBanner>() ?? throw new InvalidOperationException("no save banner in the scene");
+        UIRootTwoD.Instance?.GetComponentInChildren<SaveProblemBanner>() ?? throw new InvalidOperationException("no save banner under the interface root");
 }

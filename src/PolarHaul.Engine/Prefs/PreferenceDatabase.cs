@@ -31,7 +31,7 @@ public static class PreferenceDatabase
         if (folderLock == null)
         {
             Log.Error($"Preferences: the data folder {directory} is not writable. Progress will not be saved this run.");
-            return MemoryOnly(directory, null, PreferenceSaveProblem.ReadOnly);
+            return ReadOnlyCopy(directory);
         }
 
         try
@@ -119,6 +119,23 @@ public static class PreferenceDatabase
         }
         Log.Error($"Preferences: cannot read {path} ({problem.Message}); the file is left as it is. Progress will not be saved this run.");
         return MemoryOnly(directory, folderLock, problem.SaveProblem);
+    }
+
+    /// <summary>
+    /// A folder the game cannot write in still lets the player go on with the progress it holds: the save is
+    /// only read, never judged damaged or moved, and the run keeps everything in memory.
+    /// </summary>
+    private static SqlitePreferenceStore ReadOnlyCopy(string directory)
+    {
+        var path = Path.Combine(directory, PreferenceFiles.Database);
+        var entries = new List<PrefEntry>();
+        if (File.Exists(path) && PreferenceCopy.ReadCopy(path, entries) != null)
+        {
+            entries.Clear();
+            if (PreferenceCopy.ReadFileAlone(path, entries) != null) entries.Clear();
+        }
+        if (entries.Count > 0) Log.Warning($"Preferences: read {entries.Count} keys from {path}; changes stay in memory this run");
+        return new SqlitePreferenceStore(directory, null, null, entries, PreferenceOpenOutcome.MemoryOnly, null, PreferenceSaveProblem.ReadOnly);
     }
 
     private static List<string> ExistingSidecars(string path) =>

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace PolarHaul.Tests.Saves;
 
 /// <summary>
-/// A small tmpfs mounted for one test, that can be filled to the last byte and emptied again. Mounting
+/// A small tmpfs mounted for one test, that can be filled to the last byte and emptied again, or made read-only. Mounting
 /// needs root on Linux (as in CI); elsewhere <see cref="TryMount"/> says why it cannot.
 /// </summary>
 internal sealed class SmallDisk : IDisposable
@@ -50,6 +50,12 @@ internal sealed class SmallDisk : IDisposable
     }
 
     public void Empty() => File.Delete(_filler);
+
+    public void MakeReadOnly()
+    {
+        var (code, output) = Run("mount", "-o", "remount,ro", Path);
+        Assert.True(code == 0, "cannot remount the tmpfs read-only: " + output);
+    }
 
     public void Dispose()
     {

@@ -6,10 +6,10 @@ using PolarHaul.UI;
 namespace PolarHaul.Tests.Saves;
 
 /// <summary>
-/// The save on a disk that fills up: nothing is set aside or rewritten, the game goes on in memory, says
-/// so on screen, and everything reaches the disk once there is room again.
+/// The save on a disk that fills up or turns read-only: nothing is set aside or rewritten, the game goes on
+/// in memory with the player's progress, says so on screen, and everything reaches the disk once it can.
 /// </summary>
-public sealed class FullDiskTests
+public sealed class DiskFaultTests
 {
     private static readonly TimeSpan FullFor = TimeSpan.FromSeconds(PreferenceFlusher.FlushIntervalSeconds + 2);
 
@@ -87,6 +87,38 @@ public sealed class FullDiskTests
             Assert.False(store.IsDirty);
         }
         store.Dispose();
+    }
+
+    [Fact]
+    public void AReadOnlyDataFolderStillGivesThePlayerTheirProgressAndIsNeverWritten()
+    {
+        using var disk = SmallDisk.TryMount("2m", out var reason);
+        if (disk == null)
+        {
+            Console.WriteLine("skipped: " + reason);
+            return;
+        }
+        var dataDir = Path.Combine(disk.Path, "data");
+        int saved = RunToTheEnd(dataDir, seconds: 0.5);
+        var before = SaveFiles(dataDir);
+        var names = Directory.GetFiles(dataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        disk.MakeReadOnly();
+
+        var store = PreferenceDatabase.Open(dataDir);
+        using (var game = GameHarness.Boot(store))
+        {
+            Assert.Equal(saved, store.GetInt(PrefsSoak.CounterKey, 0));
+            var banner = UIRootTwoD.Instance!.GetComponentInChildren<SaveProblemBanner>()!;
+            game.Frames(1);
+            Assert.Equal(SaveProblemBanner.ReadOnlyText, banner.ShownText);
+            store.SetInt(PrefsSoak.CounterKey, saved + 1);
+            game.Seconds(PreferenceFlusher.FlushIntervalSeconds + 1);
+            Assert.Equal(saved + 1, store.GetInt(PrefsSoak.CounterKey, 0));
+        }
+        store.Dispose();
+
+        Assert.Equal(before, SaveFiles(dataDir));
+        Assert.Equal(names, Directory.GetFiles(dataDir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList());
     }
 
     private static int RunToTheEnd(string dataDir, double seconds)

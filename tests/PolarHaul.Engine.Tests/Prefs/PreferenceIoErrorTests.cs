@@ -39,6 +39,29 @@ public class PreferenceIoErrorTests
         Assert.Equal(4, later.GetInt("Grade", 0));
     }
 
+    [Fact]
+    public void ABackupTheDiskWillNotCopyIsPlayedFromMemoryAndWrittenOnceTheWriterCan()
+    {
+        using var folder = new PrefsTestFolder();
+        folder.Save(("Grade", 3), ("Gold", 120));
+        PreferenceDatabaseTests.Damage(folder.Database, "zero bytes");
+        // The copy of the backup cannot be made: its temporary name is taken by a folder.
+        Directory.CreateDirectory(folder.Database + ".restore.tmp");
+
+        using (var store = folder.Open())
+        {
+            Assert.Equal(PreferenceOpenOutcome.RestoredFromBackup, store.Outcome);
+            Assert.Equal((3, 120), (store.GetInt("Grade", 0), store.GetInt("Gold", 0)));
+            Assert.Contains(folder.Errors, e => e.Contains("could not copy the backup", StringComparison.Ordinal));
+            Assert.True(store.IsDirty);
+        }
+
+        Directory.Delete(folder.Database + ".restore.tmp");
+        using var reopened = folder.Open();
+        Assert.Equal(PreferenceOpenOutcome.Opened, reopened.Outcome);
+        Assert.Equal((3, 120), (reopened.GetInt("Grade", 0), reopened.GetInt("Gold", 0)));
+    }
+
     private static Dictionary<string, byte[]> Snapshot(PrefsTestFolder folder) =>
         Directory.GetFiles(folder.Path).Where(f => !f.EndsWith(PreferenceFiles.Lock, StringComparison.Ordinal))
             .ToDictionary(Path.GetFileName, File.ReadAllBytes)!;

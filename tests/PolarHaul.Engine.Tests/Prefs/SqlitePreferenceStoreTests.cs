@@ -93,6 +93,38 @@ public class SqlitePreferenceStoreTests
     }
 
     [Fact]
+    public void TheFrameHandsTheFlushOverWithoutWaitingForTheDisk()
+    {
+        using var folder = new PrefsTestFolder();
+        using var store = folder.Open();
+        store.SetInt("Grade", 1);
+        store.Flush();
+
+        // Another connection holds the write lock, so the writer cannot commit until it lets go.
+        using var blocker = PrefsTestFolder.Connect(folder.Database);
+        using (var begin = blocker.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+        store.SetInt("Grade", 2);
+        store.BeginFlush();
+        Assert.True(store.LastCommittedFlush < store.LastFlushRequest, "the hand-off returned only after a commit");
+        Assert.True(store.IsDirty);
+        Assert.Equal(2, store.GetInt("Grade", 0));
+        store.SetInt("Gold", 5);
+
+        using (var rollback = blocker.CreateCommand())
+        {
+            rollback.CommandText = "ROLLBACK";
+            rollback.ExecuteNonQuery();
+        }
+        store.Flush();
+        Assert.False(store.IsDirty);
+        Assert.Equal(new[] { "Gold", "Grade" }, PrefsTestFolder.KeysOnDisk(folder.Database));
+    }
+
+    [Fact]
     public void DeletesAndDeleteAllReachTheDiskAndLaterFlushesSeeEverything()
     {
         using var folder = new PrefsTestFolder();

@@ -26,6 +26,9 @@ public sealed class PlatformViewTests : IDisposable
     {
         Start(floorLevel: 4, platformLevel: 0, cash: 0);
         Assert.Null(PlatformMgr.Instance.curPlatformView);
+        // Loaded ahead with the factory, hidden until the ship gets there.
+        var preloaded = PlatformMgr.Instance.preLoadPlatformGO[100];
+        Assert.False(preloaded.activeSelf);
 
         var floor = FactoryMgr.Instance.GetCurrentFactory()!.GetLastFloor(true)!;
         CurrencyMgr.Instance.Gold = floor.GetUpgradeCost();
@@ -33,6 +36,7 @@ public sealed class PlatformViewTests : IDisposable
         _game!.Frames(5);
 
         var view = View;
+        Assert.Same(preloaded, view.ItemGO);
         Assert.IsType<PlatformView_Lock>(view.platformViewLv);
         Assert.True(view.ItemGO.activeInHierarchy);
         Assert.True(view.btnBuild!.gameObject.activeInHierarchy);

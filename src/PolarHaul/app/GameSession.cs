@@ -50,15 +50,9 @@ public sealed class GameSession : IDisposable
         FileLogSink? fileLog = null;
         if (logToFile)
         {
-            try
-            {
-                fileLog = new FileLogSink(Path.Combine(options.DataDir, "polarhaul.log"), Time.Clock);
-                Log.AddSink(fileLog);
-            }
-            catch (IOException ex)
-            {
-                Log.Warning("The log file could not be opened: " + ex.Message);
-            }
+            // The sink turns itself off (one console warning) when the file cannot be used.
+            fileLog = new FileLogSink(Path.Combine(options.DataDir, "polarhaul.log"), Time.Clock);
+            if (fileLog.IsWriting) Log.AddSink(fileLog);
         }
 
         var scene = EngineScene.CreateNew();

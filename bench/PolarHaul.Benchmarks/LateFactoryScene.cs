@@ -224,22 +224,22 @@ public sealed class LateFactoryScene
 
         public Transform? target;
         public float phase;
-        private float _endTime = -1f;
+        private double _endTime = -1.0;
 
         protected override void Update()
         {
             if (target == null) return;
-            float now = Engine.Timing.Time.GameTime;
-            if (_endTime < 0f || now > _endTime)
+            double now = Engine.Timing.Time.GameTime;
+            if (_endTime < 0.0 || now > _endTime)
             {
-                float r = 5f + 15f * ((phase + now * 0.37f) % 1f);
-                float a = (115f + 140f * ((phase * 3.1f + now) % 1f)) * Euler.Deg2Rad;
+                float r = 5f + 15f * (float)((phase + now * 0.37) % 1.0);
+                float a = (115f + 140f * (float)((phase * 3.1f + now) % 1.0)) * Euler.Deg2Rad;
                 var start = target.position + new Vector3(r * MathF.Cos(a), 0f, r * MathF.Sin(a));
                 transform.position = new Vector3(start.X, WaterY, start.Z);
                 _endTime = now + Travel;
             }
             var goal = new Vector3(target.position.X, WaterY, target.position.Z);
-            float remaining = _endTime - now;
+            float remaining = (float)(_endTime - now);
             if (remaining == 0f) remaining = 0.1f;
             float factor = MathF.Max(3f * remaining, 1f);
             var step = factor * (goal - transform.position) * Engine.Timing.Time.DeltaTime / remaining;

@@ -13,7 +13,7 @@ public sealed class Scene
     private readonly List<Component> _updatables = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBuffer = new();
-    private readonly List<(GameObject Target, float At)> _delayedDestroys = new();
+    private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<IFrameSystem> _systems = new();
     private Component[] _updateSnapshot = Array.Empty<Component>();
@@ -299,7 +299,7 @@ public sealed class Scene
     {
         if (_delayedDestroys.Count > 0)
         {
-            float now = Timing.Time.GameTime;
+            double now = Timing.Time.GameTime;
             for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (_delayedDestroys[i].At <= now)

@@ -17,9 +17,9 @@ public sealed partial class FloorView
     public const float BOX_DELAY_BOOST = 0.5667f;
     public const float MONEY_POP_TIME = 2f;
 
-    private readonly Queue<float> m_pendingBoxRefresh = new();
+    private readonly Queue<double> m_pendingBoxRefresh = new();
     private readonly List<GameObject> m_idlePops = new();
-    private readonly List<(GameObject pop, float end)> m_livePops = new();
+    private readonly List<(GameObject pop, double end)> m_livePops = new();
 
     public void CreateBoatView(int boatNum, int Lv)
     {

@@ -16,6 +16,14 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0);
 
+    /// <summary>
+    /// The days a stored date may name. Anything outside came from a broken clock or a hand-edited save
+    /// (near the end of the calendar, the next day cannot even be computed) and reads as missing.
+    /// </summary>
+    public static readonly DateTime EarliestSaneDate = new(2000, 1, 1);
+
+    public static readonly DateTime LatestSaneDate = new(2200, 1, 1);
+
     private int m_countMinute;
     private DateTime m_lastDateTime;
     private float secondTime = 1f;
@@ -52,6 +60,12 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             Engine.Logging.Log.Error("LAST_DATE_TIME could not be read: " + text);
             m_lastDateTime = Today.AddDays(-1);
         }
+        else if (m_lastDateTime < EarliestSaneDate || m_lastDateTime >= LatestSaneDate)
+        {
+            Engine.Logging.Log.Error("LAST_DATE_TIME is outside any date a clock gives and is read as missing: " + text);
+            m_lastDateTime = Today.AddDays(-1);
+        }
+        TodayIfInFuture();
         DayInterval = DaysSince(m_lastDateTime);
         if (DayInterval >= 1)
         {
@@ -95,6 +109,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public bool IsDayInterval()
     {
+        TodayIfInFuture();
         DayInterval = DaysSince(LastDateTime);
         if (DayInterval < 1) return false;
         Send.SendMsg(SendType.RefreshDaily);
@@ -111,4 +126,15 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     }
 
     private static int DaysSince(DateTime day) => (int)(Today - day).TotalDays;
+
+    /// <summary>
+    /// A day later than today means the clock was set back (or was ahead when it was stored). Waiting for
+    /// that day would stop the daily resets until then, so it counts as today, without a new-day reward.
+    /// </summary>
+    private void TodayIfInFuture()
+    {
+        if (m_lastDateTime <= Today) return;
+        Engine.Logging.Log.Warning("LAST_DATE_TIME " + LocalSave.FormatDate(m_lastDateTime) + " is later than today; the clock went back, so today counts as the last day seen");
+        LastDateTime = Today;
+    }
 }

@@ -60,6 +60,7 @@ public static class GameRunner
         finally
         {
             StoreOpener.Close(store);
+            Core.QuitWatchdog.Process.Finished();
         }
     }
 }

@@ -52,7 +52,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public void Init()
     {
-        m_countMinute = LocalSave.GetInt(COUNT_MINUTE_KEY, 0);
+        m_countMinute = SavedBounds.Count(COUNT_MINUTE_KEY, LocalSave.GetInt(COUNT_MINUTE_KEY, 0));
         var fallback = LocalSave.FormatDate(Today.AddDays(-1));
         var text = LocalSave.GetString(LAST_DATE_TIME_KEY, fallback);
         if (!LocalSave.TryParseDate(text, out m_lastDateTime))

@@ -19,7 +19,7 @@ public sealed class BoostInfo
     {
         refBoost = r;
         index = r.Index;
-        m_boostBackpack = LocalSave.GetInt(BOOST_BACKPACK_KEY + index, 0);
+        m_boostBackpack = SavedBounds.Count(BOOST_BACKPACK_KEY + index, LocalSave.GetInt(BOOST_BACKPACK_KEY + index, 0));
     }
 
     public int BoostBackpack

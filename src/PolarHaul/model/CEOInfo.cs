@@ -21,7 +21,7 @@ public sealed class CEOInfo
     public CEOInfo(RefCEO r)
     {
         refCEO = r;
-        m_lv = LocalSave.GetInt(CEO_LV_KEY + r.Index, 0);
+        m_lv = SavedBounds.Clamp(CEO_LV_KEY + r.Index, LocalSave.GetInt(CEO_LV_KEY + r.Index, 0), 0, MAX_LV);
         if (string.IsNullOrWhiteSpace(r.Skills)) return;
         foreach (var part in r.Skills.Split(','))
         {

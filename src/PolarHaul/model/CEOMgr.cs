@@ -35,7 +35,7 @@ public sealed class CEOMgr : Singleton<CEOMgr>
 
     public void Init()
     {
-        m_hireCount = LocalSave.GetInt(HIRE_CEO_COUNT_KEY, 0);
+        m_hireCount = SavedBounds.Count(HIRE_CEO_COUNT_KEY, LocalSave.GetInt(HIRE_CEO_COUNT_KEY, 0));
         InitList();
         InitMsg();
     }

@@ -103,6 +103,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         m_curFactoryID = LocalSave.GetInt(CURRENT_FACTORY_ID_KEY, 1);
         m_curWorldID = LocalSave.GetInt(CUR_WORLD_ID_KEY, FIRST_WORLD_ID);
         m_showNextWorld = LocalSave.GetBool(SHOW_NEXT_WORLD, false);
+        BoundWorldAndFactory();
         InitRefWorld();
         InitDic();
         RefreshProfit();
@@ -133,6 +134,15 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         Send.UnregisterMsg(SendType.OpenAutoCollect, m_onOpenAutoCollect);
         Send.UnregisterMsg(SendType.TrySetTotalSecondIncome, m_onTrySetTotalSecondIncome);
         Send.UnregisterMsg(SendType.AchievementProfitChange, m_onAchievementProfitChange);
+    }
+
+    /// <summary>The stored world must exist and the stored factory must belong to it.</summary>
+    private void BoundWorldAndFactory()
+    {
+        if (RefWorld.cacheMap.Count == 0) return;
+        m_curWorldID = SavedBounds.Existing(CUR_WORLD_ID_KEY, m_curWorldID, RefWorld.cacheMap.ContainsKey, FIRST_WORLD_ID);
+        if (RefWorld.cacheMap.GetValueOrDefault(m_curWorldID) is not { } world) return;
+        m_curFactoryID = SavedBounds.Existing(CURRENT_FACTORY_ID_KEY, m_curFactoryID, id => id >= world.StartFactory && id <= world.EndFactory, world.StartFactory);
     }
 
     private void InitRefWorld()

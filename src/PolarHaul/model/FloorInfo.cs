@@ -17,6 +17,9 @@ public sealed partial class FloorInfo
     public const float INCOME_NORMAL_MUL = 1.0f;
     public const int MAX_FLOOR_COUNT = 10;
 
+    /// <summary>The highest prestige round: a world has five ships, one per round from 0.</summary>
+    public const int MAX_PRESTIGE_LEVEL = 4;
+
     public const string FLOOR_LEVEL = "FLOOR_LEVEL";
     public const string FLOOR_MAXLEVEL = "FLOOR_MAXLEVEL";
     public const string FLOOR_RESETLEVEL = "FLOOR_RESETLEVEL";
@@ -53,11 +56,11 @@ public sealed partial class FloorInfo
         m_checkUnlockTime = CheckUnlockTimeProgress;
         RefFloor = refFloor;
         FactoryInfo = factoryInfo;
-        m_level = LocalSave.GetInt(GetSaveKey(FLOOR_LEVEL), 0);
-        m_maxLevel = LocalSave.GetInt(GetSaveKey(FLOOR_MAXLEVEL), 0);
-        m_resetLevel = LocalSave.GetInt(GetSaveKey(FLOOR_RESETLEVEL), 0);
+        m_level = ReadBounded(FLOOR_LEVEL, FactoryInfo.MAX_FLOOR_LEVEL);
+        m_maxLevel = ReadBounded(FLOOR_MAXLEVEL, MAX_PRESTIGE_LEVEL);
+        m_resetLevel = ReadBounded(FLOOR_RESETLEVEL, MAX_PRESTIGE_LEVEL);
         m_unlockTime = LocalSave.GetLong(GetSaveKey(FLOOR_UNLOCK_TIME), "0");
-        m_prestigeLv = LocalSave.GetInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL), 0);
+        m_prestigeLv = ReadBounded(FLOOR_PRESTIGE_LEVEL, MAX_PRESTIGE_LEVEL);
         m_maxGain = LocalSave.GetGeneralDouble(GetSaveKey(FLOOR_MAXGAIN), "0");
         if (Level > 0) State = FloorState.Unlock;
         else if (UnlockTime >= 1) State = FloorState.WaitCutDown;
@@ -68,6 +71,12 @@ public sealed partial class FloorInfo
     }
 
     public RefFloor RefFloor { get; }
+
+    private int ReadBounded(string prefix, int max)
+    {
+        var key = GetSaveKey(prefix);
+        return SavedBounds.Clamp(key, LocalSave.GetInt(key, 0), 0, max);
+    }
 
     public FactoryInfo FactoryInfo { get; }
 

@@ -14,7 +14,7 @@ public sealed class RebirthProxy
     public RebirthProxy(FactoryInfo factory)
     {
         factoryInfo = factory;
-        rebirthLv = LocalSave.GetInt(Key, 0);
+        rebirthLv = SavedBounds.Count(Key, LocalSave.GetInt(Key, 0));
     }
 
     public int RebirthLv

@@ -30,7 +30,7 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
 
     public void Init()
     {
-        m_resetWorldLevel = LocalSave.GetInt(RESET_WORLD_LEVEL, 0);
+        m_resetWorldLevel = SavedBounds.Count(RESET_WORLD_LEVEL, LocalSave.GetInt(RESET_WORLD_LEVEL, 0));
         InitMsg();
     }
 

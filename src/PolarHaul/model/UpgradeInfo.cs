@@ -38,7 +38,7 @@ public sealed class UpgradeInfo
 
     private string LevelKey => string.Format(Culture, UPGRADE_LV_KEY, refUpgrade.Index);
 
-    public void InitData() => m_Lv = LocalSave.GetInt(LevelKey, 0);
+    public void InitData() => m_Lv = SavedBounds.Clamp(LevelKey, LocalSave.GetInt(LevelKey, 0), 0, Math.Max(0, refUpgrade.Max));
 
     public bool IsMax() => Lv >= refUpgrade.Max;
 

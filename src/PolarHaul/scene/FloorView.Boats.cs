@@ -23,6 +23,7 @@ public sealed partial class FloorView
 
     public void CreateBoatView(int boatNum, int Lv)
     {
+        boatNum = Math.Min(boatNum, FloorLayout.MAX_BOATS);
         DestroyBoats();
         if (boatTemplate == null || FloorInfo == null) return;
         for (int i = 0; i < boatNum; i++) AddBoat(i, grow: false);
@@ -30,6 +31,7 @@ public sealed partial class FloorView
 
     public void UpdateBoatView(int boatNum, int Lv = 0)
     {
+        boatNum = Math.Min(boatNum, FloorLayout.MAX_BOATS);
         if (boatViews.Count < boatNum)
         {
             if (boatTemplate == null || FloorInfo == null) return;

@@ -7,10 +7,20 @@ namespace PolarHaul.Core;
 /// The ranges a value read back from the store must lie in. A save can hold anything (a hand edit, a
 /// bad write of an older version): a level of two billion or an infinite amount would hang the start or
 /// poison every later save. Each check gives the value back when it is in range; otherwise it logs one
-/// error naming the key and gives the nearest value in range.
+/// error naming the key and gives the nearest value in range. The bound of a saved-value holder is one
+/// of these, given where the holder is declared.
 /// </summary>
 public static class SavedBounds
 {
+    /// <summary>The bound of a holder whose value lies in [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    public static Func<int, int> InRange(string key, int min, int max) => value => Clamp(key, value, min, max);
+
+    /// <summary>The bound of a holder that counts something.</summary>
+    public static Func<int, int> NotNegative(string key) => value => Count(key, value);
+
+    /// <summary>The bound of a holder of an identifier that must exist.</summary>
+    public static Func<int, int> MustExist(string key, Func<int, bool> exists, int fallback) => value => Existing(key, value, exists, fallback);
+
     public static int Clamp(string key, int value, int min, int max)
     {
         if (value >= min && value <= max) return value;

@@ -1,6 +1,8 @@
 using PolarHaul.Engine.Timing;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 
 namespace PolarHaul.Core;
@@ -24,15 +26,15 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public static readonly DateTime LatestSaneDate = new(2200, 1, 1);
 
-    private int m_countMinute;
+    private readonly SavedInt m_countMinute = new(COUNT_MINUTE_KEY, bound: SavedBounds.NotNegative(COUNT_MINUTE_KEY));
     private DateTime m_lastDateTime;
     private float secondTime = 1f;
     private float countTime;
 
     public int CountMinute
     {
-        get => m_countMinute;
-        set => m_countMinute = value;
+        get => m_countMinute.Value;
+        set => m_countMinute.Hold(value);
     }
 
     public DateTime LastDateTime
@@ -52,7 +54,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public void Init()
     {
-        m_countMinute = SavedBounds.Count(COUNT_MINUTE_KEY, LocalSave.GetInt(COUNT_MINUTE_KEY, 0));
+        m_countMinute.Load();
         var fallback = LocalSave.FormatDate(Today.AddDays(-1));
         var text = LocalSave.GetString(LAST_DATE_TIME_KEY, fallback);
         if (!LocalSave.TryParseDate(text, out m_lastDateTime))
@@ -83,7 +85,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         if (secondTime >= 1f)
         {
             secondTime = 0f;
-            Send.SendMsg(SendType.RefreshSecondTime, new object[] { GetNexDayIntervalDes() });
+            Msg.RefreshSecondTime.Send(GetNexDayIntervalDes());
         }
         if (FactoryMgr.Instance.FactorysPerSecondIncome != 0)
         {
@@ -91,9 +93,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             if (countTime >= 60f)
             {
                 countTime = 0f;
-                m_countMinute += 1;
-                LocalSave.SetInt(COUNT_MINUTE_KEY, m_countMinute);
-                Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.PlayTime, 1.0, 0 });
+                m_countMinute.Value += 1;
+                Msg.MissionValueAdd.Send(MissionType.PlayTime, 1.0, 0);
             }
         }
     }

@@ -35,14 +35,9 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(1, Warnings);
     }
 
-    [Fact]
+    [DevFullFact]
     public void A_log_file_that_fails_while_writing_turns_off_after_one_warning()
     {
-        if (!File.Exists("/dev/full"))
-        {
-            Console.WriteLine("skipped: needs /dev/full to make every write fail");
-            return;
-        }
         using var sink = new FileLogSink("/dev/full", new VirtualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         for (int i = 0; i < 5; i++) sink.Write(LogLevel.Info, "line " + i);
         Assert.False(sink.IsWriting);

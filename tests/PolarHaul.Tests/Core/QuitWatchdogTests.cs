@@ -49,17 +49,9 @@ public sealed class QuitWatchdogTests
         kill.WaitForExit();
     }
 
-    private static bool CanSignal()
-    {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) return true;
-        Console.WriteLine("skipped: sends a POSIX termination signal");
-        return false;
-    }
-
-    [Fact]
+    [PosixSignalFact]
     public void A_run_whose_main_thread_never_looks_at_the_quit_request_is_ended_by_the_watchdog()
     {
-        if (!CanSignal()) return;
         // The balance simulator plays its hours without ever asking whether to quit: to a signal it is stuck.
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { GameProcess.GameDll, "simulate", "--hours", "1000", "--seed", "1" }) start.ArgumentList.Add(a);
@@ -82,10 +74,9 @@ public sealed class QuitWatchdogTests
         }
     }
 
-    [Fact]
+    [PosixSignalFact]
     public void A_termination_signal_ends_a_running_game_cleanly_with_its_save_written()
     {
-        if (!CanSignal()) return;
         var dataDir = Path.Combine(Path.GetTempPath(), "polarhaul-sigterm-" + Guid.NewGuid().ToString("N"));
         try
         {

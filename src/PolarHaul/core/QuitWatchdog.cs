@@ -38,8 +38,6 @@ public sealed class QuitWatchdog
     /// <summary>The watchdog of the process: the run's preference store, and a real exit.</summary>
     public static QuitWatchdog Process { get; } = new(() => Prefs.Store, Environment.Exit);
 
-    public bool IsArmed => Volatile.Read(ref _armed) == 1;
-
     /// <summary>The run has ended and its store is closed: nothing is left for the watchdog to do.</summary>
     public void Finished() => _finished.Set();
 

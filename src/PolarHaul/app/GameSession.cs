@@ -65,6 +65,7 @@ public sealed class GameSession : IDisposable
         var loop = new EngineLoop(scene);
         // A killed process loses at most the few seconds since the last flush.
         scene.AddSystem(new PreferenceFlusher(store));
+        scene.AddSystem(new StartupWatch(options.QuitOnMain));
         Content.ContentCatalog.RegisterAll();
         Replay.ReplayRunner.UiActions ??= new Replay.UiReplayActions();
         var root = new GameObject("Launch");

@@ -51,11 +51,30 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
     public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize) =>
         Build(texts, pixelSize, FontChain.Find(), includeBaseScripts: true);
 
+    /// <summary>
+    /// As <see cref="Build(IEnumerable{string}, int)"/>, kept in <paramref name="cacheFolder"/>: a start
+    /// with the same texts and fonts reads the packed atlas back instead of rasterising it again.
+    /// </summary>
+    public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, string cacheFolder)
+    {
+        var textList = texts as IReadOnlyCollection<string> ?? texts.ToList();
+        var fonts = FontChain.Find();
+        var cache = new CacheTarget(GlyphAtlasCache.PathFor(cacheFolder, pixelSize), GlyphAtlasCache.Key(textList, pixelSize, Padding, fonts, true));
+        if (GlyphAtlasCache.TryLoad(cache.Path, cache.Key, pixelSize, Padding) is { } cached)
+        {
+            return new GlyphAtlas(cached.Font, owned: true, cached.Missing);
+        }
+        return Build(textList, pixelSize, fonts, includeBaseScripts: true, cache);
+    }
+
     /// <summary>Only the characters of the texts (and '?'); for small fixed labels such as a title.</summary>
     public static GlyphAtlas BuildExact(IEnumerable<string> texts, int pixelSize) =>
         Build(texts, pixelSize, FontChain.Find(), includeBaseScripts: false);
 
-    public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, IReadOnlyList<FontSource> fontFiles, bool includeBaseScripts)
+    public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, IReadOnlyList<FontSource> fontFiles, bool includeBaseScripts) =>
+        Build(texts, pixelSize, fontFiles, includeBaseScripts, null);
+
+    private static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, IReadOnlyList<FontSource> fontFiles, bool includeBaseScripts, CacheTarget? cache)
     {
         var textList = texts as IReadOnlyCollection<string> ?? texts.ToList();
         var requested = GlyphSet.FromTexts(textList);
@@ -82,7 +101,7 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
             Log.Warning($"No font has {missing.Length} of the characters asked for; they show as '?': {sample}");
         }
 
-        var font = Rasterise(fonts, assignment, pixelSize);
+        var font = Rasterise(fonts, assignment, pixelSize, cache, missing);
         return font == null
             ? new GlyphAtlas(Rl.GetFontDefault(), owned: false, missing)
             : new GlyphAtlas(font.Value, owned: true, missing);
@@ -179,6 +198,8 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         return advance != 0 ? advance : _font.Recs[index].Width;
     }
 
+    private sealed record CacheTarget(string Path, string Key);
+
     private sealed class LoadedFont
     {
         public required string Name { get; init; }
@@ -217,7 +238,7 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         return fonts;
     }
 
-    private static Font? Rasterise(List<LoadedFont> fonts, GlyphAssignment assignment, int pixelSize)
+    private static Font? Rasterise(List<LoadedFont> fonts, GlyphAssignment assignment, int pixelSize, CacheTarget? cache, int[] missing)
     {
         var primary = fonts[0].Metrics;
         float emPixels = pixelSize / primary.LineSpanEm;
@@ -271,7 +292,14 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
             return null;
         }
         var texture = Rl.LoadTextureFromImage(atlas);
+        if (cache != null) GlyphAtlasCache.Write(cache.Path, cache.Key, glyphs, recs, count, missing, atlas);
         Rl.UnloadImage(atlas);
+        // Drawing needs only the texture and the rectangles: the glyphs' own images go.
+        for (int g = 0; g < count; g++)
+        {
+            Rl.UnloadImage(glyphs[g].Image);
+            glyphs[g].Image = default;
+        }
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Log.Info($"Glyph atlas: {count} glyphs at {pixelSize}px from {used} fonts in a {texture.Width}x{texture.Height} texture");
         return new Font

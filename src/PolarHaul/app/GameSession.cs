@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
         // The operating system's language must be read before the game switches its culture to en-US.
         Application.SystemUICulture = CultureInfo.CurrentUICulture;
         Application.PersistentDataPath = options.DataDir;
+        Content.Sprites.AtlasCache.Folder = Engine.Assets.CacheFile.Folder(options.DataDir);
         VirtualClock? clock = null;
         if (options.ClockStart is { } start)
         {
@@ -83,6 +84,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Content.Sprites.AtlasCache.Folder = null;
         if (_fileLog != null)
         {
             Log.RemoveSink(_fileLog);

@@ -16,10 +16,12 @@ public sealed class WindowHost : IReplayScreen, IDisposable
     private readonly RaylibHost _host;
     private readonly RaylibAudioBackend _audio;
     private readonly bool _languageSample;
+    private readonly string _dataDir;
 
     public WindowHost(GameOptions options)
     {
         _languageSample = options.LanguageSample;
+        _dataDir = options.DataDir;
         _host = new RaylibHost(new RaylibHostOptions
         {
             Width = options.WindowWidth,
@@ -46,7 +48,9 @@ public sealed class WindowHost : IReplayScreen, IDisposable
     public int Run(GameSession session, ReplayScript? replay)
     {
         _host.Open();
-        var atlas = GlyphAtlas.Build(GameTexts(), GlyphPixelSize);
+        // The sprite atlases come from the cache or are painted on worker threads while the glyphs are made.
+        Engine.Sprites.SpriteAtlases.PrefetchAll();
+        var atlas = GlyphAtlas.Build(GameTexts(), GlyphPixelSize, Engine.Assets.CacheFile.Folder(_dataDir));
         TextMeasurer.Current = atlas;
         if (_languageSample)
         {

@@ -2,6 +2,8 @@ using BenchmarkDotNet.Running;
 
 // Run all benchmarks, or pick some: dotnet run -c Release --project bench/PolarHaul.Benchmarks -- --filter '*Flush*'
 // Start-up as whole processes: ... -- startup [--window] [--new] [--runs N]; a late save alone: ... -- startup --make-save DIR
+// A quick per-frame figure of the late game: ... -- frames [N]
+if (args.Length > 0 && args[0] == "frames") return PolarHaul.Benchmarks.FrameProbe.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return PolarHaul.Benchmarks.StartupBench.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(PolarHaul.Benchmarks.BusSendBench).Assembly).Run(args);
 return 0;

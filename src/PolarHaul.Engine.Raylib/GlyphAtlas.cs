@@ -18,20 +18,14 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
 {
     private const int Padding = 2;
 
-    private readonly Dictionary<int, int> _indexOf;
-    private readonly int _fallbackIndex;
-    private readonly bool _owned;
+    private readonly HashSet<int> _wanted = new();
+    private Dictionary<int, int> _indexOf = null!;
+    private HashSet<int> _missing = null!;
+    private int _fallbackIndex;
+    private bool _owned;
     private Font _font;
 
-    private GlyphAtlas(Font font, bool owned, int[] missing)
-    {
-        _font = font;
-        _owned = owned;
-        Missing = missing;
-        _indexOf = new Dictionary<int, int>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++) _indexOf.TryAdd(font.Glyphs[i].Value, i);
-        _fallbackIndex = _indexOf.TryGetValue('?', out int q) ? q : 0;
-    }
+    private GlyphAtlas(Font font, bool owned, int[] missing) => Take(font, owned, missing);
 
     /// <summary>The packed font, usable with the library's own text calls (which know nothing of marks).</summary>
     public Font Font => _font;
@@ -42,7 +36,20 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
     public int GlyphCount => _font.GlyphCount;
 
     /// <summary>Codepoints of the requested texts that no font has; they draw as '?'.</summary>
-    public IReadOnlyList<int> Missing { get; }
+    public IReadOnlyList<int> Missing { get; private set; } = [];
+
+    /// <summary>Codepoints drawn or measured since the atlas was built that it lacks and no font was found lacking.</summary>
+    public IReadOnlyCollection<int> Wanted => _wanted;
+
+    /// <summary>Takes over another atlas's glyphs and texture (a grown or other-language set); the other is left empty.</summary>
+    public void ReplaceWith(GlyphAtlas fresh)
+    {
+        if (ReferenceEquals(fresh, this)) return;
+        Dispose();
+        Take(fresh._font, fresh._owned, fresh.Missing.ToArray());
+        fresh._font = default;
+        fresh._owned = false;
+    }
 
     /// <summary>
     /// The base scripts (Latin with Vietnamese and Turkish, Cyrillic, Thai) plus every character of the
@@ -52,14 +59,15 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         Build(texts, pixelSize, FontChain.Find(), includeBaseScripts: true);
 
     /// <summary>
-    /// As <see cref="Build(IEnumerable{string}, int)"/>, kept in <paramref name="cacheFolder"/>: a start
-    /// with the same texts and fonts reads the packed atlas back instead of rasterising it again.
+    /// As <see cref="Build(IEnumerable{string}, int)"/>, kept in <paramref name="cacheFolder"/> under
+    /// <paramref name="cacheName"/>: a start with the same texts and fonts reads the packed atlas back
+    /// instead of rasterising it again.
     /// </summary>
-    public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, string cacheFolder)
+    public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, string cacheFolder, string cacheName)
     {
         var textList = texts as IReadOnlyCollection<string> ?? texts.ToList();
         var fonts = FontChain.Find();
-        var cache = new CacheTarget(GlyphAtlasCache.PathFor(cacheFolder, pixelSize), GlyphAtlasCache.Key(textList, pixelSize, Padding, fonts, true));
+        var cache = new CacheTarget(GlyphAtlasCache.PathFor(cacheFolder, pixelSize, cacheName), GlyphAtlasCache.Key(textList, pixelSize, Padding, fonts, true));
         if (GlyphAtlasCache.TryLoad(cache.Path, cache.Key, pixelSize, Padding) is { } cached)
         {
             return new GlyphAtlas(cached.Font, owned: true, cached.Missing);
@@ -107,8 +115,13 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
             : new GlyphAtlas(font.Value, owned: true, missing);
     }
 
-    /// <summary>Index of the glyph drawn for a codepoint ('?' when the atlas lacks it).</summary>
-    public int IndexOf(int codepoint) => _indexOf.TryGetValue(codepoint, out int i) ? i : _fallbackIndex;
+    /// <summary>Index of the glyph drawn for a codepoint ('?' when the atlas lacks it; the codepoint is then wanted).</summary>
+    public int IndexOf(int codepoint)
+    {
+        if (_indexOf.TryGetValue(codepoint, out int i)) return i;
+        if (codepoint > ' ' && !_missing.Contains(codepoint)) _wanted.Add(codepoint);
+        return _fallbackIndex;
+    }
 
     public bool Contains(int codepoint) => _indexOf.ContainsKey(codepoint);
 
@@ -188,6 +201,18 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         // Once the window is gone so is its graphics context, and the process is about to end anyway.
         if (Rl.IsWindowReady()) Rl.UnloadFont(_font);
         _font = default;
+    }
+
+    private void Take(Font font, bool owned, int[] missing)
+    {
+        _font = font;
+        _owned = owned;
+        Missing = missing;
+        _missing = new HashSet<int>(missing);
+        _wanted.Clear();
+        _indexOf = new Dictionary<int, int>(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++) _indexOf.TryAdd(font.Glyphs[i].Value, i);
+        _fallbackIndex = _indexOf.TryGetValue('?', out int q) ? q : 0;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -44,7 +44,7 @@ internal static unsafe class GlyphAtlasCache
         return key.ToString();
     }
 
-    public static string PathFor(string folder, int pixelSize) => Path.Combine(folder, $"glyphs-{pixelSize}.bin");
+    public static string PathFor(string folder, int pixelSize, string name) => Path.Combine(folder, $"glyphs-{pixelSize}-{name}.bin");
 
     /// <summary>The font from the cache, its texture uploaded; null when the cache has no good copy.</summary>
     public static (Font Font, int[] Missing)? TryLoad(string path, string key, int pixelSize, int padding)

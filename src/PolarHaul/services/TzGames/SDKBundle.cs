@@ -68,7 +68,7 @@ public static class SDKBundle
     }
 
     /// <summary>A design event: the name, then ":" and each value.</summary>
-    public static void TrackCustomEvent(string eventName, object[] _objs)
+    public static void TrackCustomEvent(string eventName, params object[] _objs)
     {
         _objs ??= Array.Empty<object>();
         if (_objs.Length > maxEventCount)

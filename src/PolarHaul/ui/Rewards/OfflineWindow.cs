@@ -3,6 +3,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Services;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.Rewards;
 
@@ -68,7 +69,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         if (_paid) return;
         _paid = true;
         CurrencyMgr.Instance.AddCoin(reward * mul);
-        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT });
+        Msg.ShowFlyCoin.Send(CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT);
     }
 
     public void OnCloseClick()

@@ -68,7 +68,7 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         var textList = texts as IReadOnlyCollection<string> ?? texts.ToList();
         var fonts = FontChain.Find();
         var cache = new CacheTarget(GlyphAtlasCache.PathFor(cacheFolder, pixelSize, cacheName), GlyphAtlasCache.Key(textList, pixelSize, Padding, fonts, true));
-        if (GlyphAtlasCache.TryLoad(cache.Path, cache.Key, pixelSize, Padding) is { } cached)
+        if (GlyphAtlasCache.TryLoad(cache.Path, cache.Key, pixelSize) is { } cached)
         {
             return new GlyphAtlas(cached.Font, owned: true, cached.Missing);
         }
@@ -327,14 +327,17 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         }
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Log.Info($"Glyph atlas: {count} glyphs at {pixelSize}px from {used} fonts in a {texture.Width}x{texture.Height} texture");
-        return new Font
-        {
-            BaseSize = pixelSize,
-            GlyphCount = count,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        return PackedFont(pixelSize, texture, glyphs, recs, count);
     }
+
+    /// <summary>The library's font over a packed texture and its glyphs; unloading it frees both arrays.</summary>
+    internal static Font PackedFont(int pixelSize, Texture2D texture, GlyphInfo* glyphs, Rectangle* recs, int count) => new()
+    {
+        BaseSize = pixelSize,
+        GlyphCount = count,
+        GlyphPadding = Padding,
+        Texture = texture,
+        Recs = recs,
+        Glyphs = glyphs,
+    };
 }

@@ -47,7 +47,7 @@ internal static unsafe class GlyphAtlasCache
     public static string PathFor(string folder, int pixelSize, string name) => Path.Combine(folder, $"glyphs-{pixelSize}-{name}.bin");
 
     /// <summary>The font from the cache, its texture uploaded; null when the cache has no good copy.</summary>
-    public static (Font Font, int[] Missing)? TryLoad(string path, string key, int pixelSize, int padding)
+    public static (Font Font, int[] Missing)? TryLoad(string path, string key, int pixelSize)
     {
         var clock = Stopwatch.StartNew();
         var blob = CacheFile.Read(path, key);
@@ -91,15 +91,7 @@ internal static unsafe class GlyphAtlasCache
             return null;
         }
         Log.Info($"Glyph atlas: {count} glyphs at {pixelSize}px from the cache in a {width}x{height} texture in {clock.ElapsedMilliseconds} ms");
-        return (new Font
-        {
-            BaseSize = pixelSize,
-            GlyphCount = count,
-            GlyphPadding = padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        }, missing);
+        return (GlyphAtlas.PackedFont(pixelSize, texture, glyphs, recs, count), missing);
     }
 
     /// <summary>Writes a freshly packed atlas: its glyphs and the coverage byte of every pixel of the packed image.</summary>

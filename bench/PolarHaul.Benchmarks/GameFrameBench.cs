@@ -7,8 +7,9 @@ namespace PolarHaul.Benchmarks;
 
 /// <summary>
 /// The real game's headless frame on a late save (<see cref="LateGame"/>): everything a frame runs
-/// except drawing (model, views, interface, tweens, particles), and the model's share of it alone (the
-/// clock, factories, boosts and tips that <c>Launch</c> ticks first).
+/// except drawing (model, views, interface, tweens, particles). The model's share (the clock, factories,
+/// boosts and tips that <c>Launch</c> ticks first) is the difference to a frame that runs the model's
+/// tick once more: called alone, the model would run ahead of the views that take its products.
 /// </summary>
 [MemoryDiagnoser]
 public class GameFrameBench
@@ -22,8 +23,9 @@ public class GameFrameBench
     public void Frame() => _game.Frame();
 
     [Benchmark]
-    public void ModelOnly()
+    public void FrameWithModelTwice()
     {
+        _game.Frame();
         TimeMgr.Instance.Update();
         FactoryMgr.Instance.Update();
         BoostMgr.Instance.Update();

@@ -53,7 +53,6 @@ public sealed class LateGame : IDisposable
     private static GameSession Start(GameOptions options, IPreferenceStore store)
     {
         var session = GameSession.Start(options, store, logToFile: false);
-        UI.Services.ServiceWindows.Install(askConsent: false);
         Engine.Input.InputState.ScreenWidth = 1080;
         Engine.Input.InputState.ScreenHeight = 1920;
         LateSave.RunUntilMain(session);

@@ -26,7 +26,6 @@ public static class LateSave
         {
             var options = new GameOptions { DataDir = dataDir, Headless = true, Seed = 7 };
             using var session = GameSession.Start(options, store, logToFile: false);
-            UI.Services.ServiceWindows.Install(askConsent: false);
             RunUntilMain(session);
             ApplyLateState();
             session.Quit();

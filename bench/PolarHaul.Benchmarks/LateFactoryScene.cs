@@ -14,11 +14,11 @@ using PolarHaul.Engine.Tweening;
 namespace PolarHaul.Benchmarks;
 
 /// <summary>
-/// The factory scene of world 1 late in a cycle, put together from the real templates through the object
-/// pool: the flagship (prestige 4, the fifth model) circling at level 25, ten boats with five boxes each,
-/// a fish school, and the ice field broken open to stage 5 (stage 4 gone, stage 5's floes shown).
-/// It lays the objects out by hand the way the scene views do, with the placements of the highest stage,
-/// so the benchmark measures drawing alone.
+/// A hand-laid bench scene, not the game: world 1's factory late in a cycle, put together from the real
+/// templates through the object pool but placed by this code rather than by the game's views: the
+/// flagship (prestige 4, the fifth model) circling at level 25, ten boats with five boxes each, a fish
+/// school, and the ice field broken open to stage 5. It stays because the frame-rate program draws it
+/// the same way in both of its renderers; <see cref="LateGame"/> is the real game on a late save.
 /// </summary>
 public sealed class LateFactoryScene
 {

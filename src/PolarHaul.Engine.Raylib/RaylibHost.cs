@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Input;
@@ -16,7 +17,10 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibHostOptions _options;
     private readonly List<string> _screenshotRequests = new();
     private bool _open;
-    private int _appliedFrameRate;
+    private int _appliedFrameRate = -1;
+    private bool _driven;
+    private readonly Process _process = Process.GetCurrentProcess();
+    private WindowActivity _activity = WindowActivity.Focused;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
@@ -62,6 +66,8 @@ public sealed class RaylibHost : IDisposable
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        // Minimised, the window library would otherwise block in its event wait and stop the game.
+        flags |= ConfigFlags.AlwaysRunWindow;
         if (Application.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         using (BuiltInCaptureGuard.Enter())
@@ -88,6 +94,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public int Run(EngineLoop loop, Func<bool>? shouldStop = null, IFrameDriver? driver = null)
     {
+        _driven = driver != null;
         Open();
         if (Drawers.Count == 0) Drawers.Add(new PolarBackdropDrawer(_options.Title));
         if (_options.ScreenshotPath != null && _options.Frames == null)
@@ -96,10 +103,15 @@ public sealed class RaylibHost : IDisposable
         }
 
         int frames = 0;
+        var pacer = new FramePacer(driver?.FixedDelta ?? _options.FixedStep);
+        var wall = Stopwatch.StartNew();
+        double lastWake = 0;
         while (true)
         {
             if (Rl.WindowShouldClose() || Application.QuitRequested || (shouldStop?.Invoke() ?? false)) break;
             ApplyFrameRate();
+            double wakeAt = wall.Elapsed.TotalSeconds;
+            var activity = WindowActivity.Focused;
             if (driver != null)
             {
                 // A driven run owns input and focus; the window's own are ignored, but not its size.
@@ -108,20 +120,38 @@ public sealed class RaylibHost : IDisposable
                 if (!driver.BeforeFrame()) break;
                 loop.Frame(driver.FixedDelta);
                 InputState.BeginFrame();
+                frames++;
             }
             else
             {
-                RaylibInput.Poll();
-                bool focused = Rl.IsWindowFocused();
+                activity = CurrentActivity();
+                if (activity != _activity)
+                {
+                    Log.Info("The window is " + activity.ToString().ToLowerInvariant());
+                    _activity = activity;
+                }
+                bool focused = activity == WindowActivity.Focused;
                 if (focused != Application.IsFocused) loop.Focus(focused);
-                loop.Frame(Math.Clamp(Rl.GetFrameTime(), 0f, _options.MaxFrameTime));
+                int steps = pacer.Advance(wakeAt - lastWake);
+                if (_options.Frames is int cap) steps = Math.Min(steps, cap - frames);
+                if (steps > 0) RaylibInput.Poll();
+                for (int i = 0; i < steps; i++)
+                {
+                    loop.Frame(pacer.Step);
+                    // Presses belong to the first step of the wake; the later ones see the keys only held.
+                    InputState.BeginFrame();
+                }
+                frames += steps;
             }
+            lastWake = wakeAt;
             Engine.Audio.Audio.Backend.Update();
 
-            frames++;
             bool last = _options.Frames is int limit && frames >= limit;
-            DrawFrame(last ? _options.ScreenshotPath : null);
+            if (activity == WindowActivity.Minimised && !last) Rl.PollInputEvents();
+            else if (activity == WindowActivity.Unfocused) pacer.NoteDrawCost(MeasuredDraw(last));
+            else DrawFrame(last ? _options.ScreenshotPath : null);
             if (last) break;
+            if (driver == null) SleepUntil(wall, wakeAt + pacer.WakeInterval(activity, Application.TargetFrameRate));
         }
         loop.Quit();
         Dispose();
@@ -144,6 +174,7 @@ public sealed class RaylibHost : IDisposable
             if (drawer is IDisposable disposable) disposable.Dispose();
         }
         Rl.CloseWindow();
+        _process.Dispose();
     }
 
     private void DrawFrame(string? finalScreenshot)
@@ -164,11 +195,37 @@ public sealed class RaylibHost : IDisposable
         if (!ScreenCapture.SavePng(path)) ScreenshotFailed = true;
     }
 
+    /// <summary>
+    /// The window library paces a driven run (replays draw every frame); a played run paces itself, so
+    /// that the time between frames is spent asleep rather than spinning.
+    /// </summary>
     private void ApplyFrameRate()
     {
-        int rate = Application.TargetFrameRate;
+        int rate = _driven ? Application.TargetFrameRate : 0;
         if (rate == _appliedFrameRate) return;
         _appliedFrameRate = rate;
         Rl.SetTargetFPS(rate > 0 ? rate : 0);
+    }
+
+    /// <summary>Draws a frame and returns the processor time it took, the rasteriser's threads included.</summary>
+    private double MeasuredDraw(bool last)
+    {
+        _process.Refresh();
+        var before = _process.TotalProcessorTime;
+        DrawFrame(last ? _options.ScreenshotPath : null);
+        _process.Refresh();
+        return (_process.TotalProcessorTime - before).TotalSeconds;
+    }
+
+    private static WindowActivity CurrentActivity()
+    {
+        if (Rl.IsWindowMinimized()) return WindowActivity.Minimised;
+        return Rl.IsWindowFocused() ? WindowActivity.Focused : WindowActivity.Unfocused;
+    }
+
+    private static void SleepUntil(Stopwatch wall, double seconds)
+    {
+        double wait = seconds - wall.Elapsed.TotalSeconds;
+        if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 }

@@ -106,6 +106,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         MyAdManager.Instance.Init();
         MyIAPManager.Instance.Init();
         ShopMgr.Instance.Init();
+        StatsMgr.Instance.Init();
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
     }

@@ -29,6 +29,7 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
     public void Init()
     {
         InitSwitches();
+        InitComfort();
         InitLanguage();
     }
 

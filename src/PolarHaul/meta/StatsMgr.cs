@@ -1,6 +1,8 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
+using PolarHaul.RefData;
 using PolarHaul.Model;
-using PolarHaul.Services;
 
 namespace PolarHaul.Meta;
 
@@ -23,38 +25,47 @@ public sealed class StatsMgr : Singleton<StatsMgr>
     public const string ADVERTS_WATCHED_KEY = "StatAdvertsWatched";
     public const string PURCHASES_KEY = "StatPurchases";
 
-    private readonly BroadcastCallBack m_onSecond;
-    private readonly BroadcastCallBack m_onMissionValueAdd;
-    private readonly BroadcastCallBack m_onFloorBuilt;
-    private readonly BroadcastCallBack m_onPrestige;
-    private readonly BroadcastCallBack m_onDiamondChange;
-    private readonly BroadcastCallBack m_onPurchase;
+    private readonly SavedLong m_timePlayed = new(TIME_PLAYED_KEY);
+    private readonly SavedLong m_firstPlayed = new(FIRST_PLAYED_KEY);
+    private readonly SavedAmount m_cashEarned = new(CASH_EARNED_KEY, roundWhole: true);
+    private readonly SavedAmount m_bestIncome = new(BEST_INCOME_KEY, roundWhole: false);
+    private readonly SavedLong m_floorsBuilt = new(FLOORS_BUILT_KEY);
+    private readonly SavedLong m_prestigeRounds = new(PRESTIGE_ROUNDS_KEY);
+    private readonly SavedAmount m_offlineEarnings = new(OFFLINE_EARNINGS_KEY, roundWhole: true);
+    private readonly SavedAmount m_diamondsEarned = new(DIAMONDS_EARNED_KEY, roundWhole: true);
+    private readonly SavedAmount m_diamondsSpent = new(DIAMONDS_SPENT_KEY, roundWhole: true);
+    private readonly SavedLong m_advertsWatched = new(ADVERTS_WATCHED_KEY);
+    private readonly SavedLong m_purchases = new(PURCHASES_KEY);
+    private readonly Subscriptions m_subscriptions;
     private readonly Action m_onAdvertRewarded;
     private double m_lastDiamond;
 
     public StatsMgr()
     {
-        m_onSecond = OnSecond;
-        m_onMissionValueAdd = OnMissionValueAdd;
-        m_onFloorBuilt = _ => Count(FLOORS_BUILT_KEY);
-        m_onPrestige = _ => Count(PRESTIGE_ROUNDS_KEY);
-        m_onDiamondChange = OnDiamondChange;
-        m_onPurchase = _ => Count(PURCHASES_KEY);
-        m_onAdvertRewarded = () => Count(ADVERTS_WATCHED_KEY);
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.RefreshSecondTime, OnSecond },
+            { SendType.MissionValueAdd, OnMissionValueAdd },
+            { SendType.UnlockFloorSuccess, _ => m_floorsBuilt.Value++ },
+            { SendType.FloorPrestigeUpgrade, _ => m_prestigeRounds.Value++ },
+            { SendType.DiamondChange, OnDiamondChange },
+            { SendType.PurchaseSuccess, _ => m_purchases.Value++ },
+        };
+        m_onAdvertRewarded = () => m_advertsWatched.Value++;
     }
 
-    public long TimePlayed => LocalSave.GetLong(TIME_PLAYED_KEY);
+    public long TimePlayed => m_timePlayed.Value;
 
     /// <summary>Seconds since 1970 of the first start that counted statistics.</summary>
-    public long FirstPlayed => LocalSave.GetLong(FIRST_PLAYED_KEY);
+    public long FirstPlayed => m_firstPlayed.Value;
 
-    public double CashEarned => LocalSave.GetAmount(CASH_EARNED_KEY);
+    public double CashEarned => m_cashEarned.Value;
 
-    public double BestIncome => LocalSave.GetAmount(BEST_INCOME_KEY);
+    public double BestIncome => m_bestIncome.Value;
 
-    public long FloorsBuilt => LocalSave.GetLong(FLOORS_BUILT_KEY);
+    public long FloorsBuilt => m_floorsBuilt.Value;
 
-    public long PrestigeRounds => LocalSave.GetLong(PRESTIGE_ROUNDS_KEY);
+    public long PrestigeRounds => m_prestigeRounds.Value;
 
     public long Rebirths
     {
@@ -68,19 +79,29 @@ public sealed class StatsMgr : Singleton<StatsMgr>
 
     public long WorldResets => ResetWorldMgr.Instance.ResetWorldLevel;
 
-    public double OfflineEarnings => LocalSave.GetAmount(OFFLINE_EARNINGS_KEY);
+    public double OfflineEarnings => m_offlineEarnings.Value;
 
-    public double DiamondsEarned => LocalSave.GetAmount(DIAMONDS_EARNED_KEY);
+    public double DiamondsEarned => m_diamondsEarned.Value;
 
-    public double DiamondsSpent => LocalSave.GetAmount(DIAMONDS_SPENT_KEY);
+    public double DiamondsSpent => m_diamondsSpent.Value;
 
-    public long AdvertsWatched => LocalSave.GetLong(ADVERTS_WATCHED_KEY);
+    public long AdvertsWatched => m_advertsWatched.Value;
 
-    public long Purchases => LocalSave.GetLong(PURCHASES_KEY);
+    public long Purchases => m_purchases.Value;
 
     public void Init()
     {
-        if (FirstPlayed == 0) LocalSave.SetLong(FIRST_PLAYED_KEY, TimeMgr.Instance.GetTimeStamp(true));
+        m_timePlayed.Load();
+        m_cashEarned.Load();
+        m_bestIncome.Load();
+        m_floorsBuilt.Load();
+        m_prestigeRounds.Load();
+        m_offlineEarnings.Load();
+        m_diamondsEarned.Load();
+        m_diamondsSpent.Load();
+        m_advertsWatched.Load();
+        m_purchases.Load();
+        if (m_firstPlayed.Load() == 0) m_firstPlayed.Value = TimeMgr.Instance.GetTimeStamp(true);
         m_lastDiamond = CurrencyMgr.Instance.Diamond;
         InitMsg();
     }
@@ -89,47 +110,35 @@ public sealed class StatsMgr : Singleton<StatsMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.RefreshSecondTime, m_onSecond);
-        Send.RegisterMsg(SendType.MissionValueAdd, m_onMissionValueAdd);
-        Send.RegisterMsg(SendType.UnlockFloorSuccess, m_onFloorBuilt);
-        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, m_onPrestige);
-        Send.RegisterMsg(SendType.DiamondChange, m_onDiamondChange);
-        Send.RegisterMsg(SendType.PurchaseSuccess, m_onPurchase);
+        m_subscriptions.RegisterAll();
         TzGames.AdsHandler.Instance.OnRVRewardUserEvent -= m_onAdvertRewarded;
         TzGames.AdsHandler.Instance.OnRVRewardUserEvent += m_onAdvertRewarded;
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.RefreshSecondTime, m_onSecond);
-        Send.UnregisterMsg(SendType.MissionValueAdd, m_onMissionValueAdd);
-        Send.UnregisterMsg(SendType.UnlockFloorSuccess, m_onFloorBuilt);
-        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, m_onPrestige);
-        Send.UnregisterMsg(SendType.DiamondChange, m_onDiamondChange);
-        Send.UnregisterMsg(SendType.PurchaseSuccess, m_onPurchase);
+        m_subscriptions.UnregisterAll();
         TzGames.AdsHandler.Instance.OnRVRewardUserEvent -= m_onAdvertRewarded;
     }
 
     /// <summary>The offline window's reward as it is paid into cash.</summary>
     public void AddOfflineEarnings(double amount)
     {
-        if (amount > 0) LocalSave.SetAmount(OFFLINE_EARNINGS_KEY, OfflineEarnings + amount);
+        if (amount > 0) m_offlineEarnings.Value += amount;
     }
-
-    private static void Count(string key) => LocalSave.SetLong(key, LocalSave.GetLong(key) + 1);
 
     /// <summary>The once-a-second heartbeat: a second played, and the income of this moment if it is the best yet.</summary>
     private void OnSecond(object[] _objs)
     {
-        LocalSave.SetLong(TIME_PLAYED_KEY, TimePlayed + 1);
+        m_timePlayed.Value++;
         double income = FactoryMgr.Instance.FactorysPerSecondIncome;
-        if (income > BestIncome) LocalSave.SetAmount(BEST_INCOME_KEY, income);
+        if (income > m_bestIncome.Value) m_bestIncome.Value = income;
     }
 
     private void OnMissionValueAdd(object[] objs)
     {
-        if (objs.Length < 2 || objs[0] is not MissionType.Earn || objs[1] is not double value || value <= 0) return;
-        LocalSave.SetAmount(CASH_EARNED_KEY, CashEarned + value);
+        if (!Msg.MissionValueAdd.TryRead(objs, out var type, out double value, out _)) return;
+        if (type == MissionType.Earn && value > 0) m_cashEarned.Value += value;
     }
 
     /// <summary>The diamond balance announces no amount; the step from the last balance tells which way it went.</summary>
@@ -138,7 +147,7 @@ public sealed class StatsMgr : Singleton<StatsMgr>
         double now = CurrencyMgr.Instance.Diamond;
         double delta = now - m_lastDiamond;
         m_lastDiamond = now;
-        if (delta > 0) LocalSave.SetAmount(DIAMONDS_EARNED_KEY, DiamondsEarned + delta);
-        else if (delta < 0) LocalSave.SetAmount(DIAMONDS_SPENT_KEY, DiamondsSpent - delta);
+        if (delta > 0) m_diamondsEarned.Value += delta;
+        else if (delta < 0) m_diamondsSpent.Value -= delta;
     }
 }

@@ -1,7 +1,9 @@
 using PolarHaul.Core;
-using PolarHaul.Model;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
+using PolarHaul.Model;
 
 namespace PolarHaul.UI;
 
@@ -19,47 +21,50 @@ public sealed partial class SettingsMgr
     public const int MAX_INTERFACE_SCALE = 150;
     public const int INTERFACE_SCALE_STEP = 10;
 
+    private readonly SavedEnum<NumberNotation> m_notation = new(NOTATION_KEY, NumberNotation.Letters,
+        bound: v => Enum.IsDefined(v) ? v : NumberNotation.Letters);
+    private readonly SavedBool m_reducedMotion = new(REDUCED_MOTION_KEY);
+    private readonly SavedInt m_interfaceScale = new(INTERFACE_SCALE_KEY, 100,
+        bound: v => Math.Clamp(v, MIN_INTERFACE_SCALE, MAX_INTERFACE_SCALE));
+
     public NumberNotation Notation
     {
-        get => ToolMgr.Notation;
+        get => m_notation.Value;
         set
         {
+            m_notation.Value = value;
             ToolMgr.Notation = value;
-            LocalSave.SetInt(NOTATION_KEY, (int)value);
             // Every label that shows an amount redraws on these.
             Send.SendMsg(SendType.LangChange);
-            Send.SendMsg(SendType.GoldChange, new object[] { 0d, CurrencyMgr.Instance.Gold });
+            Msg.GoldChange.Send(0d, CurrencyMgr.Instance.Gold);
         }
     }
 
     public bool ReducedMotion
     {
-        get => MotionSettings.Reduced;
+        get => m_reducedMotion.Value;
         set
         {
+            m_reducedMotion.Value = value;
             MotionSettings.Reduced = value;
-            LocalSave.SetBool(REDUCED_MOTION_KEY, value);
         }
     }
 
     /// <summary>Percent of the fitted layout, 90 to 150 in steps of 10.</summary>
     public int InterfaceScale
     {
-        get => (int)MathF.Round(CanvasScaler.InterfaceScale * 100f);
+        get => m_interfaceScale.Value;
         set
         {
-            int percent = Math.Clamp(value, MIN_INTERFACE_SCALE, MAX_INTERFACE_SCALE);
-            CanvasScaler.InterfaceScale = percent / 100f;
-            LocalSave.SetInt(INTERFACE_SCALE_KEY, percent);
+            m_interfaceScale.Value = Math.Clamp(value, MIN_INTERFACE_SCALE, MAX_INTERFACE_SCALE);
+            CanvasScaler.InterfaceScale = m_interfaceScale.Value / 100f;
         }
     }
 
-    private static void InitComfort()
+    private void InitComfort()
     {
-        int notation = LocalSave.GetInt(NOTATION_KEY, (int)NumberNotation.Letters);
-        ToolMgr.Notation = Enum.IsDefined((NumberNotation)notation) ? (NumberNotation)notation : NumberNotation.Letters;
-        MotionSettings.Reduced = LocalSave.GetBool(REDUCED_MOTION_KEY, false);
-        int percent = Math.Clamp(LocalSave.GetInt(INTERFACE_SCALE_KEY, 100), MIN_INTERFACE_SCALE, MAX_INTERFACE_SCALE);
-        CanvasScaler.InterfaceScale = percent / 100f;
+        ToolMgr.Notation = m_notation.Load();
+        MotionSettings.Reduced = m_reducedMotion.Load();
+        CanvasScaler.InterfaceScale = m_interfaceScale.Load() / 100f;
     }
 }

@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 using PolarHaul.Engine.UI;
 using PolarHaul.Meta;
 
@@ -30,7 +31,7 @@ public sealed class StatisticsWindow : BaseWindowWrapper<StatisticsWindow>
     public Button? btnClose;
     public readonly Text?[] values = new Text?[Rows.Length];
 
-    private BroadcastCallBack? _onSecond;
+    private Subscriptions? _subscriptions;
 
     public override void InitCtrl()
     {
@@ -42,14 +43,14 @@ public sealed class StatisticsWindow : BaseWindowWrapper<StatisticsWindow>
 
     public override void InitMsg()
     {
-        _onSecond ??= _ => Refresh();
-        Send.RegisterMsg(SendType.RefreshSecondTime, _onSecond);
+        _subscriptions ??= new Subscriptions { { SendType.RefreshSecondTime, _ => Refresh() } };
+        _subscriptions.RegisterAll();
         btnClose?.onClick.AddListener(CloseWindow);
     }
 
     public override void ClearMsg()
     {
-        if (_onSecond != null) Send.UnregisterMsg(SendType.RefreshSecondTime, _onSecond);
+        _subscriptions?.UnregisterAll();
         btnClose?.onClick.RemoveListener(CloseWindow);
     }
 

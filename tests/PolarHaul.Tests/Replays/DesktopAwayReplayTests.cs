@@ -4,6 +4,7 @@ using PolarHaul.Core;
 using PolarHaul.Model;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.Rewards;
 
 namespace PolarHaul.Tests.Replays;
 

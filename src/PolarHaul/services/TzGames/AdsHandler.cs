@@ -2,6 +2,7 @@ using System.Collections;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Routines;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 using TzGames.Bundles.Internal;
 
 namespace TzGames;
@@ -181,7 +182,7 @@ public sealed class AdsHandler : SingletonMonoBehavior<AdsHandler>
         load();
     }
 
-    private static void Report(string text) => SDKBundle.TrackCustomEvent("ad_aa_Total_Event", new object[] { text });
+    private static void Report(string text) => SDKBundle.TrackCustomEvent("ad_aa_Total_Event", text);
 
     private static void ReportShown(string format, string minutesEvent)
     {
@@ -190,7 +191,7 @@ public sealed class AdsHandler : SingletonMonoBehavior<AdsHandler>
         SDKBundle.TrackSocialCustomEvent("ad_" + format + "_Showed");
         SDKBundle.TrackAppAnalyticsCustomEvent("ad_" + format + "_Showed");
         SDKBundle.TrackAttributionCustomEvent("ad_" + format + "_Showed");
-        if (format == "Interstitial") SDKBundle.TrackCustomEvent(minutesEvent, new object[] { minutes });
+        if (format == "Interstitial") SDKBundle.TrackCustomEvent(minutesEvent, minutes);
         else SDKBundle.TrackCustomEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, minutesEvent, minutes), Array.Empty<object>());
     }
 

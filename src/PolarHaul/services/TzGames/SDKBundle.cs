@@ -4,6 +4,7 @@ using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Prefs;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 
 namespace TzGames;
 
@@ -67,7 +68,7 @@ public static class SDKBundle
     }
 
     /// <summary>A design event: the name, then ":" and each value.</summary>
-    public static void TrackCustomEvent(string eventName, object[] _objs)
+    public static void TrackCustomEvent(string eventName, params object[] _objs)
     {
         _objs ??= Array.Empty<object>();
         if (_objs.Length > maxEventCount)

@@ -1,6 +1,7 @@
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 using TzGames.Bundles.Internal;
 
 namespace TzGames;
@@ -121,12 +122,12 @@ public sealed class TzIAPManager : Singleton<TzIAPManager>, IStoreListener
             valid = check.IsValid;
             if (valid)
             {
-                SDKBundle.TrackCustomEvent("UserPurchase", new object[] { purchase.ProductId });
+                SDKBundle.TrackCustomEvent("UserPurchase", purchase.ProductId);
             }
             else
             {
                 Log.Error(TAG + " Receipt of " + purchase.ProductId + " rejected: " + check.Reason);
-                SDKBundle.TrackCustomEvent("UserPurchaseError", new object[] { purchase.ProductId });
+                SDKBundle.TrackCustomEvent("UserPurchaseError", purchase.ProductId);
             }
         }
         PurchaseSuccess(purchase.ProductId, purchaseTime, valid, restored);

@@ -1,13 +1,13 @@
 using System.Numerics;
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
-using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
 /// The top bar: cash and diamonds (counting to each new amount), their "+" buttons, settings, the close
@@ -33,10 +33,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public Button? btnSetting;
     public string closeWindowName = string.Empty;
 
-    private BroadcastCallBack? onGoldChange;
-    private BroadcastCallBack? onDiamondChange;
-    private BroadcastCallBack? onShowTopClose;
-    private BroadcastCallBack? onShowFlyCoin;
+    private Subscriptions? m_subscriptions;
     private Action? onCoinArrive;
     private Action? onDiamondArrive;
 
@@ -71,14 +68,15 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void InitMsg()
     {
-        onGoldChange ??= OnGoldChange;
-        onDiamondChange ??= _ => RefreshCurrency();
-        onShowTopClose ??= ShowTopClose;
-        onShowFlyCoin ??= ShowFlyCoin;
-        Send.RegisterMsg(SendType.GoldChange, onGoldChange);
-        Send.RegisterMsg(SendType.DiamondChange, onDiamondChange);
-        Send.RegisterMsg(SendType.ShowTopClose, onShowTopClose);
-        Send.RegisterMsg(SendType.ShowFlyCoin, onShowFlyCoin);
+        // Made on the window itself, not the template it was copied from, so the handlers point here.
+        m_subscriptions ??= new Subscriptions
+        {
+            { SendType.GoldChange, OnGoldChange },
+            { SendType.DiamondChange, _ => RefreshCurrency() },
+            { SendType.ShowTopClose, ShowTopClose },
+            { SendType.ShowFlyCoin, ShowFlyCoin },
+        };
+        m_subscriptions.RegisterAll();
         btnAddMoney?.onClick.AddListener(OnShopClick);
         btnAddDiamond?.onClick.AddListener(OnShopClick);
         btnSetting?.onClick.AddListener(OnSettingClick);
@@ -87,10 +85,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void ClearMsg()
     {
-        if (onGoldChange != null) Send.UnregisterMsg(SendType.GoldChange, onGoldChange);
-        if (onDiamondChange != null) Send.UnregisterMsg(SendType.DiamondChange, onDiamondChange);
-        if (onShowTopClose != null) Send.UnregisterMsg(SendType.ShowTopClose, onShowTopClose);
-        if (onShowFlyCoin != null) Send.UnregisterMsg(SendType.ShowFlyCoin, onShowFlyCoin);
+        m_subscriptions?.UnregisterAll();
         btnAddMoney?.onClick.RemoveListener(OnShopClick);
         btnAddDiamond?.onClick.RemoveListener(OnShopClick);
         btnSetting?.onClick.RemoveListener(OnSettingClick);
@@ -155,7 +150,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void ShowTopClose(object[] objs)
     {
-        closeWindowName = objs.Length > 0 && objs[0] is string name ? name : string.Empty;
+        closeWindowName = Msg.ShowTopClose.TryRead(objs, out var name) ? name : string.Empty;
         Util.SetExpandActive(btnClose, closeWindowName.Length > 0);
     }
 
@@ -168,11 +163,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void ShowFlyCoin(object[] objs)
     {
-        if (objs.Length < 3 || objs[0] is not CurrencyType type || objs[1] is not Vector3 start || objs[2] is not int count)
-        {
-            Log.Error("TopDataWindow: ShowFlyCoin wants [CurrencyType, Vector3, int]");
-            return;
-        }
+        if (!Msg.ShowFlyCoin.TryRead(objs, out var type, out var start, out int count)) return;
         var icon = type == CurrencyType.Diamond ? imgDiamond : imgCoin;
         if (icon == null) return;
         ShowFlyEffect(start, icon.transform.position, count, type == CurrencyType.Diamond ? DiamondIcon : CoinIcon);

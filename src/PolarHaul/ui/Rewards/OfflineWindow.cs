@@ -3,8 +3,9 @@ using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Services;
+using PolarHaul.Core.Messages;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>
 /// Welcomes the player back with what the factories earned meanwhile: taken as it is, doubled for an
@@ -69,7 +70,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         _paid = true;
         CurrencyMgr.Instance.AddCoin(reward * mul);
         Meta.StatsMgr.Instance.AddOfflineEarnings(reward * mul);
-        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT });
+        Msg.ShowFlyCoin.Send(CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT);
     }
 
     public void OnCloseClick()

@@ -4,9 +4,11 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.UI.MainScreen;
 using TzGames;
+using PolarHaul.Core.Messages;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>
 /// The rebirth of a factory: its last ship starts over at level 1 for a cash payout, and the factory
@@ -74,7 +76,7 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         CloseWindow();
         CurrencyMgr.Instance.AddCoin(Payout(factory));
         var last = factory.GetLastFloor(true);
-        MyEventManager.TrackCustomEvent("ResetShip", new object[] { factory.FactoryID, last?.PrestigeLv ?? 0 });
+        MyEventManager.TrackCustomEvent("ResetShip", factory.FactoryID, last?.PrestigeLv ?? 0);
         // The window is hidden from here on, so the sequence runs on the shared routine runner.
         CoDelegator.StartRoutine(RebirthSequence(factory, last));
     }
@@ -82,7 +84,7 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
     private static IEnumerator RebirthSequence(FactoryInfo factory, FloorInfo? last)
     {
         WindowMgr.Instance.CloseWindow<MainWindow>();
-        Send.SendMsg(SendType.OpenIceCamera, new object[] { ICE_CAMERA_TIME });
+        Msg.OpenIceCamera.Send(ICE_CAMERA_TIME);
         yield return new WaitForSeconds(EFFECT_DELAY);
         if (last != null) RewardUiLinks.CoinEffect(last);
         factory.Rebirth();

@@ -28,7 +28,7 @@ public sealed class StatsMgr : Singleton<StatsMgr>
     private readonly SavedLong m_timePlayed = new(TIME_PLAYED_KEY);
     private readonly SavedLong m_firstPlayed = new(FIRST_PLAYED_KEY);
     private readonly SavedAmount m_cashEarned = new(CASH_EARNED_KEY, roundWhole: true);
-    private readonly SavedAmount m_bestIncome = new(BEST_INCOME_KEY, roundWhole: false);
+    private readonly SavedGeneralDouble m_bestIncome = new(BEST_INCOME_KEY);
     private readonly SavedLong m_floorsBuilt = new(FLOORS_BUILT_KEY);
     private readonly SavedLong m_prestigeRounds = new(PRESTIGE_ROUNDS_KEY);
     private readonly SavedAmount m_offlineEarnings = new(OFFLINE_EARNINGS_KEY, roundWhole: true);

@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
     private bool _open;
     private int _appliedFrameRate = -1;
     private bool _driven;
+    private (int X, int Y, int Width, int Height) _windowed;
     private readonly Process _process = Process.GetCurrentProcess();
     private WindowActivity _activity = WindowActivity.Focused;
 
@@ -28,6 +29,9 @@ public sealed class RaylibHost : IDisposable
     public List<IFrameDrawer> Drawers { get; } = new();
 
     public bool IsOpen => _open;
+
+    /// <summary>The window's placement as it closed (or now, while open); null before it opened.</summary>
+    public WindowPlacement? LastPlacement { get; private set; }
 
     /// <summary>Frames drawn since the window opened.</summary>
     public int FramesDrawn { get; private set; }
@@ -82,9 +86,10 @@ public sealed class RaylibHost : IDisposable
         }
         // Escape belongs to the game (closing windows), not to the window library.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(180, 320);
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
         ApplyFrameRate();
         _open = true;
+        if (_options.Placement is { } placement) Restore(placement);
     }
 
     /// <summary>
@@ -110,6 +115,7 @@ public sealed class RaylibHost : IDisposable
         {
             if (Rl.WindowShouldClose() || Application.QuitRequested || (shouldStop?.Invoke() ?? false)) break;
             ApplyFrameRate();
+            if (driver == null && FullscreenKeyPressed()) ToggleFullscreen();
             double wakeAt = wall.Elapsed.TotalSeconds;
             var activity = WindowActivity.Focused;
             if (driver != null)
@@ -168,6 +174,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        LastPlacement = CurrentPlacement();
         _open = false;
         foreach (var drawer in Drawers)
         {
@@ -205,6 +212,59 @@ public sealed class RaylibHost : IDisposable
         if (rate == _appliedFrameRate) return;
         _appliedFrameRate = rate;
         Rl.SetTargetFPS(rate > 0 ? rate : 0);
+    }
+
+    private const int MinWidth = 180;
+    private const int MinHeight = 320;
+
+    /// <summary>F11, or Enter with Alt held, as desktop games have it.</summary>
+    private static bool FullscreenKeyPressed()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) return true;
+        bool alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        return alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter));
+    }
+
+    private bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Borderless fullscreen on the monitor the window is on, and back to the window it was. The windowed
+    /// rectangle is remembered first, so it is what is stored while fullscreen.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        if (!_open) return;
+        if (!IsFullscreen) _windowed = WindowedRect();
+        Rl.ToggleBorderlessWindowed();
+        Log.Info(IsFullscreen ? "Fullscreen on" : "Fullscreen off");
+    }
+
+    private (int X, int Y, int Width, int Height) WindowedRect()
+    {
+        var position = Rl.GetWindowPosition();
+        return ((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    }
+
+    private WindowPlacement CurrentPlacement()
+    {
+        bool fullscreen = IsFullscreen;
+        var (x, y, w, h) = fullscreen ? _windowed : WindowedRect();
+        return new WindowPlacement(x, y, w, h, fullscreen);
+    }
+
+    private void Restore(WindowPlacement placement)
+    {
+        var monitors = new List<MonitorArea>();
+        for (int i = 0, n = Rl.GetMonitorCount(); i < n; i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
+        }
+        var kept = placement.KeptOnScreen(monitors, MinWidth, MinHeight);
+        Rl.SetWindowSize(kept.Width, kept.Height);
+        Rl.SetWindowPosition(kept.X, kept.Y);
+        _windowed = (kept.X, kept.Y, kept.Width, kept.Height);
+        if (kept.Fullscreen) ToggleFullscreen();
     }
 
     /// <summary>Draws a frame and returns the processor time it took, the rasteriser's threads included.</summary>

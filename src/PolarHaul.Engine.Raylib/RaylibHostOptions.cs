@@ -1,3 +1,5 @@
+using PolarHaul.Engine.Hosting;
+
 namespace PolarHaul.Engine.Raylib;
 
 /// <summary>How the desktop window opens and how long it runs.</summary>
@@ -14,6 +16,9 @@ public sealed class RaylibHostOptions
 
     /// <summary>Where the picture of the last frame goes when <see cref="Frames"/> is set.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>Where the window was last time; it opens there (kept on the monitors there are now) instead of centred.</summary>
+    public WindowPlacement? Placement { get; set; }
 
     /// <summary>The game's fixed frame step; the window runs as many as the wall clock says are due.</summary>
     public float FixedStep { get; set; } = 1f / 120f;

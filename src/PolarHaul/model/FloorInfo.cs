@@ -5,6 +5,8 @@ using PolarHaul.Meta;
 using PolarHaul.RefData;
 using PolarHaul.Core.Messages;
 using PolarHaul.Core.Saved;
+using PolarHaul.Scene;
+using TzGames;
 
 namespace PolarHaul.Model;
 
@@ -143,7 +145,7 @@ public sealed partial class FloorInfo
                 float mul = ConveyorSpeedMul * speedMul;
                 CutDown(mul, productTime, m_produce);
                 // A product that finishes removes itself, so the next one slides into its index and
-                // waits for the next frame, as it always has.
+                // waits for the next frame.
                 for (int i = 0; i < productInfoList.Count; i++) productInfoList[i].Update(mul);
                 break;
         }
@@ -230,8 +232,7 @@ public sealed partial class FloorInfo
         if (IsCurrentFactory)
         {
             Send.SendMsg(SendType.FloorUnlock);
-            // The "NewShipUnlock" analytics event and the release of unused assets belong to the
-            // publisher layer and the asset manager, which this build does not have yet.
+            ReportNewShip(0);
         }
         return true;
     }
@@ -289,7 +290,7 @@ public sealed partial class FloorInfo
             if (Level == 15) Msg.ShowRate.Send(RefFloor.FloorID, Level);
             if (Level == 2)
             {
-                EconomyWindows.FreeBoost();
+                EconomyWindows.Current.OpenFreeBoost();
                 return;
             }
         }
@@ -303,7 +304,7 @@ public sealed partial class FloorInfo
         if (PrestigeLv > MaxPreLevel)
         {
             MaxPreLevel = MaxPreLevel + 1;
-            // The "NewShipUnlock" analytics event goes here once the publisher layer exists.
+            ReportNewShip(MaxPreLevel);
         }
         Level = 1;
         RefreshData();
@@ -311,6 +312,13 @@ public sealed partial class FloorInfo
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
         Msg.FloorPrestigeUpgrade.Send(PrestigeLv, MaxPreLevel);
         Msg.MissionValueAdd.Send(MissionType.ReachFloor, 1.0, FactoryInfo.FactoryID);
+    }
+
+    // The analytics name the factory the scene shows; a run whose scene has no factory view names the current one.
+    private static void ReportNewShip(int prestige)
+    {
+        int shown = FactoryViewMgr.Instance.GetFactoryInfo()?.FactoryID ?? FactoryMgr.Instance.CurFactoryID;
+        MyEventManager.TrackCustomEvent("NewShipUnlock", shown, prestige);
     }
 
     public void RefreshProfit()

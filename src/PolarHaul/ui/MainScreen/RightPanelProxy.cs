@@ -114,8 +114,8 @@ public sealed class RightPanelProxy
 
     private void OnUpgradeClick() => WindowMgr.Instance.OpenWindow<UpgradeWindow>();
 
-    // The spin, mission, achievement and shop windows are not in the game yet.
-    private void OnComingSoonClick() => MainScreenLinks.ShowToast(ComingSoon);
+    // The spin, mission, achievement and shop buttons answer with the "coming soon" toast.
+    private void OnComingSoonClick() => MsgTipWindow.ShowTip(ComingSoon, Array.Empty<object>());
 
     private void StopAchievementRoutine()
     {

@@ -94,7 +94,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         if (_paid) return;
         if (CurrencyMgr.Instance.Diamond < diamondCost)
         {
-            RewardUiLinks.Tip("Not much diamonds");
+            MsgTipWindow.ShowTip("Not much diamonds", Array.Empty<object>());
             return;
         }
         CurrencyMgr.Instance.AddDiamond(-diamondCost);

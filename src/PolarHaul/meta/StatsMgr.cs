@@ -25,6 +25,8 @@ public sealed class StatsMgr : Singleton<StatsMgr>
     public const string ADVERTS_WATCHED_KEY = "StatAdvertsWatched";
     public const string PURCHASES_KEY = "StatPurchases";
 
+    private const int TIME_PLAYED_SAVE_SECONDS = 60;
+
     private readonly SavedLong m_timePlayed = new(TIME_PLAYED_KEY);
     private readonly SavedLong m_firstPlayed = new(FIRST_PLAYED_KEY);
     private readonly SavedAmount m_cashEarned = new(CASH_EARNED_KEY, roundWhole: true);
@@ -45,6 +47,7 @@ public sealed class StatsMgr : Singleton<StatsMgr>
         m_subscriptions = new Subscriptions
         {
             { SendType.RefreshSecondTime, OnSecond },
+            { SendType.SaveGame, _ => m_timePlayed.Save() },
             { SendType.MissionValueAdd, OnMissionValueAdd },
             { SendType.UnlockFloorSuccess, _ => m_floorsBuilt.Value++ },
             { SendType.FloorPrestigeUpgrade, _ => m_prestigeRounds.Value++ },
@@ -127,10 +130,15 @@ public sealed class StatsMgr : Singleton<StatsMgr>
         if (amount > 0) m_offlineEarnings.Value += amount;
     }
 
-    /// <summary>The once-a-second heartbeat: a second played, and the income of this moment if it is the best yet.</summary>
+    /// <summary>
+    /// The once-a-second heartbeat: a second played, and the income of this moment if it is the best yet.
+    /// The time played is written once a minute and on every save, not every second, so that it alone
+    /// never keeps the store changing.
+    /// </summary>
     private void OnSecond(object[] _objs)
     {
-        m_timePlayed.Value++;
+        m_timePlayed.Hold(m_timePlayed.Value + 1);
+        if (m_timePlayed.Value % TIME_PLAYED_SAVE_SECONDS == 0) m_timePlayed.Save();
         double income = FactoryMgr.Instance.FactorysPerSecondIncome;
         if (income > m_bestIncome.Value) m_bestIncome.Value = income;
     }

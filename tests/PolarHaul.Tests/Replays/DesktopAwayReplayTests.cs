@@ -15,7 +15,7 @@ public sealed class DesktopAwayReplayTests
 
     private static Outcome Play(string scriptName, Func<ReplayAction, bool>? keep = null)
     {
-        var script = ReplayScript.Load(ReplayFiles.PathOf(scriptName));
+        var script = ReplayScript.Load(Path.Combine(RepositoryFiles.Root(), "tests", "PolarHaul.Tests", "Replays", scriptName));
         using var game = GameHarness.Boot(runStartup: false);
         using var bus = new BusRecorder(SendType.OfflineTimeGain);
         var runner = new ReplayRunner(keep == null ? script : script.Where(keep), game.Session, new HeadlessHost());

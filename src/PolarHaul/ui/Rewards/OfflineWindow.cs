@@ -68,6 +68,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         if (_paid) return;
         _paid = true;
         CurrencyMgr.Instance.AddCoin(reward * mul);
+        SoundMgr.Instance.PlaySound(SoundNames.OfflineCollect);
         Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT });
     }
 

@@ -86,6 +86,7 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         yield return new WaitForSeconds(EFFECT_DELAY);
         if (last != null) RewardUiLinks.CoinEffect(last);
         factory.Rebirth();
+        SoundMgr.Instance.PlaySound(SoundNames.Rebirth);
         RewardUiLinks.RebirthView();
         Send.SendMsg(SendType.AchievementProfitChange_Later);
         yield return new WaitForSeconds(REOPEN_DELAY);

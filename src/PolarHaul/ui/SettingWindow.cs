@@ -16,9 +16,11 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public Button? btnSound;
     public Button? btnMusic;
     public Button? btnVibrate;
+    public Button? btnMuteBackground;
     public Image? imgSound;
     public Image? imgMusic;
     public Image? imgVibrate;
+    public Image? imgMuteBackground;
     public Button? btnLanguage;
     public Text? txtBtnLanguage;
 
@@ -36,6 +38,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         imgSound = Util.GetChildControl<Image>(gameObject, "Root/BG/Layout/BtnBg/btnSound/Image");
         imgMusic = Util.GetChildControl<Image>(gameObject, "Root/BG/Layout/BtnBg/btnMusic/Image");
         imgVibrate = Util.GetChildControl<Image>(gameObject, "Root/BG/Layout/BtnBg/btnVibrate/Image");
+        btnMuteBackground = Util.GetChildControl<Button>(gameObject, "Root/BG/Layout/Background/btnMuteBackground");
+        imgMuteBackground = Util.GetChildControl<Image>(gameObject, "Root/BG/Layout/Background/btnMuteBackground/Image");
     }
 
     public override void OnPreOpen()
@@ -52,6 +56,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnSound?.onClick.AddListener(OnSoundClick);
         btnMusic?.onClick.AddListener(OnMusicClick);
         btnVibrate?.onClick.AddListener(OnVibrateClick);
+        btnMuteBackground?.onClick.AddListener(OnMuteBackgroundClick);
         btnLanguage?.onClick.AddListener(OnLanguageClick);
     }
 
@@ -62,6 +67,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnSound?.onClick.RemoveListener(OnSoundClick);
         btnMusic?.onClick.RemoveListener(OnMusicClick);
         btnVibrate?.onClick.RemoveListener(OnVibrateClick);
+        btnMuteBackground?.onClick.RemoveListener(OnMuteBackgroundClick);
         btnLanguage?.onClick.RemoveListener(OnLanguageClick);
     }
 
@@ -85,6 +91,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         SetSwitch(imgSound, settings.OpenSound, "UI_btn_sound_on", "UI_btn_sound_off");
         SetSwitch(imgMusic, settings.OpenMusic, "sound03", "sound03_off");
         SetSwitch(imgVibrate, settings.OpenVibrate, "virateOn", "virateOff");
+        SetSwitch(imgMuteBackground, settings.MuteInBackground, "toggle_on", "toggle_off");
     }
 
     private static void SetSwitch(Image? image, bool on, string onSprite, string offSprite) =>
@@ -107,6 +114,12 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     private void OnVibrateClick()
     {
         SettingsMgr.Instance.OpenVibrate = !SettingsMgr.Instance.OpenVibrate;
+        RefreshSwitches();
+    }
+
+    private void OnMuteBackgroundClick()
+    {
+        SettingsMgr.Instance.MuteInBackground = !SettingsMgr.Instance.MuteInBackground;
         RefreshSwitches();
     }
 

@@ -8,6 +8,7 @@ public sealed partial class SettingsMgr
     public const string SOUND_KEY = "OpenSound";
     public const string MUSIC_KEY = "OpenMusic";
     public const string VIBRATE_KEY = "OpenVibrate";
+    public const string MUTE_BACKGROUND_KEY = "MuteInBackground";
 
     /// <summary>The haptics service's pattern for one short pulse.</summary>
     public const int VIBRATE_PRESET = 4;
@@ -18,6 +19,7 @@ public sealed partial class SettingsMgr
     private bool m_openSound = true;
     private bool m_openMusic = true;
     private bool m_openVibrate = true;
+    private bool m_muteInBackground;
 
     public bool OpenSound
     {
@@ -52,6 +54,18 @@ public sealed partial class SettingsMgr
         }
     }
 
+    /// <summary>Fades all sound out while the window is in the background; off unless the player asks.</summary>
+    public bool MuteInBackground
+    {
+        get => m_muteInBackground;
+        set
+        {
+            m_muteInBackground = value;
+            LocalSave.SetBool(MUTE_BACKGROUND_KEY, value);
+            SoundMgr.Instance.muteInBackground = value;
+        }
+    }
+
     /// <summary>One pulse when vibration is on (build and upgrade buttons, the stage confirm button).</summary>
     public void PlayVibrate()
     {
@@ -65,6 +79,8 @@ public sealed partial class SettingsMgr
         m_openSound = LocalSave.GetBool(SOUND_KEY, true);
         m_openMusic = LocalSave.GetBool(MUSIC_KEY, true);
         m_openVibrate = LocalSave.GetBool(VIBRATE_KEY, true);
+        m_muteInBackground = LocalSave.GetBool(MUTE_BACKGROUND_KEY, false);
+        SoundMgr.Instance.muteInBackground = m_muteInBackground;
         ApplyMusicVolume();
         ApplySoundVolume();
     }

@@ -14,7 +14,7 @@ internal static class SettingTemplates
         var win = WindowKit.BeginWindow<SettingWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha,
             mask: true, closeOnEmpty: true);
         var root = WindowKit.Stretch(win, "Root");
-        const float width = 880f, height = 940f;
+        const float width = 880f, height = 1100f;
         var bg = WindowKit.Panel(root, "BG", new Vector2(width, height), new Vector2(0f, 20f));
         WindowKit.Title(bg, "Settings", width);
         WindowKit.CloseButton(bg);
@@ -24,6 +24,20 @@ internal static class SettingTemplates
         AddSwitch(switches, "btnSound", "Sound", "UI_btn_sound_on", -265f);
         AddSwitch(switches, "btnMusic", "Music", "sound03", 0f);
         AddSwitch(switches, "btnVibrate", "Vibration", "virateOn", 265f);
+
+        var background = WindowKit.Place(layout, "Background", new Vector2(800f, 150f), new Vector2(0f, -485f), new Vector2(0.5f, 1f));
+        var backgroundWell = WindowKit.Stretch(background, "Well");
+        WindowKit.AddImage(backgroundWell, "panel_inner", WindowKit.KitAtlas, WindowPalette.PanelInner);
+        WindowKit.Label(background, "Label", "Mute when in background", 44, WindowPalette.NavyText,
+            new Vector2(540f, 120f), new Vector2(-110f, 0f), TextAnchor.MiddleLeft);
+        // The whole switch takes the tap; its picture is the child "Image" the window swaps.
+        var toggle = WindowKit.Place(background, "btnMuteBackground", new Vector2(200f, 110f), new Vector2(280f, 0f));
+        var hit = toggle.AddComponent<Image>();
+        hit.color = WindowPalette.Clear;
+        hit.raycastTarget = true;
+        toggle.AddComponent<Button>().targetGraphic = hit;
+        var knob = WindowKit.Place(toggle, "Image", new Vector2(180f, 90f), Vector2.Zero);
+        WindowKit.AddImage(knob, "toggle_off", WindowKit.IconAtlas, WindowPalette.Grey).preserveAspect = true;
 
         var language = WindowKit.Place(layout, "Language", new Vector2(800f, 300f), new Vector2(0f, 180f), new Vector2(0.5f, 0f));
         var well = WindowKit.Stretch(language, "Well");

@@ -17,17 +17,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<RaylibClip> _streaming = new();
     private bool _ready;
 
-    public RaylibAudioBackend()
+    public RaylibAudioBackend() : this(OpenDevice) { }
+
+    /// <summary>Opens the device through <paramref name="openDevice"/>, which says whether it is there.</summary>
+    public RaylibAudioBackend(Func<bool> openDevice)
     {
-        RaylibLog.Install();
-        // The library's own complaint about a missing device would be a second warning for one fact.
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        using (AlsaErrorSilencer.Enter())
-        {
-            Rl.InitAudioDevice();
-        }
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        _ready = Rl.IsAudioDeviceReady();
+        _ready = openDevice();
         if (!_ready) Log.Warning("No sound device: the game plays silently");
     }
 
@@ -105,6 +100,20 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Update()
     {
         for (int i = 0; i < _streaming.Count; i++) Rl.UpdateMusicStream(_streaming[i].Music);
+    }
+
+    /// <summary>Opening fails quietly without a sound card; only the ready flag tells.</summary>
+    private static bool OpenDevice()
+    {
+        RaylibLog.Install();
+        // The library's own complaint about a missing device would be a second warning for one fact.
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        using (AlsaErrorSilencer.Enter())
+        {
+            Rl.InitAudioDevice();
+        }
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        return Rl.IsAudioDeviceReady();
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using PolarHaul.App.Replay;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Prefs;
+using PolarHaul.UI.Services;
 
 namespace PolarHaul.App;
 
@@ -45,7 +46,7 @@ public static class GameRunner
                 options.Headless = true;
             }
             // The player's runs show the services' windows; test boots keep the headless stand-ins.
-            UI.ServiceWindows.Install(askConsent: replay == null && !options.Headless);
+            UI.Services.ServiceWindows.Install(askConsent: replay == null && !options.Headless);
             if (options.Headless) return new HeadlessHost().Run(session, options.Frames, replay);
             using var window = new WindowHost(options);
             return window.Run(session, replay);

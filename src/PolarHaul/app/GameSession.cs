@@ -6,6 +6,7 @@ using PolarHaul.Engine.Prefs;
 using PolarHaul.Engine.Randomness;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
+using PolarHaul.UI.Developer;
 using EngineScene = PolarHaul.Engine.SceneGraph.Scene;
 
 namespace PolarHaul.App;
@@ -70,7 +71,7 @@ public sealed class GameSession : IDisposable
         var root = new GameObject("Launch");
         root.AddComponent<Launch>();
         root.AddComponent<CrashCallBack>().Init();
-        UI.DeveloperMode.Start(options.Developer);
+        UI.Developer.DeveloperMode.Start(options.Developer);
         return new GameSession(loop, clock, fileLog);
     }
 

@@ -1,5 +1,6 @@
 using PolarHaul.Engine.Logging;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Core;
 

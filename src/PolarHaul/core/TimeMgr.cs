@@ -1,6 +1,6 @@
 using PolarHaul.Engine.Timing;
-using PolarHaul.Meta;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 
 
 namespace PolarHaul.Core;

@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Meta;
 

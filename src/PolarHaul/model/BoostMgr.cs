@@ -2,6 +2,7 @@ using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Model;
 

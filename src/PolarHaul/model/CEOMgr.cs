@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Model;
 

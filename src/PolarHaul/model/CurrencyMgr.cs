@@ -1,5 +1,5 @@
 using PolarHaul.Core;
-using PolarHaul.Meta;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Model;
 

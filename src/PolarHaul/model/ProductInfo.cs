@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Timing;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Model;
 

@@ -1,3 +1,5 @@
+using PolarHaul.RefData;
+
 namespace PolarHaul.Model;
 
 /// <summary>

@@ -4,6 +4,7 @@ using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Scene;
 

@@ -9,6 +9,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Scene;
 

@@ -1,6 +1,7 @@
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Scene;
 

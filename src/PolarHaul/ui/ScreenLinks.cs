@@ -1,4 +1,6 @@
 using PolarHaul.Scene;
+using PolarHaul.UI.MainScreen;
+using PolarHaul.UI.Rewards;
 
 namespace PolarHaul.UI;
 

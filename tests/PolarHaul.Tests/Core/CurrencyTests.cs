@@ -1,6 +1,6 @@
 using PolarHaul.Core;
-using PolarHaul.Meta;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.Tests.Support;
 
 namespace PolarHaul.Tests.Core;

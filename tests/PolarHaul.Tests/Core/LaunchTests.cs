@@ -1,6 +1,7 @@
 using PolarHaul.Core;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Tests.Core;
 

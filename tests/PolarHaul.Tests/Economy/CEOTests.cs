@@ -1,6 +1,7 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Prefs;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.Tests.Support;
 
 namespace PolarHaul.Tests.Economy;

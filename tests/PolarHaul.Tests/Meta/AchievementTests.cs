@@ -2,6 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Prefs;
 using PolarHaul.Meta;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.Tests.Economy;
 using PolarHaul.Tests.Support;
 

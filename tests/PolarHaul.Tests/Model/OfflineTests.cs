@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.Tests.Support;
 using static PolarHaul.Tests.Model.EconomyKit;
 

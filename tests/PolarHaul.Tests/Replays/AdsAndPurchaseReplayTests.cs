@@ -4,6 +4,7 @@ using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Prefs;
 using PolarHaul.Model;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 using PolarHaul.Tests.Support;
 
 namespace PolarHaul.Tests.Replays;

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.Text.Json;
-using PolarHaul.Cli;
+using PolarHaul.App.Cli;
 using PolarHaul.Engine.Prefs;
 
 namespace PolarHaul.Tests.Saves;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using PolarHaul.Cli;
+using PolarHaul.App.Cli;
 using PolarHaul.Engine.Prefs;
 
 namespace PolarHaul.Tests.Saves;

@@ -1,5 +1,6 @@
+using PolarHaul.App.Cli;
 using PolarHaul.Services;
-using PolarHaul.Services.Cli;
+using PolarHaul.Services.Sandbox;
 
 namespace PolarHaul.Tests.Services;
 

@@ -3,6 +3,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Prefs;
 using PolarHaul.Model;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 using PolarHaul.Tests.Support;
 using TzGames;
 

@@ -4,6 +4,7 @@ using PolarHaul.Engine.Assets;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Prefs;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 using PolarHaul.Tests.Support;
 
 namespace PolarHaul.Tests.Services;

@@ -3,6 +3,7 @@ using PolarHaul.Engine.Input;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Tests.UI;
 

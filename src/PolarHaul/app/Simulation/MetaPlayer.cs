@@ -1,5 +1,6 @@
 using PolarHaul.Meta;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 
 namespace PolarHaul.App.Simulation;
 

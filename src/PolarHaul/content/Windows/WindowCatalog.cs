@@ -2,6 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Templates;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Content.Windows;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Routines;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 using TzGames.Bundles.Internal;
 
 namespace TzGames;

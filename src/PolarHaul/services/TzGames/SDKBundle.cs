@@ -4,6 +4,7 @@ using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Prefs;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 
 namespace TzGames;
 

@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using PolarHaul.Engine.Assets;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 
 namespace TzGames;
 

@@ -1,6 +1,7 @@
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Services;
+using PolarHaul.Services.Sandbox;
 using TzGames.Bundles.Internal;
 
 namespace TzGames;

@@ -2,7 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Developer;
 
 /// <summary>
 /// The developer panel (F2): buttons for the <see cref="Cheak"/> actions, the cash they change, and a

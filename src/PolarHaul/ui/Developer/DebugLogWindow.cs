@@ -1,9 +1,8 @@
 using System.Globalization;
 using PolarHaul.Core;
-using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Developer;
 
 /// <summary>
 /// The developer log panel (F3): the last lines of <see cref="DebugOut"/> over the game. It collects

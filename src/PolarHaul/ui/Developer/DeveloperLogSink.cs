@@ -3,7 +3,7 @@ using System.Globalization;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Developer;
 
 /// <summary>
 /// Keeps our warnings and errors for the log panel. A log line can come from any thread and from inside

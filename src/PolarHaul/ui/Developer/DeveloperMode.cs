@@ -2,7 +2,7 @@ using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.SceneGraph;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Developer;
 
 /// <summary>
 /// Whether this run is a developer run (<c>--developer</c>). Only then do the log panel (F3), the

@@ -1,7 +1,7 @@
 using PolarHaul.Engine.Input;
 using PolarHaul.Engine.SceneGraph;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Developer;
 
 /// <summary>
 /// The developer keys: F3 shows or hides the log panel, F2 the developer panel. It also feeds the log

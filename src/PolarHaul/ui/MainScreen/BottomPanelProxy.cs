@@ -7,8 +7,10 @@ using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Scene;
+using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Upgrade;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
 /// The bottom of the main screen: the one big build/upgrade button for the current factory's last

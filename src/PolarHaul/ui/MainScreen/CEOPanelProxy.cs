@@ -1,8 +1,9 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
+using PolarHaul.UI.Rewards;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>The CEO button of the left column; it opens the CEO list.</summary>
 public sealed class CEOPanelProxy

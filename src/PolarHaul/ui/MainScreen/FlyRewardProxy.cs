@@ -7,8 +7,10 @@ using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.RefData;
+using PolarHaul.UI.Rewards;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
 /// The flying reward: a clickable parcel that flies in from the side, hovers from point to point over

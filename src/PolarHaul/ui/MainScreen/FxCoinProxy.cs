@@ -4,7 +4,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
 /// One flying coin or diamond (pooled): it bursts out from where the money came from, then flies to

@@ -1,6 +1,6 @@
 using PolarHaul.Engine.Mathematics;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>The main screen's colours, also the fallbacks while a painted sprite is missing.</summary>
 public static class MainScreenColors

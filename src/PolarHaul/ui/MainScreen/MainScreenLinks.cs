@@ -1,8 +1,7 @@
-using PolarHaul.Core;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Model;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
 /// The few calls the main screen makes into pieces that live elsewhere: the game's toast, the haptic

@@ -3,7 +3,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>The main screen's button panels: the left column (boost multiplier, CEO, tips, timers), the right column and the bottom panel.</summary>
 public sealed class MainWin_Btn_Proxy

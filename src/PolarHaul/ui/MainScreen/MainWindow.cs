@@ -5,7 +5,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
 /// The always-open overlay above the factory scene: the bottom panel with the build/upgrade button,

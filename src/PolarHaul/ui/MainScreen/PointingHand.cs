@@ -2,7 +2,7 @@ using System.Numerics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>Bobs a tap hint towards the button it points at, so the eye finds it.</summary>
 public sealed class PointingHand : Component

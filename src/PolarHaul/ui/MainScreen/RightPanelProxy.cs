@@ -3,8 +3,9 @@ using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Meta;
+using PolarHaul.UI.Upgrade;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>The right column of menu buttons: spin, missions, achievements, research and shop, with the two count badges.</summary>
 public sealed class RightPanelProxy

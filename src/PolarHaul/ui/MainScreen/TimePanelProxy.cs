@@ -3,8 +3,9 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.UI.Rewards;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>The column of running timers: the automatic collector and the speed boost, each with its time left.</summary>
 public sealed class TimePanelProxy

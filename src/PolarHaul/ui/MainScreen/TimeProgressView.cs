@@ -1,8 +1,9 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
+using PolarHaul.UI.Rewards;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>One running timer of the left column (auto collect or speed boost): icon, time left and a draining bar.</summary>
 public sealed class TimeProgressView

@@ -1,6 +1,6 @@
 using PolarHaul.Engine.SceneGraph;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
 /// The column of tip buttons. Tips and gifts are not in the game yet, so the column stays empty and

@@ -1,13 +1,12 @@
 using System.Numerics;
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
-using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
 /// The top bar: cash and diamonds (counting to each new amount), their "+" buttons, settings, the close

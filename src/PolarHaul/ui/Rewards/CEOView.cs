@@ -5,8 +5,9 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.UI.Upgrade;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>One CEO in the CEO list: portrait, level, name, what the skills add, and the upgrade button.</summary>
 public sealed class CEOView

@@ -4,7 +4,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>The CEO list: hire a new CEO for diamonds (the first one is free) and upgrade the hired ones.</summary>
 public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>

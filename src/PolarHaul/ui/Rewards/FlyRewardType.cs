@@ -1,4 +1,4 @@
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>What the flying reward of the main screen offers.</summary>
 public enum FlyRewardType

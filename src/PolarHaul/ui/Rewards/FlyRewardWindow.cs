@@ -5,9 +5,11 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.Services;
+using PolarHaul.UI.Upgrade;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>
 /// The offer behind the flying reward: free cash, auto collect in every factory or a speed boost, each

@@ -2,7 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>The gift after the first upgrade: a two-minute income boost that starts at once.</summary>
 public sealed class FreeBoostWindow : BaseWindowWrapper<FreeBoostWindow>

@@ -2,7 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>The last factory is complete: the player starts again from the first world.</summary>
 public sealed class GameClearWindow : BaseWindowWrapper<GameClearWindow>

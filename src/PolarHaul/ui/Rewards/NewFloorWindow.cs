@@ -7,7 +7,7 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>
 /// The new-ship banner shown when a floor reaches a new prestige level: the ship of that level, closing

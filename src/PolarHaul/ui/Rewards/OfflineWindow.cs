@@ -4,7 +4,7 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>
 /// Welcomes the player back with what the factories earned meanwhile: taken as it is, doubled for an

@@ -4,9 +4,10 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.UI.MainScreen;
 using TzGames;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>
 /// The rebirth of a factory: its last ship starts over at level 1 for a cash payout, and the factory

@@ -1,6 +1,6 @@
 using PolarHaul.Engine.Mathematics;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>The colours of the reward and research windows; also what a control shows while its sprite is missing.</summary>
 internal static class RewardColors

@@ -2,7 +2,7 @@ using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Model;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>
 /// What the reward and upgrade windows ask of windows and scene views that live elsewhere: the game's

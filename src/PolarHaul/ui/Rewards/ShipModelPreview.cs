@@ -6,7 +6,7 @@ using PolarHaul.Engine.Templates;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Rewards;
 
 /// <summary>
 /// Shows one prestige model of a floor ship over a picture slot of a window: while the slot is shown,

@@ -7,7 +7,7 @@ using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>
 /// The sandbox's full-screen ad, an advert for our own game: a rocking icebreaker among drifting ice

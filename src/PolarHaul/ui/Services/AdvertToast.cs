@@ -1,6 +1,6 @@
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>The services' toasts ("Not AD Ready,Please Wait!" and the like) in the game's advert toast window.</summary>
 public sealed class AdvertToast : IToast

@@ -2,7 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.UI;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>
 /// The first run's privacy question: may the game use the player's data for ads that suit them and to

@@ -3,7 +3,7 @@ using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>
 /// "Please wait..." while the store answers a purchase: a "Close" button after five seconds, the

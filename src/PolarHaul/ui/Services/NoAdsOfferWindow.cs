@@ -2,7 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>
 /// The ad-removal offer the ad window leads to: seven days or forever, each at its store price. A buy

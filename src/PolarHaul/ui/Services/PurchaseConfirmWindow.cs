@@ -4,7 +4,7 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Services;
 using TzGames;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>
 /// The sandbox store's own confirmation: the product's picture, name and price with "Buy" and

@@ -1,6 +1,6 @@
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>
 /// Puts the service windows in front of the services: ads, the store's confirmation, the consent

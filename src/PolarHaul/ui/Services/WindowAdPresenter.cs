@@ -1,6 +1,6 @@
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>Shows the sandbox's ads in <see cref="AdWindow"/>.</summary>
 public sealed class WindowAdPresenter : IAdPresenter

@@ -1,6 +1,6 @@
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>Asks the first run's privacy question in <see cref="ConsentWindow"/>.</summary>
 public sealed class WindowConsentDialog : IConsentDialog

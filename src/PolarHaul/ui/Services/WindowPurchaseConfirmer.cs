@@ -1,6 +1,6 @@
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Services;
 
 /// <summary>Asks the sandbox store's "Buy" / "Cancel" question in <see cref="PurchaseConfirmWindow"/>.</summary>
 public sealed class WindowPurchaseConfirmer : IPurchaseConfirmer

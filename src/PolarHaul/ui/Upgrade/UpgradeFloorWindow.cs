@@ -2,8 +2,9 @@ using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.UI.Rewards;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Upgrade;
 
 /// <summary>
 /// Offers the next prestige stage of a floor that has reached its last level: a new ship that starts

@@ -3,8 +3,10 @@ using PolarHaul.Core;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.RefData;
+using PolarHaul.UI.Rewards;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Upgrade;
 
 /// <summary>One tab of the research window: its tab button and the row-reusing list of its research.</summary>
 public sealed class UpgradePanelProxy

@@ -2,9 +2,10 @@ using PolarHaul.Core;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Upgrade;
 
 /// <summary>
 /// One research row of the list. Rows are reused for other records as the list scrolls, so the name,

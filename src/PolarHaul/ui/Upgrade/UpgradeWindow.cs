@@ -1,10 +1,9 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.UI;
-using PolarHaul.Model;
 using PolarHaul.RefData;
 using PolarHaul.Services;
 
-namespace PolarHaul.UI;
+namespace PolarHaul.UI.Upgrade;
 
 /// <summary>
 /// The research window: common research of the current world (cash, with free levels for adverts) and

@@ -5,6 +5,7 @@ using PolarHaul.Engine.UI.Events;
 using PolarHaul.Model;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.Developer;
 
 namespace PolarHaul.Tests.UI.Developer;
 

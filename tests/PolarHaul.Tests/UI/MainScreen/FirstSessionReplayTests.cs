@@ -6,8 +6,10 @@ using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Prefs;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Tests.UI.MainScreen;
 

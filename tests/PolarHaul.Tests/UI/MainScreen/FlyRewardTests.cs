@@ -1,9 +1,10 @@
 using System.Numerics;
 using PolarHaul.Core;
 using PolarHaul.Model;
-using PolarHaul.Tests.Model;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
+using PolarHaul.UI.Rewards;
 using static PolarHaul.Tests.UI.MainScreen.MainScreenKit;
 
 namespace PolarHaul.Tests.UI.MainScreen;

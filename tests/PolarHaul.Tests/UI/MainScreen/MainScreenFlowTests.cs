@@ -5,6 +5,9 @@ using PolarHaul.Model;
 using PolarHaul.Tests.Model;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
+using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Upgrade;
 using static PolarHaul.Tests.UI.MainScreen.MainScreenKit;
 
 namespace PolarHaul.Tests.UI.MainScreen;

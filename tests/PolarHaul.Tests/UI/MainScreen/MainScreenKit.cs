@@ -5,6 +5,7 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Tests.Model;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Tests.UI.MainScreen;
 

@@ -8,6 +8,8 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.RefData;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
+using PolarHaul.UI.Rewards;
 using static PolarHaul.Tests.Model.EconomyKit;
 
 namespace PolarHaul.Tests.UI.Rewards;

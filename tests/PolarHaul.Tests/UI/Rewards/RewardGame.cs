@@ -7,6 +7,8 @@ using PolarHaul.Services;
 using PolarHaul.Tests.Services;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
+using PolarHaul.UI.Rewards;
 
 namespace PolarHaul.Tests.UI.Rewards;
 

@@ -1,8 +1,10 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.Services;
 using PolarHaul.UI;
+using PolarHaul.UI.Upgrade;
 using static PolarHaul.Tests.Model.EconomyKit;
 
 namespace PolarHaul.Tests.UI.Rewards;

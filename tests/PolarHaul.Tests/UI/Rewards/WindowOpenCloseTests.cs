@@ -1,4 +1,6 @@
 using PolarHaul.UI;
+using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Upgrade;
 
 namespace PolarHaul.Tests.UI.Rewards;
 

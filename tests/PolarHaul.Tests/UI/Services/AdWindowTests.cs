@@ -1,6 +1,7 @@
 using PolarHaul.Engine.Input;
 using PolarHaul.Services;
 using PolarHaul.UI;
+using PolarHaul.UI.Services;
 using static PolarHaul.Tests.UI.Services.ServiceWindowGame;
 
 namespace PolarHaul.Tests.UI.Services;

@@ -1,5 +1,6 @@
 using PolarHaul.Services;
 using PolarHaul.UI;
+using PolarHaul.UI.Services;
 using static PolarHaul.Tests.UI.Services.ServiceWindowGame;
 
 namespace PolarHaul.Tests.UI.Services;

@@ -1,5 +1,6 @@
 using PolarHaul.Engine.Prefs;
 using PolarHaul.UI;
+using PolarHaul.UI.Services;
 using TzGames;
 using static PolarHaul.Tests.UI.Services.ServiceWindowGame;
 

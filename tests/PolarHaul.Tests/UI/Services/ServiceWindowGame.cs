@@ -8,6 +8,7 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Services;
 using PolarHaul.Tests.Services;
 using PolarHaul.UI;
+using PolarHaul.UI.Services;
 using TzGames;
 
 namespace PolarHaul.Tests.UI.Services;

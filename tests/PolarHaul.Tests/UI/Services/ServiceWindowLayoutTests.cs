@@ -2,6 +2,7 @@ using PolarHaul.Engine.Input;
 using PolarHaul.Engine.UI;
 using PolarHaul.Services;
 using PolarHaul.UI;
+using PolarHaul.UI.Services;
 using TzGames;
 using static PolarHaul.Tests.UI.Services.ServiceWindowGame;
 

@@ -4,6 +4,7 @@ using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.UI;
+using PolarHaul.UI.Developer;
 
 namespace PolarHaul.Content.Windows.Developer;
 

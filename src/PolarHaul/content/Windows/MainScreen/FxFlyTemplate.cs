@@ -2,6 +2,7 @@ using System.Numerics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Content.Windows.MainScreen;
 

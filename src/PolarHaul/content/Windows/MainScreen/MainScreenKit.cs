@@ -1,9 +1,9 @@
 using System.Numerics;
-using PolarHaul.Core;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Content.Windows.MainScreen;
 

@@ -3,6 +3,7 @@ using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 using K = PolarHaul.Content.Windows.MainScreen.MainScreenKit;
 
 namespace PolarHaul.Content.Windows.MainScreen;

@@ -4,6 +4,7 @@ using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.UI;
+using PolarHaul.UI.Rewards;
 using static PolarHaul.Content.Windows.Rewards.RewardKit;
 
 namespace PolarHaul.Content.Windows.Rewards;

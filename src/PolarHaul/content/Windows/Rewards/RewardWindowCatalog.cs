@@ -3,6 +3,8 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Templates;
 using PolarHaul.Model;
 using PolarHaul.UI;
+using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Upgrade;
 
 namespace PolarHaul.Content.Windows.Rewards;
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
-using PolarHaul.Model;
+using PolarHaul.RefData;
 using PolarHaul.UI;
+using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Upgrade;
 using static PolarHaul.Content.Windows.Rewards.RewardKit;
 
 namespace PolarHaul.Content.Windows.Rewards;

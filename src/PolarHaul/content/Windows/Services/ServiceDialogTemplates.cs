@@ -3,6 +3,7 @@ using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.UI;
+using PolarHaul.UI.Services;
 using static PolarHaul.Content.Windows.Services.ServiceKit;
 
 namespace PolarHaul.Content.Windows.Services;

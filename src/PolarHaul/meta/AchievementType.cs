@@ -1,8 +1,0 @@
-namespace PolarHaul.Meta;
-
-/// <summary>What an achievement counts.</summary>
-public enum AchievementType
-{
-    Product = 0,
-    Platform = 1,
-}

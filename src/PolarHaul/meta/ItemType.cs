@@ -1,8 +1,0 @@
-namespace PolarHaul.Meta;
-
-/// <summary>The kinds of shop item.</summary>
-public enum ItemType
-{
-    TimeWarp = 0,
-    Boost = 1,
-}

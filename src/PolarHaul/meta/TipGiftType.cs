@@ -1,9 +1,0 @@
-namespace PolarHaul.Meta;
-
-/// <summary>What a gift tip gives.</summary>
-public enum TipGiftType
-{
-    None = 0,
-    Cash = 1,
-    GoldProduct = 2,
-}

@@ -1,8 +1,0 @@
-namespace PolarHaul.Meta;
-
-/// <summary>A column of the guide-tip table that the tip logic does not consult.</summary>
-public enum TipGuildShowType
-{
-    Sigle = 0,
-    Random = 1,
-}

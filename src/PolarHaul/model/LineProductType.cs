@@ -1,9 +1,0 @@
-namespace PolarHaul.Model;
-
-/// <summary>What a production line makes; the numbers start at 1.</summary>
-public enum LineProductType
-{
-    Egg = 1,
-    Milk = 2,
-    Wool = 3,
-}

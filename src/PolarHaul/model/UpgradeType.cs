@@ -1,8 +1,0 @@
-namespace PolarHaul.Model;
-
-/// <summary>How a research is paid: common research in cash, epic research in diamonds.</summary>
-public enum UpgradeType
-{
-    Common = 0,
-    Epic = 1,
-}

@@ -4,7 +4,10 @@ using PolarHaul.Model;
 using PolarHaul.Scene;
 using PolarHaul.Services;
 using PolarHaul.Tests.Support;
+using PolarHaul.RefData;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
+using PolarHaul.UI.Rewards;
 using static PolarHaul.Tests.UI.MainScreen.MainScreenKit;
 
 namespace PolarHaul.Tests.UI;

@@ -47,8 +47,13 @@ public static class GameRunner
             }
             // The player's runs show the services' windows; test boots keep the headless stand-ins.
             UI.Services.ServiceWindows.Install(askConsent: replay == null && !options.Headless);
-            if (options.Headless) return new HeadlessHost().Run(session, options.Frames, replay);
+            if (options.Headless)
+            {
+                using var headlessLog = AudioLogFile.Open(options.AudioLog);
+                return new HeadlessHost().Run(session, options.Frames, replay);
+            }
             using var window = new WindowHost(options);
+            using var windowLog = AudioLogFile.Open(options.AudioLog);
             return window.Run(session, replay);
         }
         catch (ReplayException ex)

@@ -21,9 +21,10 @@ public static class PlayCommand
         var replayOption = new Option<string?>("--replay") { Description = "Play a replay script" };
         var developerOption = new Option<bool>("--developer") { Description = "Developer mode: log panel and developer panel" };
         var languageSampleOption = new Option<bool>("--language-sample") { Description = "Show a line in each of the fifteen languages (font check)" };
+        var audioLogOption = new Option<string?>("--audio-log") { Description = "Write every sound played (time, kind, volume, file) to this file" };
 
         var root = new RootCommand("PolarHaul: an idle fishing business in the polar ice");
-        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption })
+        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption, audioLogOption })
         {
             root.Options.Add(option);
         }
@@ -43,6 +44,7 @@ public static class PlayCommand
                 Replay = parse.GetValue(replayOption),
                 Developer = parse.GetValue(developerOption),
                 LanguageSample = parse.GetValue(languageSampleOption),
+                AudioLog = parse.GetValue(audioLogOption),
             };
             var dataDir = parse.GetValue(dataDirOption);
             if (!string.IsNullOrEmpty(dataDir)) options.DataDir = Path.GetFullPath(dataDir);

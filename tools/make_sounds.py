@@ -10,8 +10,8 @@ synthesised here from sines and seeded noise, so a run writes the same files eve
 
 Loops are rendered into a ring: a note that rings past the end of the loop continues at its start, so
 the loop point is seamless by construction. After encoding, each loop is decoded again and its seam is
-checked: the step from the last sample back to the first must be no larger than the largest step inside
-the loop. docs/sound.md lists the clips and their events.
+checked: it must decode to exactly the rendered length, and the step from the last sample back to the
+first must be an ordinary one (within the 99th percentile of the steps inside the loop). docs/sound.md lists the clips and their events.
 """
 import math
 import random
@@ -434,13 +434,44 @@ def decode(path):
 
 
 def check_seam(name, samples, expected_count):
+    """The decoded loop must be as long as the rendered one, and the step from its last sample back to
+    its first must be an ordinary step of the signal: no larger than 99 in 100 of the steps inside."""
     if len(samples) != expected_count:
         raise SystemExit(f"{name}: decoded {len(samples)} samples, rendered {expected_count}")
     seam = abs(samples[0] - samples[-1])
-    largest = max(abs(samples[n + 1] - samples[n]) for n in range(len(samples) - 1))
-    print(f"  {name}: seam step {seam:.4f}, largest step inside {largest:.4f}")
-    if seam > largest:
+    steps = sorted(abs(samples[n + 1] - samples[n]) for n in range(len(samples) - 1))
+    ordinary = steps[int(len(steps) * 0.99)]
+    below = sum(1 for step in steps if step < seam) / len(steps)
+    print(f"  {name}: seam step {seam:.4f}, larger than {below:.0%} of the steps inside (99th percentile {ordinary:.4f})")
+    if seam > ordinary:
         raise SystemExit(f"{name}: the loop point jumps")
+
+
+def ogg_crc(data):
+    crc = 0
+    for byte in data:
+        crc ^= byte << 24
+        for _ in range(8):
+            crc = ((crc << 1) ^ 0x04C11DB7) if crc & 0x80000000 else crc << 1
+            crc &= 0xFFFFFFFF
+    return crc
+
+
+def fix_stream_serial(path, serial):
+    """The encoder picks a random stream serial number; a fixed one makes the file the same on every run.
+    Each page carries the serial at bytes 14-17 and a checksum over the page at bytes 22-25."""
+    data = bytearray(path.read_bytes())
+    at = 0
+    while at < len(data):
+        if data[at:at + 4] != b"OggS":
+            raise SystemExit(f"{path.name}: not an Ogg page at byte {at}")
+        segments = data[at + 26]
+        size = 27 + segments + sum(data[at + 27:at + 27 + segments])
+        struct.pack_into("<I", data, at + 14, serial)
+        struct.pack_into("<I", data, at + 22, 0)
+        struct.pack_into("<I", data, at + 22, ogg_crc(data[at:at + size]))
+        at += size
+    path.write_bytes(bytes(data))
 
 
 def write_loop(name, track):
@@ -451,6 +482,7 @@ def write_loop(name, track):
         wav = Path(tmp) / f"{name}.wav"
         write_wav(wav, track)
         subprocess.run(["sox", str(wav), "-C", "2", str(out)], check=True)
+    fix_stream_serial(out, sum(map(ord, name)))
     check_seam(name, decode(out), len(track.data))
     return out
 

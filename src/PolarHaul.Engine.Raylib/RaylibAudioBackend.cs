@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using PolarHaul.Engine.Audio;
 using PolarHaul.Engine.Logging;
 using Rl = Raylib_cs.Raylib;
@@ -8,9 +10,12 @@ namespace PolarHaul.Engine.Raylib;
 /// Sound through the window library's audio device. When the machine has no sound device it says so
 /// once and then behaves exactly like the silent backend.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerClip = 4;
+
+    /// <summary>The device mixes in 32-bit float stereo, the window library's default.</summary>
+    private const int DeviceChannels = 2;
 
     private readonly NullAudioBackend _silent = new();
     private readonly List<RaylibClip> _clips = new();
@@ -113,8 +118,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Rl.InitAudioDevice();
         }
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        return Rl.IsAudioDeviceReady();
+        if (!Rl.IsAudioDeviceReady()) return false;
+        Rl.AttachAudioMixedProcessor(&LimitMix);
+        return true;
     }
+
+    /// <summary>Runs on the device's thread over every mixed buffer: no allocation, no locks.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void LimitMix(void* buffer, uint frames) =>
+        SoftLimiter.Apply(new Span<float>(buffer, (int)frames * DeviceChannels));
 
     public void Dispose()
     {
@@ -128,6 +140,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         _clips.Clear();
         _streaming.Clear();
+        Rl.DetachAudioMixedProcessor(&LimitMix);
         Rl.CloseAudioDevice();
     }
 }

@@ -67,14 +67,6 @@ class Track:
             self.data[size - 1 - n] *= n / n_out
 
 
-def envelope(n, rate, attack, tau, length):
-    """Linear attack, exponential decay with time constant tau, and a short release to zero at the end."""
-    t = n / rate
-    a = min(1.0, t / attack) if attack > 0 else 1.0
-    release = min(1.0, (length - n) / (0.01 * rate))
-    return a * math.exp(-t / tau) * release
-
-
 def tone(rate, seconds, freq, partials=((1.0, 1.0),), attack=0.005, tau=0.3, glide_to=None, vibrato=0.0):
     """A note made of partials (ratio, level); higher partials fade faster, as a struck bar or bell does."""
     count = int(seconds * rate)
@@ -143,6 +135,12 @@ def hann(t, length):
     return math.sin(math.pi * min(max(t / length, 0.0), 1.0)) ** 2
 
 
+def arpeggio(track, start, step, notes, seconds, partials=BELL, attack=0.001, tau=0.3):
+    """Notes one after another, step seconds apart, each ringing for the given seconds."""
+    for i, note in enumerate(notes):
+        track.add(start + i * step, tone(FX_RATE, seconds, midi(note), partials, attack=attack, tau=tau))
+
+
 # --- effects ------------------------------------------------------------------------------------------
 
 def fx(seconds, peak):
@@ -178,8 +176,7 @@ def cash_tick():
 
 def coin_collect():
     t, peak = fx(0.7, 0.3)
-    for i, note in enumerate((88, 91, 95, 100)):
-        t.add(i * 0.045, tone(FX_RATE, 0.45, midi(note), BELL, attack=0.001, tau=0.12))
+    arpeggio(t, 0.0, 0.045, (88, 91, 95, 100), 0.45, BELL, attack=0.001, tau=0.12)
     return t, peak
 
 
@@ -192,8 +189,7 @@ def level_up():
 
 def unlock():
     t, peak = fx(1.3, 0.34)
-    for i, note in enumerate((72, 76, 79, 84, 88)):
-        t.add(i * 0.07, tone(FX_RATE, 0.9, midi(note), BELL, attack=0.002, tau=0.3))
+    arpeggio(t, 0.0, 0.07, (72, 76, 79, 84, 88), 0.9, BELL, attack=0.002, tau=0.3)
     for note in (60, 67, 72):
         t.add(0.0, pad(FX_RATE, 1.3, midi(note), attack=0.35, release=0.8, level=0.18))
     return t, peak
@@ -202,12 +198,10 @@ def unlock():
 def prestige():
     # A short fanfare: three brass pick-up notes into a held chord, with bells on the landing.
     t, peak = fx(1.8, 0.4)
-    for i, note in enumerate((67, 72, 76)):
-        t.add(i * 0.14, tone(FX_RATE, 0.16, midi(note), BRASS, attack=0.02, tau=0.5))
+    arpeggio(t, 0.0, 0.14, (67, 72, 76), 0.16, BRASS, attack=0.02, tau=0.5)
     for note in (72, 76, 79, 84):
         t.add(0.42, tone(FX_RATE, 1.35, midi(note), BRASS, attack=0.03, tau=0.7))
-    for i, note in enumerate((91, 96)):
-        t.add(0.42 + i * 0.09, tone(FX_RATE, 1.0, midi(note), BELL, attack=0.001, tau=0.35))
+    arpeggio(t, 0.42, 0.09, (91, 96), 1.0, BELL, attack=0.001, tau=0.35)
     return t, peak
 
 
@@ -216,8 +210,7 @@ def rebirth():
     for note in (48, 55, 60, 64):
         t.add(0.0, pad(FX_RATE, 2.3, midi(note), attack=0.9, release=1.1, level=0.5))
     t.add(0.0, tone(FX_RATE, 1.4, 300.0, SOFT, attack=0.6, tau=3.0, glide_to=1200.0))
-    for i, note in enumerate((84, 88, 91, 96)):
-        t.add(1.1 + i * 0.08, tone(FX_RATE, 1.0, midi(note), BELL, attack=0.001, tau=0.3))
+    arpeggio(t, 1.1, 0.08, (84, 88, 91, 96), 1.0, BELL, attack=0.001, tau=0.3)
     return t, peak
 
 
@@ -231,8 +224,7 @@ def world_change():
 def boost_start():
     t, peak = fx(0.9, 0.3)
     t.add(0.0, tone(FX_RATE, 0.6, 400.0, SOFT, attack=0.05, tau=1.0, glide_to=1600.0, vibrato=0.01))
-    for i, note in enumerate((91, 95, 98)):
-        t.add(0.45 + i * 0.06, tone(FX_RATE, 0.4, midi(note), BELL, attack=0.001, tau=0.12))
+    arpeggio(t, 0.45, 0.06, (91, 95, 98), 0.4, BELL, attack=0.001, tau=0.12)
     return t, peak
 
 
@@ -245,8 +237,7 @@ def boost_end():
 
 def fly_reward():
     t, peak = fx(0.9, 0.3)
-    for i, note in enumerate((84, 86, 88, 91, 93, 96)):
-        t.add(i * 0.045, tone(FX_RATE, 0.6, midi(note), BELL, attack=0.001, tau=0.15))
+    arpeggio(t, 0.0, 0.045, (84, 86, 88, 91, 93, 96), 0.6, BELL, attack=0.001, tau=0.15)
     return t, peak
 
 
@@ -262,8 +253,7 @@ def offline_collect():
 
 def ad_reward():
     t, peak = fx(1.1, 0.28)
-    for i, note in enumerate((81, 85, 88)):
-        t.add(i * 0.09, tone(FX_RATE, 0.9, midi(note), BELL, attack=0.002, tau=0.3))
+    arpeggio(t, 0.0, 0.09, (81, 85, 88), 0.9, BELL, attack=0.002, tau=0.3)
     return t, peak
 
 
@@ -285,8 +275,7 @@ def no_cash():
 
 def claim():
     t, peak = fx(0.9, 0.32)
-    for i, note in enumerate((84, 88, 91)):
-        t.add(i * 0.06, tone(FX_RATE, 0.7, midi(note), BELL, attack=0.001, tau=0.2))
+    arpeggio(t, 0.0, 0.06, (84, 88, 91), 0.7, BELL, attack=0.001, tau=0.2)
     t.add(0.18, tone(FX_RATE, 0.7, midi(96), BELL, attack=0.001, tau=0.25))
     return t, peak
 

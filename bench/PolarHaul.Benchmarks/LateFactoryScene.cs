@@ -17,8 +17,8 @@ namespace PolarHaul.Benchmarks;
 /// The factory scene of world 1 late in a cycle, put together from the real templates through the object
 /// pool: the flagship (prestige 4, the fifth model) circling at level 25, ten boats with five boxes each,
 /// a fish school, and the ice field broken open to stage 5 (stage 4 gone, stage 5's floes shown).
-/// The scene views are not in the game yet, so this lays the objects out by hand the way they do, with
-/// the placements of the highest stage.
+/// It lays the objects out by hand the way the scene views do, with the placements of the highest stage,
+/// so the benchmark measures drawing alone.
 /// </summary>
 public sealed class LateFactoryScene
 {

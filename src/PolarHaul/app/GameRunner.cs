@@ -37,16 +37,15 @@ public static class GameRunner
             Console.Error.WriteLine(ex.Message);
             return DataFolderInUseException.ExitCode;
         }
+        bool noDisplay = !options.Headless && !WindowHost.IsAvailable();
+        if (noDisplay) options.Headless = true;
+        // The player's runs show the services' windows; test boots keep the headless stand-ins.
+        options.ServiceWindows = true;
+        options.AskConsent = replay == null && !options.Headless;
         using var session = GameSession.Start(options, store);
         try
         {
-            if (!options.Headless && !WindowHost.IsAvailable())
-            {
-                Log.Warning("No display: running headless");
-                options.Headless = true;
-            }
-            // The player's runs show the services' windows; test boots keep the headless stand-ins.
-            UI.Services.ServiceWindows.Install(askConsent: replay == null && !options.Headless);
+            if (noDisplay) Log.Warning("No display: running headless");
             if (options.Headless)
             {
                 using var headlessLog = AudioLogFile.Open(options.AudioLog);

@@ -6,7 +6,6 @@ using PolarHaul.Engine.Prefs;
 using PolarHaul.Engine.Randomness;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
-using PolarHaul.UI.Developer;
 using EngineScene = PolarHaul.Engine.SceneGraph.Scene;
 
 namespace PolarHaul.App;
@@ -67,11 +66,11 @@ public sealed class GameSession : IDisposable
         // A killed process loses at most the few seconds since the last flush.
         scene.AddSystem(new PreferenceFlusher(store));
         Content.ContentCatalog.RegisterAll();
-        Replay.ReplayRunner.UiActions ??= new Replay.UiReplayActions();
+        GameWiring.Connect(options);
         var root = new GameObject("Launch");
         root.AddComponent<Launch>();
         root.AddComponent<CrashCallBack>().Init();
-        UI.Developer.DeveloperMode.Start(options.Developer);
+        GameWiring.ConnectDeveloperTools(options);
         return new GameSession(loop, clock, fileLog);
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Core;
 
@@ -27,9 +28,9 @@ public sealed class DebugOut : Component
 
     private void OnLog(object[] objs)
     {
-        if (objs.Length == 0) return;
+        if (!Msg.DebugLogWarning.TryRead(objs, out var line)) return;
         while (_lines.Count >= Math.Max(1, maxLogCount)) _lines.Dequeue();
-        _lines.Enqueue(objs[0]?.ToString() ?? string.Empty);
+        _lines.Enqueue(line);
         ShowLines();
     }
 

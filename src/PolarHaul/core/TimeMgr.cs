@@ -1,6 +1,8 @@
 using PolarHaul.Engine.Timing;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 
 namespace PolarHaul.Core;
@@ -16,15 +18,15 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0);
 
-    private int m_countMinute;
+    private readonly SavedInt m_countMinute = new(COUNT_MINUTE_KEY);
     private DateTime m_lastDateTime;
     private float secondTime = 1f;
     private float countTime;
 
     public int CountMinute
     {
-        get => m_countMinute;
-        set => m_countMinute = value;
+        get => m_countMinute.Value;
+        set => m_countMinute.Hold(value);
     }
 
     public DateTime LastDateTime
@@ -44,7 +46,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public void Init()
     {
-        m_countMinute = LocalSave.GetInt(COUNT_MINUTE_KEY, 0);
+        m_countMinute.Load();
         var fallback = LocalSave.FormatDate(Today.AddDays(-1));
         var text = LocalSave.GetString(LAST_DATE_TIME_KEY, fallback);
         if (!LocalSave.TryParseDate(text, out m_lastDateTime))
@@ -69,7 +71,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         if (secondTime >= 1f)
         {
             secondTime = 0f;
-            Send.SendMsg(SendType.RefreshSecondTime, new object[] { GetNexDayIntervalDes() });
+            Msg.RefreshSecondTime.Send(GetNexDayIntervalDes());
         }
         if (FactoryMgr.Instance.FactorysPerSecondIncome != 0)
         {
@@ -77,9 +79,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             if (countTime >= 60f)
             {
                 countTime = 0f;
-                m_countMinute += 1;
-                LocalSave.SetInt(COUNT_MINUTE_KEY, m_countMinute);
-                Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.PlayTime, 1.0, 0 });
+                m_countMinute.Value += 1;
+                Msg.MissionValueAdd.Send(MissionType.PlayTime, 1.0, 0);
             }
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.RefData;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Meta;
 
@@ -17,42 +18,30 @@ public sealed class AchievementData
 
     public readonly RefAchievement refAchievement;
 
-    private int m_curValue;
+    private readonly SavedInt m_curValue;
 
-    private AchievementState m_state;
-
-    private readonly string curValueKey;
-
-    private readonly string stateKey;
+    private readonly SavedEnum<AchievementState> m_state;
 
     public AchievementData(AchievementInfo info, RefAchievement r)
     {
         achInfo = info;
         refAchievement = r;
-        curValueKey = string.Format(CultureInfo.InvariantCulture, CUR_VALUE_KEY, r.Index);
-        stateKey = string.Format(CultureInfo.InvariantCulture, STATE_KEY, r.Index);
-        m_curValue = LocalSave.GetInt(curValueKey, 0);
-        m_state = (AchievementState)LocalSave.GetInt(stateKey, (int)AchievementState.Doing);
+        m_curValue = new SavedInt(string.Format(CultureInfo.InvariantCulture, CUR_VALUE_KEY, r.Index));
+        m_state = new SavedEnum<AchievementState>(string.Format(CultureInfo.InvariantCulture, STATE_KEY, r.Index), AchievementState.Doing);
+        m_curValue.Load();
+        m_state.Load();
     }
 
     public int CurValue
     {
-        get => m_curValue;
-        set
-        {
-            m_curValue = value;
-            LocalSave.SetInt(curValueKey, value);
-        }
+        get => m_curValue.Value;
+        set => m_curValue.Value = value;
     }
 
     public AchievementState State
     {
-        get => m_state;
-        set
-        {
-            m_state = value;
-            LocalSave.SetInt(stateKey, (int)value);
-        }
+        get => m_state.Value;
+        set => m_state.Value = value;
     }
 
     /// <summary>The target: the row's condition scaled by its difficulty, truncated.</summary>
@@ -68,11 +57,11 @@ public sealed class AchievementData
     {
         if (refAchievement.AchievementType != type) return;
         if (refAchievement.ProductID != 0 && refAchievement.ProductID != productID) return;
-        if (m_state != AchievementState.Doing) return;
+        if (m_state.Value != AchievementState.Doing) return;
         int condition = GetCondition();
-        if (m_curValue >= condition) return;
-        m_curValue += value;
-        if (m_curValue >= condition) Send.SendMsg(SendType.AchievementCanComplete);
+        if (m_curValue.Value >= condition) return;
+        m_curValue.Hold(m_curValue.Value + value);
+        if (m_curValue.Value >= condition) Send.SendMsg(SendType.AchievementCanComplete);
     }
 
     public void Skip()
@@ -80,9 +69,9 @@ public sealed class AchievementData
         if (State == AchievementState.Doing) State = AchievementState.Skip;
     }
 
-    public void SaveData() => CurValue = m_curValue;
+    public void SaveData() => m_curValue.Save();
 
-    public bool CanComplete() => m_state == AchievementState.Doing && m_curValue >= GetCondition();
+    public bool CanComplete() => m_state.Value == AchievementState.Doing && m_curValue.Value >= GetCondition();
 
     /// <summary>Claims the achievement: its profit joins the world's multiplier.</summary>
     public void Complete()

@@ -2,6 +2,7 @@ using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Meta;
 
@@ -13,15 +14,16 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
 {
     public readonly Dictionary<int, AchievementInfo> infoDic = new();
 
-    private readonly BroadcastCallBack onSaveGame;
-    private readonly BroadcastCallBack onWorldChange;
-    private readonly BroadcastCallBack onAddAchievement;
+    private readonly Subscriptions m_subscriptions;
 
     public AchievementMgr()
     {
-        onSaveGame = OnSaveGame;
-        onWorldChange = OnWorldChange;
-        onAddAchievement = OnAddAchievement;
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.SaveGame, OnSaveGame },
+            { SendType.WorldChange, OnWorldChange },
+            { SendType.AddAchievement, OnAddAchievement },
+        };
     }
 
     public void Init()
@@ -34,16 +36,12 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, onSaveGame);
-        Send.RegisterMsg(SendType.WorldChange, onWorldChange);
-        Send.RegisterMsg(SendType.AddAchievement, onAddAchievement);
+        m_subscriptions.RegisterAll();
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.SaveGame, onSaveGame);
-        Send.UnregisterMsg(SendType.WorldChange, onWorldChange);
-        Send.UnregisterMsg(SendType.AddAchievement, onAddAchievement);
+        m_subscriptions.UnregisterAll();
     }
 
     public void InitDic()
@@ -119,9 +117,7 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
     public void OnAddAchievement(object[] objs)
     {
         if (!infoDic.TryGetValue(FactoryMgr.Instance.CurWorldID, out var info)) return;
-        var type = (AchievementType)Convert.ToInt32(objs[0], CultureInfo.InvariantCulture);
-        int productID = Convert.ToInt32(objs[1], CultureInfo.InvariantCulture);
-        int value = Convert.ToInt32(objs[2], CultureInfo.InvariantCulture);
+        if (!Msg.AddAchievement.TryRead(objs, out var type, out int productID, out int value)) return;
         info.AddAchievement(type, productID, value);
     }
 }

@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.RefData;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Meta;
 
@@ -10,22 +11,19 @@ public sealed class MissionData
 
     public readonly RefMission refMission;
 
-    private MissionState m_state;
+    private readonly SavedEnum<MissionState> m_state;
 
     public MissionData(RefMission _refMission)
     {
         refMission = _refMission;
-        m_state = (MissionState)LocalSave.GetInt(MISSION_STATE_KEY + refMission.MissionId, 0);
+        m_state = new SavedEnum<MissionState>(MISSION_STATE_KEY + refMission.MissionId);
+        m_state.Load();
     }
 
     public MissionState MissionState
     {
-        get => m_state;
-        set
-        {
-            m_state = value;
-            LocalSave.SetInt(MISSION_STATE_KEY + refMission.MissionId, (int)value);
-        }
+        get => m_state.Value;
+        set => m_state.Value = value;
     }
 
     public void Complete() => MissionState = MissionState.Complete;

@@ -1,6 +1,8 @@
 using PolarHaul.Core;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Meta;
 
@@ -20,69 +22,53 @@ public sealed class MissionInfo
 
     public MissionData? missionData;
 
-    private int m_dataID;
-    private double m_curValue;
-    private double m_targetValue;
-    private int m_reward;
-    private MissionType m_type;
+    private readonly SavedInt m_dataID;
+    private readonly SavedAmount m_curValue;
+    private readonly SavedAmount m_targetValue;
+    private readonly SavedInt m_reward;
+    private readonly SavedEnum<MissionType> m_type;
 
     public MissionInfo(int _index)
     {
         MissionIndex = _index;
-        m_dataID = LocalSave.GetInt(MISSION_DATA_ID_KEY + MissionIndex, 0);
-        missionData = MissionMgr.Instance.GetMissionData(m_dataID);
+        m_dataID = new SavedInt(MISSION_DATA_ID_KEY + MissionIndex);
+        m_curValue = new SavedAmount(MISSION_CUR_KEY + MissionIndex, roundWhole: true);
+        m_targetValue = new SavedAmount(MISSION_TARGET_KEY + MissionIndex, roundWhole: true);
+        m_reward = new SavedInt(MISSION_REWARD_KEY + MissionIndex);
+        m_type = new SavedEnum<MissionType>(MISSION_TYPE_KEY + MissionIndex);
+        missionData = MissionMgr.Instance.GetMissionData(m_dataID.Load());
         RefreshData();
     }
 
     public int DataID
     {
-        get => m_dataID;
-        set
-        {
-            m_dataID = value;
-            LocalSave.SetInt(MISSION_DATA_ID_KEY + MissionIndex, value);
-        }
+        get => m_dataID.Value;
+        set => m_dataID.Value = value;
     }
 
     public double CurValue
     {
-        get => m_curValue;
-        set
-        {
-            m_curValue = Util.RoundAmount(value);
-            LocalSave.SetAmount(MISSION_CUR_KEY + MissionIndex, m_curValue);
-        }
+        get => m_curValue.Value;
+        set => m_curValue.Value = value;
     }
 
     /// <summary>0 means the slot is empty.</summary>
     public double TargetValue
     {
-        get => m_targetValue;
-        set
-        {
-            m_targetValue = Util.RoundAmount(value);
-            LocalSave.SetAmount(MISSION_TARGET_KEY + MissionIndex, m_targetValue);
-        }
+        get => m_targetValue.Value;
+        set => m_targetValue.Value = value;
     }
 
     public int Reward
     {
-        get => m_reward;
-        set
-        {
-            m_reward = value;
-            LocalSave.SetInt(MISSION_REWARD_KEY + MissionIndex, value);
-        }
+        get => m_reward.Value;
+        set => m_reward.Value = value;
     }
 
     public MissionType MissionType
     {
-        get => m_type;
-        set
-        {
-            m_type = value;
-            LocalSave.SetInt(MISSION_TYPE_KEY + MissionIndex, (int)value);
-        }
+        get => m_type.Value;
+        set => m_type.Value = value;
     }
 
     /// <summary>Gives the slot a random mission.</summary>
@@ -109,18 +95,18 @@ public sealed class MissionInfo
     {
         if (missionData == null)
         {
-            m_targetValue = LocalSave.GetAmount(MISSION_TARGET_KEY + MissionIndex);
-            m_reward = LocalSave.GetInt(MISSION_REWARD_KEY + MissionIndex, 0);
-            m_type = (MissionType)LocalSave.GetInt(MISSION_TYPE_KEY + MissionIndex, 0);
-            m_curValue = LocalSave.GetAmount(MISSION_CUR_KEY + MissionIndex);
+            m_targetValue.Load();
+            m_reward.Load();
+            m_type.Load();
+            m_curValue.Load();
             return;
         }
         var r = missionData.refMission;
         // The table row is the truth for a fixed mission; nothing of it goes to the slot's keys.
-        m_targetValue = r.Condition;
-        m_reward = r.RewardValue;
-        m_type = r.MissionType;
-        m_curValue = LocalSave.GetAmount(MissionMgr.GetCounterKey(r.MissionType, r.FactorId));
+        m_targetValue.Hold(r.Condition);
+        m_reward.Hold(r.RewardValue);
+        m_type.Hold(r.MissionType);
+        m_curValue.Hold(LocalSave.GetAmount(MissionMgr.GetCounterKey(r.MissionType, r.FactorId)));
     }
 
     public void AddValue(double value)
@@ -146,7 +132,7 @@ public sealed class MissionInfo
         CurrencyMgr.Instance.AddDiamond(Reward);
         Reward = 0;
         MissionMgr.Instance.MissionComplete(this);
-        Send.SendMsg(SendType.MissionComplete, new object[] { MissionIndex });
+        Msg.MissionComplete.Send(MissionIndex);
     }
 
     public string GetDesc()

@@ -3,6 +3,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Randomness;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Meta;
 
@@ -132,9 +133,7 @@ public sealed class MissionMgr : Singleton<MissionMgr>
     /// <summary>Bus handler: [MissionType, double amount, int factor].</summary>
     public void MissionValueAdd(object[] objs)
     {
-        var type = (MissionType)Convert.ToInt32(objs[0], CultureInfo.InvariantCulture);
-        double value = Convert.ToDouble(objs[1], CultureInfo.InvariantCulture);
-        int factor = Convert.ToInt32(objs[2], CultureInfo.InvariantCulture);
+        if (!Msg.MissionValueAdd.TryRead(objs, out var type, out double value, out int factor)) return;
 
         if (type == MissionType.UnlockFactory)
         {

@@ -1,6 +1,7 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.RefData;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -13,22 +14,22 @@ public sealed class BoostInfo
 
     public readonly int index;
 
-    private int m_boostBackpack;
+    private readonly SavedInt m_boostBackpack;
 
     public BoostInfo(RefBoost r)
     {
         refBoost = r;
         index = r.Index;
-        m_boostBackpack = LocalSave.GetInt(BOOST_BACKPACK_KEY + index, 0);
+        m_boostBackpack = new SavedInt(BOOST_BACKPACK_KEY + index);
+        m_boostBackpack.Load();
     }
 
     public int BoostBackpack
     {
-        get => m_boostBackpack;
+        get => m_boostBackpack.Value;
         set
         {
-            m_boostBackpack = value;
-            LocalSave.SetInt(BOOST_BACKPACK_KEY + index, value);
+            m_boostBackpack.Value = value;
             Send.SendMsg(SendType.BoostBackpackChange);
         }
     }

@@ -3,6 +3,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;
 
@@ -29,14 +30,15 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public float curShowFlyTime;
 
-    private readonly BroadcastCallBack onSaveGame;
-
-    private readonly BroadcastCallBack onHideFlyReward;
+    private readonly Subscriptions m_subscriptions;
 
     public BoostMgr()
     {
-        onSaveGame = _ => QuitGame();
-        onHideFlyReward = _ => IsShowFly = false;
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.SaveGame, _ => QuitGame() },
+            { SendType.HideFlyReward, _ => IsShowFly = false },
+        };
     }
 
     public void Init()
@@ -56,16 +58,14 @@ public sealed class BoostMgr : Singleton<BoostMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, onSaveGame);
-        Send.RegisterMsg(SendType.HideFlyReward, onHideFlyReward);
+        m_subscriptions.RegisterAll();
     }
 
     public void Clear() => ClearMsg();
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.SaveGame, onSaveGame);
-        Send.UnregisterMsg(SendType.HideFlyReward, onHideFlyReward);
+        m_subscriptions.UnregisterAll();
     }
 
     public void Update()

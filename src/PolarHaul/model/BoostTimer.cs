@@ -1,6 +1,8 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Timing;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -25,13 +27,9 @@ public sealed class BoostTimer
 
     public bool inUse;
 
-    private long m_totalTime;
+    private readonly SavedLong m_totalTime;
 
-    private long m_lastTime;
-
-    private readonly string totalTimeKey;
-
-    private readonly string lastTimeKey;
+    private readonly SavedLong m_lastTime;
 
     public BoostTimer(BoostType t)
     {
@@ -43,33 +41,25 @@ public sealed class BoostTimer
             iconStr = r.IconStr;
             break;
         }
-        totalTimeKey = TOTAL_TIME_KEY + t;
-        lastTimeKey = LAST_TIME_KEY + t;
-        m_totalTime = LocalSave.GetLong(totalTimeKey);
-        m_lastTime = LocalSave.GetLong(lastTimeKey);
+        m_totalTime = new SavedLong(TOTAL_TIME_KEY + t);
+        m_lastTime = new SavedLong(LAST_TIME_KEY + t);
+        m_totalTime.Load();
+        m_lastTime.Load();
         CountTime();
     }
 
     /// <summary>End of the running period, seconds since 1970.</summary>
     public long TotalTime
     {
-        get => m_totalTime;
-        set
-        {
-            m_totalTime = value;
-            LocalSave.SetLong(totalTimeKey, value);
-        }
+        get => m_totalTime.Value;
+        set => m_totalTime.Value = value;
     }
 
     /// <summary>When the game was last saved (or the timer restarted from idle).</summary>
     public long LastTime
     {
-        get => m_lastTime;
-        set
-        {
-            m_lastTime = value;
-            LocalSave.SetLong(lastTimeKey, value);
-        }
+        get => m_lastTime.Value;
+        set => m_lastTime.Value = value;
     }
 
     /// <summary>Seconds left; negative once the period is over.</summary>
@@ -97,7 +87,7 @@ public sealed class BoostTimer
             BoostMgr.Instance.SetTotalMul();
         }
         OffestTime = TotalTime - now;
-        Send.SendMsg(SendType.BoostTime, new object[] { type, OffestTime, multiple });
+        Msg.BoostTime.Send(type, OffestTime, multiple);
     }
 
     /// <summary>Extends a running period by the full amount, or starts a new one now.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.RefData;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -16,12 +17,13 @@ public sealed class CEOInfo
 
     public readonly List<RefCEOSkill> skillList = new();
 
-    private int m_lv;
+    private readonly SavedInt m_lv;
 
     public CEOInfo(RefCEO r)
     {
         refCEO = r;
-        m_lv = LocalSave.GetInt(CEO_LV_KEY + r.Index, 0);
+        m_lv = new SavedInt(CEO_LV_KEY + r.Index);
+        m_lv.Load();
         if (string.IsNullOrWhiteSpace(r.Skills)) return;
         foreach (var part in r.Skills.Split(','))
         {
@@ -37,12 +39,8 @@ public sealed class CEOInfo
 
     public int Lv
     {
-        get => m_lv;
-        set
-        {
-            m_lv = value;
-            LocalSave.SetInt(CEO_LV_KEY + refCEO.Index, value);
-        }
+        get => m_lv.Value;
+        set => m_lv.Value = value;
     }
 
     /// <summary>Diamonds for the next level; a CEO at level 1 asks its table cost.</summary>

@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.RefData;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -17,7 +18,7 @@ public sealed class CEOMgr : Singleton<CEOMgr>
 
     public readonly Dictionary<CEOSkillType, float> additionDic = new();
 
-    private int m_hireCount;
+    private readonly SavedInt m_hireCount = new(HIRE_CEO_COUNT_KEY);
 
     private readonly BroadcastCallBack onCEOUpgrade;
 
@@ -25,17 +26,13 @@ public sealed class CEOMgr : Singleton<CEOMgr>
 
     public int HireCount
     {
-        get => m_hireCount;
-        set
-        {
-            m_hireCount = value;
-            LocalSave.SetInt(HIRE_CEO_COUNT_KEY, value);
-        }
+        get => m_hireCount.Value;
+        set => m_hireCount.Value = value;
     }
 
     public void Init()
     {
-        m_hireCount = LocalSave.GetInt(HIRE_CEO_COUNT_KEY, 0);
+        m_hireCount.Load();
         InitList();
         InitMsg();
     }

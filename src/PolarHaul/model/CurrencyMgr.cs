@@ -1,5 +1,7 @@
 using PolarHaul.Core;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -9,36 +11,34 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public const string GOLD = "Gold";
     public const string DIAMOND_KEY = "Diamond";
 
-    private double m_gold;
-    private double m_diamond;
+    private readonly SavedAmount m_gold = new(GOLD, roundWhole: true);
+    private readonly SavedAmount m_diamond = new(DIAMOND_KEY, roundWhole: true);
 
     public double Gold
     {
-        get => m_gold;
+        get => m_gold.Value;
         set
         {
-            double delta = value - m_gold;
-            m_gold = Util.RoundAmount(value);
-            LocalSave.SetAmount(GOLD, m_gold);
-            Send.SendMsg(SendType.GoldChange, new object[] { delta, m_gold });
+            double delta = value - m_gold.Value;
+            m_gold.Value = value;
+            Msg.GoldChange.Send(delta, m_gold.Value);
         }
     }
 
     public double Diamond
     {
-        get => m_diamond;
+        get => m_diamond.Value;
         set
         {
-            m_diamond = Util.RoundAmount(value);
-            LocalSave.SetAmount(DIAMOND_KEY, m_diamond);
+            m_diamond.Value = value;
             Send.SendMsg(SendType.DiamondChange);
         }
     }
 
     public void Init()
     {
-        Util.TryDoubleParse(LocalSave.GetString(GOLD, "0"), out m_gold);
-        Util.TryDoubleParse(LocalSave.GetString(DIAMOND_KEY, "0"), out m_diamond);
+        m_gold.Load();
+        m_diamond.Load();
     }
 
     public void Clear() { }
@@ -50,13 +50,13 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
     public void AddCoin(double value)
     {
         Gold += value;
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.Earn, value, 0 });
+        Msg.MissionValueAdd.Send(MissionType.Earn, value, 0);
     }
 
     public void MinusCoin(double value)
     {
         Gold -= value;
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.Spend, Math.Abs(value), 0 });
+        Msg.MissionValueAdd.Send(MissionType.Spend, Math.Abs(value), 0);
     }
 
     public void AddDiamond(double value) => Diamond += value;

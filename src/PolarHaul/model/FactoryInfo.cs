@@ -1,6 +1,8 @@
 using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -16,7 +18,7 @@ public sealed class FactoryInfo
 
     public int MAX_FLOOR_COUNT;
 
-    private double m_coin;
+    private readonly SavedAmount m_coin;
     private int m_sid;
     private readonly Dictionary<int, FloorInfo> floorDic;
     private readonly List<ProductInfo> totalProductList;
@@ -28,7 +30,8 @@ public sealed class FactoryInfo
         floorDic = new Dictionary<int, FloorInfo>();
         totalProductList = new List<ProductInfo>();
         FactoryID = factoryID;
-        m_coin = LocalSave.GetAmount(GetSaveKey(FACTORY_COIN_KEY + FactoryID));
+        m_coin = new SavedAmount(GetSaveKey(FACTORY_COIN_KEY + FactoryID), roundWhole: true);
+        m_coin.Load();
         rebirthProxy = new RebirthProxy(this);
         foreach (var refFloor in refFloorList) floorDic[refFloor.FloorID] = new FloorInfo(this, refFloor);
         RefreshSecondIncome();
@@ -48,11 +51,12 @@ public sealed class FactoryInfo
 
     public double Coin
     {
-        get => m_coin;
+        get => m_coin.Value;
         set
         {
-            m_coin = Util.RoundAmount(value);
-            if (IsCurrntChooseFactory()) Send.SendMsg(SendType.FactoryCoinChange, new object[] { FactoryID });
+            // Kept in memory while it runs; written on SaveGame.
+            m_coin.Hold(Util.RoundAmount(value));
+            if (IsCurrntChooseFactory()) Msg.FactoryCoinChange.Send(FactoryID);
         }
     }
 
@@ -67,7 +71,7 @@ public sealed class FactoryInfo
         Coin = 0;
     }
 
-    public void SaveData() => LocalSave.SetAmount(GetSaveKey(FACTORY_COIN_KEY + FactoryID), m_coin);
+    public void SaveData() => m_coin.Save();
 
     public void Update(float speedMul)
     {

@@ -2,6 +2,8 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -19,9 +21,9 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     public const int FIRST_WORLD_ID = 100;
     public const int LAST_WORLD_ID = 108;
 
-    private int m_curFactoryID = 1;
-    private int m_curWorldID = FIRST_WORLD_ID;
-    private bool m_showNextWorld;
+    private readonly SavedInt m_curFactoryID = new(CURRENT_FACTORY_ID_KEY, 1);
+    private readonly SavedInt m_curWorldID = new(CUR_WORLD_ID_KEY, FIRST_WORLD_ID);
+    private readonly SavedBool m_showNextWorld = new(SHOW_NEXT_WORLD);
 
     public float BoostMul = 3.0f;
     public float collectTime;
@@ -34,55 +36,45 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     private readonly Dictionary<int, RefWorld> refWorldDic = new();
     private readonly Dictionary<int, FactoryInfo> factoryDic = new();
 
-    private readonly BroadcastCallBack m_onSaveGame;
-    private readonly BroadcastCallBack m_onOpenBoost;
-    private readonly BroadcastCallBack m_onCEOUpgrade;
-    private readonly BroadcastCallBack m_onResearchRefresh;
-    private readonly BroadcastCallBack m_onOfflineTimeGain;
-    private readonly BroadcastCallBack m_onOpenAutoCollect;
-    private readonly BroadcastCallBack m_onTrySetTotalSecondIncome;
-    private readonly BroadcastCallBack m_onAchievementProfitChange;
+    private readonly Subscriptions m_subscriptions;
 
     public FactoryMgr()
     {
-        m_onSaveGame = _ => SaveData();
-        m_onOpenBoost = _ => StartBoost();
-        m_onCEOUpgrade = _ => RefreshFloorData();
-        m_onResearchRefresh = _ => RefreshProfit();
-        m_onOfflineTimeGain = OnOfflineTimeGain;
-        m_onOpenAutoCollect = _ => StartAutoCollect();
-        m_onTrySetTotalSecondIncome = _ => RefreshTotalPerSecondIncome();
-        m_onAchievementProfitChange = _ => RefreshProfit();
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.SaveGame, _ => SaveData() },
+            { SendType.OpenBoost, _ => StartBoost() },
+            { SendType.CEOUpgrade, _ => RefreshFloorData() },
+            { SendType.ResearchRefresh, _ => RefreshProfit() },
+            { SendType.OfflineTimeGain, OnOfflineTimeGain },
+            { SendType.OpenAutoCollect, _ => StartAutoCollect() },
+            { SendType.TrySetTotalSecondIncome, _ => RefreshTotalPerSecondIncome() },
+            { SendType.AchievementProfitChange, _ => RefreshProfit() },
+        };
     }
 
     public int CurFactoryID
     {
-        get => m_curFactoryID;
+        get => m_curFactoryID.Value;
         set
         {
-            m_curFactoryID = value;
-            LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, value);
+            m_curFactoryID.Value = value;
             Send.SendMsg(SendType.FactoryChange);
         }
     }
 
     public int CurWorldID
     {
-        get => m_curWorldID;
-        set
-        {
-            m_curWorldID = value;
-            LocalSave.SetInt(CUR_WORLD_ID_KEY, value);
-        }
+        get => m_curWorldID.Value;
+        set => m_curWorldID.Value = value;
     }
 
     public bool ShowNextWorld
     {
-        get => m_showNextWorld;
+        get => m_showNextWorld.Value;
         set
         {
-            m_showNextWorld = value;
-            LocalSave.SetBool(SHOW_NEXT_WORLD, value);
+            m_showNextWorld.Value = value;
             Send.SendMsg(SendType.ShowNextWorld);
         }
     }
@@ -100,9 +92,9 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public void Init()
     {
-        m_curFactoryID = LocalSave.GetInt(CURRENT_FACTORY_ID_KEY, 1);
-        m_curWorldID = LocalSave.GetInt(CUR_WORLD_ID_KEY, FIRST_WORLD_ID);
-        m_showNextWorld = LocalSave.GetBool(SHOW_NEXT_WORLD, false);
+        m_curFactoryID.Load();
+        m_curWorldID.Load();
+        m_showNextWorld.Load();
         InitRefWorld();
         InitDic();
         RefreshProfit();
@@ -113,26 +105,12 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, m_onSaveGame);
-        Send.RegisterMsg(SendType.OpenBoost, m_onOpenBoost);
-        Send.RegisterMsg(SendType.CEOUpgrade, m_onCEOUpgrade);
-        Send.RegisterMsg(SendType.ResearchRefresh, m_onResearchRefresh);
-        Send.RegisterMsg(SendType.OfflineTimeGain, m_onOfflineTimeGain);
-        Send.RegisterMsg(SendType.OpenAutoCollect, m_onOpenAutoCollect);
-        Send.RegisterMsg(SendType.TrySetTotalSecondIncome, m_onTrySetTotalSecondIncome);
-        Send.RegisterMsg(SendType.AchievementProfitChange, m_onAchievementProfitChange);
+        m_subscriptions.RegisterAll();
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.SaveGame, m_onSaveGame);
-        Send.UnregisterMsg(SendType.OpenBoost, m_onOpenBoost);
-        Send.UnregisterMsg(SendType.CEOUpgrade, m_onCEOUpgrade);
-        Send.UnregisterMsg(SendType.ResearchRefresh, m_onResearchRefresh);
-        Send.UnregisterMsg(SendType.OfflineTimeGain, m_onOfflineTimeGain);
-        Send.UnregisterMsg(SendType.OpenAutoCollect, m_onOpenAutoCollect);
-        Send.UnregisterMsg(SendType.TrySetTotalSecondIncome, m_onTrySetTotalSecondIncome);
-        Send.UnregisterMsg(SendType.AchievementProfitChange, m_onAchievementProfitChange);
+        m_subscriptions.UnregisterAll();
     }
 
     private void InitRefWorld()
@@ -188,7 +166,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             boostTime = 0f;
             BoostOpen = false;
-            Send.SendMsg(SendType.SpeedBoostOpen, new object[] { false });
+            Msg.SpeedBoostOpen.Send(false);
         }
     }
 
@@ -206,7 +184,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
             collectTime = 0f;
             lastCollectTime = 0f;
             AutoCollect = false;
-            Send.SendMsg(SendType.AutoCollectOpen, new object[] { false });
+            Msg.AutoCollectOpen.Send(false);
         }
     }
 
@@ -215,7 +193,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         boostTime = 0f;
         BoostOpen = true;
-        Send.SendMsg(SendType.SpeedBoostOpen, new object[] { true });
+        Msg.SpeedBoostOpen.Send(true);
     }
 
     private void StartAutoCollect()
@@ -224,7 +202,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         collectTime = 0f;
         lastCollectTime = 0f;
         TotalCollect();
-        Send.SendMsg(SendType.AutoCollectOpen, new object[] { true });
+        Msg.AutoCollectOpen.Send(true);
     }
 
     public void TotalCollect()
@@ -233,7 +211,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         {
             if (IsInCurrentWorld(factory.FactoryID)) factory.CollectCoin();
         }
-        Send.SendMsg(SendType.FactoryCoinChange, new object[] { CurFactoryID });
+        Msg.FactoryCoinChange.Send(CurFactoryID);
     }
 
     public void SaveData()
@@ -248,11 +226,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
 
     private void OnOfflineTimeGain(object[] objs)
     {
-        if (objs.Length < 1 || objs[0] is not long seconds)
-        {
-            Log.Error("OfflineTimeGain without a time");
-            return;
-        }
+        if (!Msg.OfflineTimeGain.TryRead(objs, out long seconds)) return;
         foreach (var factory in factoryDic.Values) factory.OffTimeGain(seconds);
     }
 
@@ -337,7 +311,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
         CurWorldID = worldID;
         RefWorld = RefWorld.GetRef(worldID);
         if (RefWorld == null) return;
-        Send.SendMsg(SendType.WorldChange, new object[] { RefWorld.StartFactory });
+        Msg.WorldChange.Send(RefWorld.StartFactory);
         CurFactoryID = RefWorld.StartFactory;
     }
 
@@ -346,8 +320,7 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     /// <summary>World reset: back to factory 1 of the first world; the way shown, boost and collector stay.</summary>
     public void Reset()
     {
-        m_curFactoryID = 1;
-        LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, 1);
+        m_curFactoryID.Value = 1;
         CurWorldID = FIRST_WORLD_ID;
         foreach (var factory in factoryDic.Values) factory.Reset();
         RefreshTotalPerSecondIncome();

@@ -3,6 +3,10 @@ using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Meta;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
+using PolarHaul.Scene;
+using TzGames;
 
 namespace PolarHaul.Model;
 
@@ -26,12 +30,12 @@ public sealed partial class FloorInfo
 
     private static readonly float[] ConveyorSpeeds = { 1.0f, 1.5f, 2.0f, 3.0f, 4.0f };
 
-    private int m_level;
-    private int m_maxLevel;
-    private int m_resetLevel;
-    private long m_unlockTime;
-    private int m_prestigeLv;
-    private double m_maxGain;
+    private readonly SavedInt m_level;
+    private readonly SavedInt m_maxLevel;
+    private readonly SavedInt m_resetLevel;
+    private readonly SavedLong m_unlockTime;
+    private readonly SavedInt m_prestigeLv;
+    private readonly SavedGeneralDouble m_maxGain;
 
     public readonly List<ProductInfo> productInfoList = new();
     public float achieveProfit = 1.0f;
@@ -53,12 +57,18 @@ public sealed partial class FloorInfo
         m_checkUnlockTime = CheckUnlockTimeProgress;
         RefFloor = refFloor;
         FactoryInfo = factoryInfo;
-        m_level = LocalSave.GetInt(GetSaveKey(FLOOR_LEVEL), 0);
-        m_maxLevel = LocalSave.GetInt(GetSaveKey(FLOOR_MAXLEVEL), 0);
-        m_resetLevel = LocalSave.GetInt(GetSaveKey(FLOOR_RESETLEVEL), 0);
-        m_unlockTime = LocalSave.GetLong(GetSaveKey(FLOOR_UNLOCK_TIME), "0");
-        m_prestigeLv = LocalSave.GetInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL), 0);
-        m_maxGain = LocalSave.GetGeneralDouble(GetSaveKey(FLOOR_MAXGAIN), "0");
+        m_level = new SavedInt(GetSaveKey(FLOOR_LEVEL));
+        m_maxLevel = new SavedInt(GetSaveKey(FLOOR_MAXLEVEL));
+        m_resetLevel = new SavedInt(GetSaveKey(FLOOR_RESETLEVEL));
+        m_unlockTime = new SavedLong(GetSaveKey(FLOOR_UNLOCK_TIME));
+        m_prestigeLv = new SavedInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL));
+        m_maxGain = new SavedGeneralDouble(GetSaveKey(FLOOR_MAXGAIN));
+        m_level.Load();
+        m_maxLevel.Load();
+        m_resetLevel.Load();
+        m_unlockTime.Load();
+        m_prestigeLv.Load();
+        m_maxGain.Load();
         if (Level > 0) State = FloorState.Unlock;
         else if (UnlockTime >= 1) State = FloorState.WaitCutDown;
         else State = FloorState.Lock;
@@ -86,62 +96,38 @@ public sealed partial class FloorInfo
 
     public int Level
     {
-        get => m_level;
-        set
-        {
-            m_level = value;
-            LocalSave.SetInt(GetSaveKey(FLOOR_LEVEL), value);
-        }
+        get => m_level.Value;
+        set => m_level.Value = value;
     }
 
     public int MaxPreLevel
     {
-        get => m_maxLevel;
-        set
-        {
-            m_maxLevel = value;
-            LocalSave.SetInt(GetSaveKey(FLOOR_MAXLEVEL), value);
-        }
+        get => m_maxLevel.Value;
+        set => m_maxLevel.Value = value;
     }
 
     public int ResetLevel
     {
-        get => m_resetLevel;
-        set
-        {
-            m_resetLevel = value;
-            LocalSave.SetInt(GetSaveKey(FLOOR_RESETLEVEL), value);
-        }
+        get => m_resetLevel.Value;
+        set => m_resetLevel.Value = value;
     }
 
     public long UnlockTime
     {
-        get => m_unlockTime;
-        set
-        {
-            m_unlockTime = value;
-            LocalSave.SetLong(GetSaveKey(FLOOR_UNLOCK_TIME), value);
-        }
+        get => m_unlockTime.Value;
+        set => m_unlockTime.Value = value;
     }
 
     public int PrestigeLv
     {
-        get => m_prestigeLv;
-        set
-        {
-            m_prestigeLv = value;
-            LocalSave.SetInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL), value);
-        }
+        get => m_prestigeLv.Value;
+        set => m_prestigeLv.Value = value;
     }
 
     public double MaxGain
     {
-        get => m_maxGain;
-        set
-        {
-            m_maxGain = value;
-            LocalSave.SetGeneralDouble(GetSaveKey(FLOOR_MAXGAIN), value);
-        }
+        get => m_maxGain.Value;
+        set => m_maxGain.Value = value;
     }
 
     public string GetSaveKey(string key) => string.Format(LocalSave.Culture, "{0}_{1}_{2}", key, RefFloor.FloorID, RefFloor.Factory);
@@ -159,7 +145,7 @@ public sealed partial class FloorInfo
                 float mul = ConveyorSpeedMul * speedMul;
                 CutDown(mul, productTime, m_produce);
                 // A product that finishes removes itself, so the next one slides into its index and
-                // waits for the next frame, as it always has.
+                // waits for the next frame.
                 for (int i = 0; i < productInfoList.Count; i++) productInfoList[i].Update(mul);
                 break;
         }
@@ -180,20 +166,20 @@ public sealed partial class FloorInfo
         var product = FactoryInfo.GetProductInfo();
         product.SetData(this);
         AddProductInfo(product);
-        Send.SendMsg(SendType.AddAchievement, new object[] { AchievementType.Product, RefFloor.ProductID, 1 });
+        Msg.AddAchievement.Send(AchievementType.Product, RefFloor.ProductID, 1);
     }
 
     public void AddProductInfo(ProductInfo productInfo)
     {
         if (productInfoList.Contains(productInfo)) return;
         productInfoList.Add(productInfo);
-        if (IsCurrentFactory) Send.SendMsg(SendType.ProductInfoChange, new object[] { RefFloor.FloorID });
+        if (IsCurrentFactory) Msg.ProductInfoChange.Send(RefFloor.FloorID);
     }
 
     public void RemoveProductInfo(ProductInfo productInfo)
     {
         if (!productInfoList.Remove(productInfo)) return;
-        if (IsCurrentFactory) Send.SendMsg(SendType.ProductInfoChange, new object[] { RefFloor.FloorID });
+        if (IsCurrentFactory) Msg.ProductInfoChange.Send(RefFloor.FloorID);
     }
 
     /// <summary>A product reached the end of the line.</summary>
@@ -205,7 +191,7 @@ public sealed partial class FloorInfo
             return;
         }
         FactoryInfo.AddCoin(gain);
-        if (IsCurrentFactory) Send.SendMsg(SendType.FloorEarnCoin, new object[] { RefFloor.FloorID, gain });
+        if (IsCurrentFactory) Msg.FloorEarnCoin.Send(RefFloor.FloorID, gain);
     }
 
     public void ClearProduct(object[] objs)
@@ -246,8 +232,7 @@ public sealed partial class FloorInfo
         if (IsCurrentFactory)
         {
             Send.SendMsg(SendType.FloorUnlock);
-            // The "NewShipUnlock" analytics event and the release of unused assets belong to the
-            // publisher layer and the asset manager, which this build does not have yet.
+            ReportNewShip(0);
         }
         return true;
     }
@@ -280,18 +265,18 @@ public sealed partial class FloorInfo
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
         Send.SendMsg(SendType.TrySetTotalSecondIncome);
-        if (IsCurrentFactory) Send.SendMsg(SendType.FloorUpgrade, new object[] { RefFloor.Factory, RefFloor.FloorID });
+        if (IsCurrentFactory) Msg.FloorUpgrade.Send(RefFloor.Factory, RefFloor.FloorID);
         if (Level == 1)
         {
             var factoryMgr = FactoryMgr.Instance;
             if (!factoryMgr.ShowNextWorld && RefFloor.GrindRate >= 3) factoryMgr.ShowNextWorld = true;
-            Send.SendMsg(SendType.UnlockFloorSuccess, new object[] { RefFloor.FloorID, State });
+            Msg.UnlockFloorSuccess.Send(RefFloor.FloorID, State);
             if (RefFloor.FloorID % 10 == 1)
             {
-                Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.UnlockFactory, (double)FactoryInfo.FactoryID, FactoryInfo.FactoryID });
+                Msg.MissionValueAdd.Send(MissionType.UnlockFactory, (double)FactoryInfo.FactoryID, FactoryInfo.FactoryID);
             }
-            Send.SendMsg(SendType.ShowNewFloor, new object[] { this });
-            Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0 });
+            Msg.ShowNewFloor.Send(this);
+            Msg.MissionValueAdd.Send(MissionType.ReachFloorAny, (double)RefFloor.FloorID, 0);
         }
         if (Level >= FactoryInfo.MaxFloorLevel && PrestigeLv >= 4 && FactoryMgr.Instance.CurFactoryID > 8)
         {
@@ -302,14 +287,14 @@ public sealed partial class FloorInfo
         if (FactoryInfo.GetFloorInfoFromID(2) == null) return;
         if (MaxPreLevel <= 0 && FactoryInfo.FactoryID == 1)
         {
-            if (Level == 15) Send.SendMsg(SendType.ShowRate, new object[] { RefFloor.FloorID, Level });
+            if (Level == 15) Msg.ShowRate.Send(RefFloor.FloorID, Level);
             if (Level == 2)
             {
-                EconomyWindows.FreeBoost();
+                EconomyWindows.Current.OpenFreeBoost();
                 return;
             }
         }
-        Send.SendMsg(SendType.OpenIceCamera, new object[] { 2.0f });
+        Msg.OpenIceCamera.Send(2.0f);
     }
 
     /// <summary>Starts the next prestige round; the caller has charged the price.</summary>
@@ -319,14 +304,21 @@ public sealed partial class FloorInfo
         if (PrestigeLv > MaxPreLevel)
         {
             MaxPreLevel = MaxPreLevel + 1;
-            // The "NewShipUnlock" analytics event goes here once the publisher layer exists.
+            ReportNewShip(MaxPreLevel);
         }
         Level = 1;
         RefreshData();
         FactoryInfo.RefreshProfit();
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
-        Send.SendMsg(SendType.FloorPrestigeUpgrade, new object[] { PrestigeLv, MaxPreLevel });
-        Send.SendMsg(SendType.MissionValueAdd, new object[] { MissionType.ReachFloor, 1.0, FactoryInfo.FactoryID });
+        Msg.FloorPrestigeUpgrade.Send(PrestigeLv, MaxPreLevel);
+        Msg.MissionValueAdd.Send(MissionType.ReachFloor, 1.0, FactoryInfo.FactoryID);
+    }
+
+    // The analytics name the factory the scene shows; a run whose scene has no factory view names the current one.
+    private static void ReportNewShip(int prestige)
+    {
+        int shown = FactoryViewMgr.Instance.GetFactoryInfo()?.FactoryID ?? FactoryMgr.Instance.CurFactoryID;
+        MyEventManager.TrackCustomEvent("NewShipUnlock", shown, prestige);
     }
 
     public void RefreshProfit()

@@ -1,6 +1,8 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -16,22 +18,18 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     public int showWindowTime = 300;
     public float rewardMul = 0.1f;
 
-    private long m_offlineDate;
+    private readonly SavedLong m_offlineDate = new(OFFLINE_DATE_KEY);
     private bool hasInit;
 
     public long OfflineDate
     {
-        get => m_offlineDate;
-        set
-        {
-            m_offlineDate = value;
-            LocalSave.SetLong(OFFLINE_DATE_KEY, value);
-        }
+        get => m_offlineDate.Value;
+        set => m_offlineDate.Value = value;
     }
 
     public void Init()
     {
-        m_offlineDate = LocalSave.GetLong(OFFLINE_DATE_KEY, "0");
+        m_offlineDate.Load();
         hasInit = true;
     }
 
@@ -53,8 +51,8 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         long off = CountOffTime();
         Log.Info("OffTime :" + off);
         OfflineDate = TimeMgr.Instance.GetTimeStamp(true);
-        Send.SendMsg(SendType.OfflineTimeGain, new object[] { off });
-        if (off >= showWindowTime) EconomyWindows.Offline(off);
+        Msg.OfflineTimeGain.Send(off);
+        if (off >= showWindowTime) EconomyWindows.Current.OpenOffline(off);
     }
 
     /// <summary>Seconds away, at most the cap; a clock set back gives a negative time, which pays nothing.</summary>

@@ -1,6 +1,7 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Timing;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Model;
 
@@ -69,12 +70,12 @@ public sealed class ProductInfo
                 return;
             }
             isFishAni = true;
-            Send.SendMsg(SendType.GetFish, new object[] { fishID });
+            Msg.GetFish.Send(fishID);
             return;
         }
         if (curTime >= speedMul * MOVE_COMPLETE_TIME && !isAni && fishID != -1)
         {
-            Send.SendMsg(SendType.ProductMoveComplete, new object[] { floor.RefFloor.FloorID, SID, this, fishID });
+            Msg.ProductMoveComplete.Send(floor.RefFloor.FloorID, SID, this, fishID);
             isAni = true;
             return;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PolarHaul.Core;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -8,24 +9,19 @@ public sealed class RebirthProxy
 {
     public const string REBIRTH_KEY = "rebirthLv{0}";
 
-    private int rebirthLv;
+    private readonly SavedInt rebirthLv;
     private readonly FactoryInfo factoryInfo;
 
     public RebirthProxy(FactoryInfo factory)
     {
         factoryInfo = factory;
-        rebirthLv = LocalSave.GetInt(Key, 0);
+        rebirthLv = new SavedInt(string.Format(CultureInfo.InvariantCulture, REBIRTH_KEY, factoryInfo.FactoryID));
+        rebirthLv.Load();
     }
 
     public int RebirthLv
     {
-        get => rebirthLv;
-        set
-        {
-            rebirthLv = value;
-            LocalSave.SetInt(Key, value);
-        }
+        get => rebirthLv.Value;
+        set => rebirthLv.Value = value;
     }
-
-    private string Key => string.Format(CultureInfo.InvariantCulture, REBIRTH_KEY, factoryInfo.FactoryID);
 }

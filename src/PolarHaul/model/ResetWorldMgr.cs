@@ -1,6 +1,7 @@
 using PolarHaul.Core;
 using PolarHaul.Meta;
 using PolarHaul.Scene;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -12,25 +13,24 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
 {
     public const string RESET_WORLD_LEVEL = "RESET_WORLD_LEVEL";
 
-    private int m_resetWorldLevel;
+    private readonly SavedInt m_resetWorldLevel = new(RESET_WORLD_LEVEL);
     private readonly BroadcastCallBack m_onTryResetWorld;
 
     public ResetWorldMgr() => m_onTryResetWorld = OnTryResetWorld;
 
     public int ResetWorldLevel
     {
-        get => m_resetWorldLevel;
+        get => m_resetWorldLevel.Value;
         set
         {
-            m_resetWorldLevel = value;
-            LocalSave.SetInt(RESET_WORLD_LEVEL, value);
+            m_resetWorldLevel.Value = value;
             Send.SendMsg(SendType.ResetWorldLevelChange);
         }
     }
 
     public void Init()
     {
-        m_resetWorldLevel = LocalSave.GetInt(RESET_WORLD_LEVEL, 0);
+        m_resetWorldLevel.Load();
         InitMsg();
     }
 
@@ -46,7 +46,7 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
 
     public void Reset()
     {
-        EconomyWindows.GameClear();
+        EconomyWindows.Current.OpenGameClear();
         ResetWorldLevel = ResetWorldLevel + 1;
         CoDelegator.StopAll();
         CurrencyMgr.Instance.Gold = 0;
@@ -57,6 +57,6 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
         FactoryMgr.Instance.Reset();
         FactoryViewMgr.Instance.Reset();
         MissionMgr.Instance.Reset();
-        // The animation clip cache is cleared here once the scene effects keep one.
+        Util.ClearAniCache();
     }
 }

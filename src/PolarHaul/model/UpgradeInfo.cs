@@ -2,6 +2,7 @@ using System.Globalization;
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.RefData;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Model;
 
@@ -18,27 +19,22 @@ public sealed class UpgradeInfo
 
     public readonly RefUpgrade refUpgrade;
 
-    private int m_Lv;
+    private readonly SavedInt m_Lv;
 
     public UpgradeInfo(RefUpgrade r)
     {
         refUpgrade = r;
+        m_Lv = new SavedInt(string.Format(Culture, UPGRADE_LV_KEY, refUpgrade.Index));
         InitData();
     }
 
     public int Lv
     {
-        get => m_Lv;
-        set
-        {
-            m_Lv = value;
-            LocalSave.SetInt(LevelKey, value);
-        }
+        get => m_Lv.Value;
+        set => m_Lv.Value = value;
     }
 
-    private string LevelKey => string.Format(Culture, UPGRADE_LV_KEY, refUpgrade.Index);
-
-    public void InitData() => m_Lv = LocalSave.GetInt(LevelKey, 0);
+    public void InitData() => m_Lv.Load();
 
     public bool IsMax() => Lv >= refUpgrade.Max;
 

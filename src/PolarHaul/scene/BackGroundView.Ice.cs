@@ -5,6 +5,7 @@ using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -87,7 +88,7 @@ public sealed partial class BackGroundView
         {
             yield return new WaitForSeconds(0.5f);
             parts_2 = Pieces(k) ?? new List<TransformData>();
-            Send.SendMsg(SendType.UpgradeAni_BoatStart, new object[] { parts_2, needAni });
+            Msg.UpgradeAni_BoatStart.Send(parts_2, needAni);
             yield break;
         }
         if (floorInfo != null && floorInfo.State == FloorState.Unlock) stage?.gameObject.SetActive(false);
@@ -117,7 +118,7 @@ public sealed partial class BackGroundView
         var container = Container(next);
         parts_1 = Pieces(k + 1) ?? new List<TransformData>();
         float avg = container?.gameObject.GetComponent<IcePiecesProxy>()?.avgDis ?? 0f;
-        Send.SendMsg(SendType.UpgradeAni_GroundBreak, new object[] { parts_1, avg, needAni });
+        Msg.UpgradeAni_GroundBreak.Send(parts_1, avg, needAni);
     }
 
     /// <summary>Loads a ring's pieces now, unless the ring has them already.</summary>

@@ -6,6 +6,7 @@ using PolarHaul.Engine.Rendering;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -54,18 +55,18 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
     private static readonly float[] OfficeZ = { -91.3f, -96.3f, -101.9f, -107.5f };
     private static readonly float[] OfficeSize = { 40f, 46f, 57.5f, 75f };
 
-    private readonly BroadcastCallBack m_onFloorUnlock;
-    private readonly BroadcastCallBack m_onFactoryChange;
-    private readonly BroadcastCallBack m_onLastLockFloor;
-    private readonly BroadcastCallBack m_onIceCamera;
+    private readonly Subscriptions m_subscriptions;
     private readonly Action m_afterFactoryChange;
 
     public CameraViewMgr()
     {
-        m_onFloorUnlock = _ => GetHighest();
-        m_onFactoryChange = OnFactoryChange;
-        m_onLastLockFloor = _ => targetPos.Z = highest;
-        m_onIceCamera = OpenIceCamera;
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.FloorUnlock, _ => GetHighest() },
+            { SendType.FactoryChange, OnFactoryChange },
+            { SendType.CameraToLastLockFloor, _ => targetPos.Z = highest },
+            { SendType.OpenIceCamera, OpenIceCamera },
+        };
         m_afterFactoryChange = AfterFactoryChange;
     }
 
@@ -120,7 +121,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
         if (delta != 0f) ChangeSize(m_camera.orthographicSize - delta, false, true, false, false);
         m_camera.orthographicSize = SmoothDamp.Float(m_camera.orthographicSize, targetSize, ref targetViewVelocity, targetViewSmoothTime, dt);
         float range = maxSize - MIN_SIZE;
-        SceneWindows.Alfa(range > 0f ? (m_camera.orthographicSize - MIN_SIZE) / range * 180f + 10f : 190f);
+        SceneWindows.Current.ChangeAlfa(range > 0f ? (m_camera.orthographicSize - MIN_SIZE) / range * 180f + 10f : 190f);
         DragUpdate();
         var t = m_camera.transform;
         t.position = SmoothDamp.Vector(t.position, targetPos, ref velocity, smoothTime, dt);
@@ -215,18 +216,12 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
 
     private void InitMsg()
     {
-        Send.RegisterMsg(SendType.FloorUnlock, m_onFloorUnlock);
-        Send.RegisterMsg(SendType.FactoryChange, m_onFactoryChange);
-        Send.RegisterMsg(SendType.CameraToLastLockFloor, m_onLastLockFloor);
-        Send.RegisterMsg(SendType.OpenIceCamera, m_onIceCamera);
+        m_subscriptions.RegisterAll();
     }
 
     private void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.FloorUnlock, m_onFloorUnlock);
-        Send.UnregisterMsg(SendType.FactoryChange, m_onFactoryChange);
-        Send.UnregisterMsg(SendType.CameraToLastLockFloor, m_onLastLockFloor);
-        Send.UnregisterMsg(SendType.OpenIceCamera, m_onIceCamera);
+        m_subscriptions.UnregisterAll();
     }
 
     private void OnFactoryChange(object[] objs)
@@ -246,7 +241,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
 
     private void OpenIceCamera(object[] objs)
     {
-        float duration = objs.Length > 0 && objs[0] is float f ? f : 0f;
+        Msg.OpenIceCamera.TryRead(objs, out float duration);
         if (iceTime == -1f) SaveMarker();
         iceTime = 0f;
         iceEndTime = duration;

@@ -2,6 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -20,25 +21,23 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
     public FactoryView? currentFactoryView;
     public FactoryInfo? lastFactoryInfo;
 
-    private readonly BroadcastCallBack m_onWorldChange;
-    private readonly BroadcastCallBack m_onFloorUnlock;
-    private readonly BroadcastCallBack m_onFloorRefresh;
-    private readonly BroadcastCallBack m_onSpeedBoost;
-    private readonly BroadcastCallBack m_onEarnCoin;
-    private readonly BroadcastCallBack m_onShowNewFloor;
-    private readonly BroadcastCallBack m_onMoveComplete;
+    private readonly Subscriptions m_subscriptions;
     private readonly Action m_worldChange;
     private bool m_missingViewLogged;
 
     public FactoryViewMgr()
     {
-        m_onWorldChange = _ => SceneWindows.Black(m_worldChange!);
-        m_onFloorUnlock = _ => currentFactoryView?.CreateFloorView();
-        m_onFloorRefresh = _ => currentFactoryView?.RefreshFloor();
-        m_onSpeedBoost = _ => currentFactoryView?.RefreshSpeed();
-        m_onEarnCoin = OnEarnCoin;
-        m_onShowNewFloor = OnShowNewFloor;
-        m_onMoveComplete = OnMoveComplete;
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.WorldChange, _ => SceneWindows.Current.OpenBlack(m_worldChange!) },
+            { SendType.FloorUnlock, _ => currentFactoryView?.CreateFloorView() },
+            { SendType.FloorUpgrade, _ => currentFactoryView?.RefreshFloor() },
+            { SendType.FloorPrestigeUpgrade, _ => currentFactoryView?.RefreshFloor() },
+            { SendType.SpeedBoostOpen, _ => currentFactoryView?.RefreshSpeed() },
+            { SendType.FloorEarnCoin, OnEarnCoin },
+            { SendType.ShowNewFloor, OnShowNewFloor },
+            { SendType.ProductMoveComplete, OnMoveComplete },
+        };
         m_worldChange = WorldChange;
     }
 
@@ -108,38 +107,24 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
 
     private void InitMsg()
     {
-        Send.RegisterMsg(SendType.WorldChange, m_onWorldChange);
-        Send.RegisterMsg(SendType.FloorUnlock, m_onFloorUnlock);
-        Send.RegisterMsg(SendType.FloorUpgrade, m_onFloorRefresh);
-        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, m_onFloorRefresh);
-        Send.RegisterMsg(SendType.SpeedBoostOpen, m_onSpeedBoost);
-        Send.RegisterMsg(SendType.FloorEarnCoin, m_onEarnCoin);
-        Send.RegisterMsg(SendType.ShowNewFloor, m_onShowNewFloor);
-        Send.RegisterMsg(SendType.ProductMoveComplete, m_onMoveComplete);
+        m_subscriptions.RegisterAll();
     }
 
     private void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.WorldChange, m_onWorldChange);
-        Send.UnregisterMsg(SendType.FloorUnlock, m_onFloorUnlock);
-        Send.UnregisterMsg(SendType.FloorUpgrade, m_onFloorRefresh);
-        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, m_onFloorRefresh);
-        Send.UnregisterMsg(SendType.SpeedBoostOpen, m_onSpeedBoost);
-        Send.UnregisterMsg(SendType.FloorEarnCoin, m_onEarnCoin);
-        Send.UnregisterMsg(SendType.ShowNewFloor, m_onShowNewFloor);
-        Send.UnregisterMsg(SendType.ProductMoveComplete, m_onMoveComplete);
+        m_subscriptions.UnregisterAll();
     }
 
     private void OnEarnCoin(object[] objs)
     {
-        if (currentFactoryView == null || objs.Length < 2 || objs[0] is not int floorID || objs[1] is not double gain) return;
+        if (currentFactoryView == null || !Msg.FloorEarnCoin.TryRead(objs, out int floorID, out double gain)) return;
         currentFactoryView.GetFloorViewWithID(floorID)?.ShowEarn(gain);
     }
 
     private void OnShowNewFloor(object[] objs)
     {
-        if (currentFactoryView == null || objs.Length < 1 || objs[0] is not FloorInfo floor) return;
-        SceneWindows.NewFloor(floor.PrestigeLv, 1.0f);
+        if (currentFactoryView == null || !Msg.ShowNewFloor.TryRead(objs, out var floor)) return;
+        SceneWindows.Current.OpenNewFloor(floor.PrestigeLv, 1.0f);
     }
 
     private void OnMoveComplete(object[] objs)

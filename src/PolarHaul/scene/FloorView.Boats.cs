@@ -8,6 +8,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -59,7 +60,7 @@ public sealed partial class FloorView
     {
         if (State != ItemState.InUse || FloorInfo == null) return;
         int p = FloorInfo.PrestigeLv;
-        if (p < 0 || p >= fishAnimator.Count || objs.Length < 4 || objs[3] is not int slot) return;
+        if (p < 0 || p >= fishAnimator.Count || !Msg.ProductMoveComplete.TryRead(objs, out _, out _, out _, out int slot)) return;
         var animators = fishAnimator[p];
         if (slot < 0 || slot >= animators.Count) return;
         bool boost = FactoryMgr.Instance.BoostOpen;
@@ -148,7 +149,7 @@ public sealed partial class FloorView
         var screen = camera.WorldToScreenPoint(world);
         // The interface canvases are laid out in screen pixels with y up, so that is the system canvas's world point.
         var point = new Vector3(screen.X, InputState.ScreenHeight - screen.Y, 100f);
-        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, point, count });
+        Msg.ShowFlyCoin.Send(CurrencyType.Cash, point, count);
     }
 
     private void AddBoat(int index, bool grow)

@@ -6,6 +6,7 @@ using PolarHaul.Engine.Randomness;
 using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -28,48 +29,45 @@ public sealed partial class FloorView
 
     private void UpgradeAni(object[] objs)
     {
-        if (State != ItemState.InUse || objs.Length < 2 || objs[0] is not List<TransformData> pieces) return;
-        bool needAni = objs[1] is bool b && b;
+        if (State != ItemState.InUse || !Msg.UpgradeAni_BoatStart.TryRead(objs, out var pieces, out bool needAni)) return;
         if (routineRefList[0] != null) CoDelegator.StopRoutine(routineRefList[0]);
         routineRefList[0] = CoDelegator.StartRoutine(IEUpgradeAni(pieces, needAni));
     }
 
     private void UpgradeAni2(object[] objs)
     {
-        if (State != ItemState.InUse || objs.Length < 3 || objs[0] is not List<TransformData> pieces) return;
-        float avgDis = objs[1] is float f ? f : 0f;
-        bool needAni = objs[2] is bool b && b;
+        if (State != ItemState.InUse || !Msg.UpgradeAni_GroundBreak.TryRead(objs, out var pieces, out float avgDis, out bool needAni)) return;
         if (routineRefList[1] != null) CoDelegator.StopRoutine(routineRefList[1]);
         routineRefList[1] = CoDelegator.StartRoutine(IEUpgradeAni2(pieces, avgDis, needAni));
     }
 
     private IEnumerator PrestigeSequence()
     {
-        SceneWindows.MainScreen(false);
+        SceneWindows.Current.ShowMainScreen(false);
         UpdateBoatView(0);
         UpdateShipModel(true);
         yield return new WaitForSeconds(0.3f);
         if (FloorInfo == null) yield break;
-        Send.SendMsg(SendType.OpenIceCamera, new object[] { 3.2f });
+        Msg.OpenIceCamera.Send(3.2f);
         UpdateShipModel(false);
         UpdateBoatView(BoatCount);
-        SceneWindows.NewFloor(FloorInfo.PrestigeLv, 1.0f);
+        SceneWindows.Current.OpenNewFloor(FloorInfo.PrestigeLv, 1.0f);
         yield return new WaitForSeconds(1f);
         RefreshBoatBox();
         yield return new WaitForSeconds(2f);
         if (FloorInfo == null) yield break;
         SceneSizeChange(FloorInfo.MaxPreLevel);
-        SceneWindows.MainScreen(true);
+        SceneWindows.Current.ShowMainScreen(true);
     }
 
     private IEnumerator FirstShowSequence()
     {
-        SceneWindows.MainScreen(false);
+        SceneWindows.Current.ShowMainScreen(false);
         yield return new WaitForSeconds(0.3f);
-        Send.SendMsg(SendType.OpenIceCamera, new object[] { 4f });
+        Msg.OpenIceCamera.Send(4f);
         yield return new WaitForSeconds(4f);
         if (FloorInfo != null) SceneSizeChange(FloorInfo.MaxPreLevel);
-        SceneWindows.MainScreen(true);
+        SceneWindows.Current.ShowMainScreen(true);
     }
 
     /// <summary>The ship breaks the pieces of its old ring as it passes them, then the next ring opens.</summary>

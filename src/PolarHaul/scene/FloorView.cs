@@ -10,6 +10,7 @@ using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -50,13 +51,7 @@ public sealed partial class FloorView : IFloorSlots
     private readonly Animator? icebreakerAni;
     private readonly Transform? boatTemplate;
 
-    private readonly BroadcastCallBack m_onUpgrade;
-    private readonly BroadcastCallBack m_onPrestige;
-    private readonly BroadcastCallBack m_onMoveComplete;
-    private readonly BroadcastCallBack m_onRemoveBox;
-    private readonly BroadcastCallBack m_onBoatStart;
-    private readonly BroadcastCallBack m_onGroundBreak;
-    private readonly BroadcastCallBack m_onFirstShow;
+    private readonly Subscriptions m_subscriptions;
     private bool m_registered;
 
     public FloorView(GameObject _itemGO, FactoryType _animalType)
@@ -74,13 +69,16 @@ public sealed partial class FloorView : IFloorSlots
         {
             Log.Error("FloorView: the ship " + _itemGO.name + " is missing " + MissingPaths());
         }
-        m_onUpgrade = UpStarsMethod;
-        m_onPrestige = UpPrestigeMethod;
-        m_onMoveComplete = RefreshBoatBox;
-        m_onRemoveBox = RemoveBoatBox;
-        m_onBoatStart = UpgradeAni;
-        m_onGroundBreak = UpgradeAni2;
-        m_onFirstShow = FirstShow;
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.FloorUpgrade, UpStarsMethod },
+            { SendType.FloorPrestigeUpgrade, UpPrestigeMethod },
+            { SendType.ProductMoveComplete, RefreshBoatBox },
+            { SendType.RemoveFishBox, RemoveBoatBox },
+            { SendType.UpgradeAni_BoatStart, UpgradeAni },
+            { SendType.UpgradeAni_GroundBreak, UpgradeAni2 },
+            { SendType.FirstShow, FirstShow },
+        };
     }
 
     public GameObject ItemGO { get; }
@@ -208,25 +206,13 @@ public sealed partial class FloorView : IFloorSlots
     {
         if (m_registered) return;
         m_registered = true;
-        Send.RegisterMsg(SendType.FloorUpgrade, m_onUpgrade);
-        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, m_onPrestige);
-        Send.RegisterMsg(SendType.ProductMoveComplete, m_onMoveComplete);
-        Send.RegisterMsg(SendType.RemoveFishBox, m_onRemoveBox);
-        Send.RegisterMsg(SendType.UpgradeAni_BoatStart, m_onBoatStart);
-        Send.RegisterMsg(SendType.UpgradeAni_GroundBreak, m_onGroundBreak);
-        Send.RegisterMsg(SendType.FirstShow, m_onFirstShow);
+        m_subscriptions.RegisterAll();
     }
 
     private void ClearMsg()
     {
         m_registered = false;
-        Send.UnregisterMsg(SendType.FloorUpgrade, m_onUpgrade);
-        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, m_onPrestige);
-        Send.UnregisterMsg(SendType.ProductMoveComplete, m_onMoveComplete);
-        Send.UnregisterMsg(SendType.RemoveFishBox, m_onRemoveBox);
-        Send.UnregisterMsg(SendType.UpgradeAni_BoatStart, m_onBoatStart);
-        Send.UnregisterMsg(SendType.UpgradeAni_GroundBreak, m_onGroundBreak);
-        Send.UnregisterMsg(SendType.FirstShow, m_onFirstShow);
+        m_subscriptions.UnregisterAll();
     }
 
     private void UpStarsMethod(object[] objs)
@@ -238,7 +224,7 @@ public sealed partial class FloorView : IFloorSlots
 
     private void RemoveBoatBox(object[] objs)
     {
-        if (objs.Length > 0 && objs[0] is bool all && all)
+        if (Msg.RemoveFishBox.TryRead(objs, out bool all) && all)
         {
             num = 0;
             RefreshBoatBox();

@@ -7,6 +7,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Scene;
 
@@ -32,8 +33,7 @@ public sealed class RandomFishProxy
     public float gap = 3f;
     public float getTimeGap = 1.25f;
 
-    private readonly BroadcastCallBack m_onGetFish;
-    private readonly BroadcastCallBack m_onWorldChange;
+    private readonly Subscriptions m_subscriptions;
     private readonly bool[] m_looks;
     private bool m_registered;
 
@@ -53,8 +53,11 @@ public sealed class RandomFishProxy
         {
             m_looks = Array.Empty<bool>();
         }
-        m_onGetFish = CreateFish;
-        m_onWorldChange = ClearFishViewGroup;
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.GetFish, CreateFish },
+            { SendType.WorldChange, ClearFishViewGroup },
+        };
     }
 
     public int ShadowCount => fishView.Count;
@@ -66,8 +69,7 @@ public sealed class RandomFishProxy
         if (!m_registered)
         {
             m_registered = true;
-            Send.RegisterMsg(SendType.GetFish, m_onGetFish);
-            Send.RegisterMsg(SendType.WorldChange, m_onWorldChange);
+            m_subscriptions.RegisterAll();
         }
         canUpdate = true;
         for (int i = 0; i < START_FISH; i++) CreateShadowFish(false);
@@ -76,8 +78,7 @@ public sealed class RandomFishProxy
     public void ClearData()
     {
         m_registered = false;
-        Send.UnregisterMsg(SendType.GetFish, m_onGetFish);
-        Send.UnregisterMsg(SendType.WorldChange, m_onWorldChange);
+        m_subscriptions.UnregisterAll();
         while (fishView.Count > 0) Recycle(fishView.Dequeue());
         canUpdate = false;
     }
@@ -156,7 +157,7 @@ public sealed class RandomFishProxy
 
     private void CreateFish(object[] objs)
     {
-        if (objs.Length < 1 || objs[0] is not int index) return;
+        if (!Msg.GetFish.TryRead(objs, out int index)) return;
         var floorView = factoryView.GetFloorViewWithID(FactoryMgr.Instance.CurFactoryID * 10 - 9);
         var target = floorView?.GetFishPosition(index);
         if (target == null || target.gameObject.IsDestroyed) return;

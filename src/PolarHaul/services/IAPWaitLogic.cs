@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Services;
 
@@ -26,6 +27,19 @@ public sealed class IAPWaitLogic
 
     public bool IsOpen { get; private set; }
 
+    private readonly Subscriptions m_subscriptions;
+
+    public IAPWaitLogic()
+    {
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.PurchaseSuccess, OnPurchaseSuccess },
+            { SendType.PurchaseFail, OnPurchaseFail },
+            { SendType.PurchasePending, OnPurchasePending },
+            { SendType.PurchaseRestoreResult, OnRestoreResult },
+        };
+    }
+
     public string Text { get; private set; } = string.Empty;
 
     public bool ButtonVisible { get; private set; }
@@ -44,10 +58,7 @@ public sealed class IAPWaitLogic
         ButtonVisible = false;
         ButtonLabel = string.Empty;
         IsOpen = true;
-        Send.RegisterMsg(SendType.PurchaseSuccess, OnPurchaseSuccess);
-        Send.RegisterMsg(SendType.PurchaseFail, OnPurchaseFail);
-        Send.RegisterMsg(SendType.PurchasePending, OnPurchasePending);
-        Send.RegisterMsg(SendType.PurchaseRestoreResult, OnRestoreResult);
+        m_subscriptions.RegisterAll();
     }
 
     public void Tick(float deltaTime)
@@ -71,10 +82,7 @@ public sealed class IAPWaitLogic
     public void Close()
     {
         IsOpen = false;
-        Send.UnregisterMsg(SendType.PurchaseSuccess, OnPurchaseSuccess);
-        Send.UnregisterMsg(SendType.PurchaseFail, OnPurchaseFail);
-        Send.UnregisterMsg(SendType.PurchasePending, OnPurchasePending);
-        Send.UnregisterMsg(SendType.PurchaseRestoreResult, OnRestoreResult);
+        m_subscriptions.UnregisterAll();
     }
 
     private void OnPurchaseSuccess(object[] _objs) => Answer(SUCCESS_TEXT, true);
@@ -85,7 +93,7 @@ public sealed class IAPWaitLogic
 
     private void OnRestoreResult(object[] _objs)
     {
-        bool ok = _objs.Length > 0 && _objs[0] is true;
+        Msg.PurchaseRestoreResult.TryRead(_objs, out bool ok);
         Answer(ok ? RESTORE_SUCCESS_TEXT : RESTORE_FAIL_TEXT, ok);
     }
 

@@ -2,6 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Model;
 using TzGames;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Services;
 
@@ -94,7 +95,7 @@ public sealed class MyIAPManager : Singleton<MyIAPManager>
 
     public void OnPurchaseInitFail(int count, string error) => Log.Warning("The store could not start (" + count + "): " + error);
 
-    public void OnPurchaseRestoreResultEvent(bool result) => Send.SendMsg(SendType.PurchaseRestoreResult, new object[] { result });
+    public void OnPurchaseRestoreResultEvent(bool result) => Msg.PurchaseRestoreResult.Send(result);
 
     public void OnPurchaseRewardUserEvent(IAPData data)
     {
@@ -120,11 +121,11 @@ public sealed class MyIAPManager : Singleton<MyIAPManager>
         }
     }
 
-    public void OnPurchaseFailedEvent(string productId) => Send.SendMsg(SendType.PurchaseFail, new object[] { productId });
+    public void OnPurchaseFailedEvent(string productId) => Msg.PurchaseFail.Send(productId);
 
-    public void OnPurchaseSuccessEvent(string productId) => Send.SendMsg(SendType.PurchaseSuccess, new object[] { productId });
+    public void OnPurchaseSuccessEvent(string productId) => Msg.PurchaseSuccess.Send(productId);
 
-    public void OnPurchasePendingEvent(string productId) => Send.SendMsg(SendType.PurchasePending, new object[] { productId });
+    public void OnPurchasePendingEvent(string productId) => Msg.PurchasePending.Send(productId);
 
     public void OnPurchaseStateChangeEvent() { }
 

@@ -1,4 +1,6 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.Services;
 
@@ -15,51 +17,46 @@ public sealed class NoAdsMgr : Singleton<NoAdsMgr>
     public const string REWARD_PLUS_KEY = "Reward_Plus_";
     public const int SECONDS_PER_DAY = 86400;
 
-    private bool m_isRemoveADPlus;
-    private long m_LastRemoveADTime;
-    private long m_RemoveADTime;
-    private bool m_isRemoveADLimitDay;
+    private readonly SavedBool m_isRemoveADPlus = new(REMOVE_AD_PLUS_KEY);
+    private readonly SavedLong m_LastRemoveADTime = new(LAST_REMOVE_AD_TIME_KEY);
+    private readonly SavedLong m_RemoveADTime = new(REMOVE_AD_TIME_KEY);
+    private readonly SavedBool m_isRemoveADLimitDay = new(REMOVE_AD_LIMIT_DAY_KEY);
     private int m_notAdsPushCount;
     private readonly Dictionary<AdType, int> limitRewardADDic = new();
+    private readonly Subscriptions m_subscriptions;
+
+    public NoAdsMgr()
+    {
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.FocusOn, OnFocusOn },
+            { SendType.RefreshDaily, OnRefreshDaily },
+            { SendType.RefreshSecondTime, OnRefreshSecondTime },
+        };
+    }
 
     public bool IsRemoveADPlus
     {
-        get => m_isRemoveADPlus;
-        set
-        {
-            m_isRemoveADPlus = value;
-            LocalSave.SetBool(REMOVE_AD_PLUS_KEY, value);
-        }
+        get => m_isRemoveADPlus.Value;
+        set => m_isRemoveADPlus.Value = value;
     }
 
     public long LastRemoveADTime
     {
-        get => m_LastRemoveADTime;
-        set
-        {
-            m_LastRemoveADTime = value;
-            LocalSave.SetLong(LAST_REMOVE_AD_TIME_KEY, value);
-        }
+        get => m_LastRemoveADTime.Value;
+        set => m_LastRemoveADTime.Value = value;
     }
 
     public long RemoveADTime
     {
-        get => m_RemoveADTime;
-        set
-        {
-            m_RemoveADTime = value;
-            LocalSave.SetLong(REMOVE_AD_TIME_KEY, value);
-        }
+        get => m_RemoveADTime.Value;
+        set => m_RemoveADTime.Value = value;
     }
 
     public bool IsRemoveADLimitDay
     {
-        get => m_isRemoveADLimitDay;
-        set
-        {
-            m_isRemoveADLimitDay = value;
-            LocalSave.SetBool(REMOVE_AD_LIMIT_DAY_KEY, value);
-        }
+        get => m_isRemoveADLimitDay.Value;
+        set => m_isRemoveADLimitDay.Value = value;
     }
 
     /// <summary>How often ads were asked for while removed (kept for the prompt that may use it).</summary>
@@ -73,10 +70,10 @@ public sealed class NoAdsMgr : Singleton<NoAdsMgr>
 
     public void Init()
     {
-        m_isRemoveADPlus = LocalSave.GetBool(REMOVE_AD_PLUS_KEY, false);
-        m_isRemoveADLimitDay = LocalSave.GetBool(REMOVE_AD_LIMIT_DAY_KEY, false);
-        m_RemoveADTime = LocalSave.GetLong(REMOVE_AD_TIME_KEY, "0");
-        m_LastRemoveADTime = LocalSave.GetLong(LAST_REMOVE_AD_TIME_KEY, "0");
+        m_isRemoveADPlus.Load();
+        m_isRemoveADLimitDay.Load();
+        m_RemoveADTime.Load();
+        m_LastRemoveADTime.Load();
         limitRewardADDic.Clear();
         limitRewardADDic[AdType.FreeUpgrade] = 15;
         limitRewardADDic[AdType.Spin] = 15;
@@ -92,16 +89,12 @@ public sealed class NoAdsMgr : Singleton<NoAdsMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.FocusOn, OnFocusOn);
-        Send.RegisterMsg(SendType.RefreshDaily, OnRefreshDaily);
-        Send.RegisterMsg(SendType.RefreshSecondTime, OnRefreshSecondTime);
+        m_subscriptions.RegisterAll();
     }
 
     public void ClearMsg()
     {
-        Send.UnregisterMsg(SendType.FocusOn, OnFocusOn);
-        Send.UnregisterMsg(SendType.RefreshDaily, OnRefreshDaily);
-        Send.UnregisterMsg(SendType.RefreshSecondTime, OnRefreshSecondTime);
+        m_subscriptions.UnregisterAll();
     }
 
     public void RemoveADPlus()
@@ -147,7 +140,7 @@ public sealed class NoAdsMgr : Singleton<NoAdsMgr>
         bool active = GetLimitTime() > 0;
         if (active == IsRemoveADLimitDay) return;
         IsRemoveADLimitDay = active;
-        Send.SendMsg(SendType.RemoveADLimitDayStateChange, new object[] { active });
+        Msg.RemoveADLimitDayStateChange.Send(active);
     }
 
     /// <summary>False when the last seven-day purchase lies in the future (the clock was turned back).</summary>

@@ -3,6 +3,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.RefData;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.Services;
 
@@ -69,7 +70,7 @@ public sealed class RewardPlusBtnProxy : Component
 
     private void OnSecond(object[] _objs)
     {
-        if (txtTime != null && Look.TimeVisible && _objs.Length > 0 && _objs[0] is string text) txtTime.text = text;
+        if (txtTime != null && Look.TimeVisible && Msg.RefreshSecondTime.TryRead(_objs, out var text)) txtTime.text = text;
     }
 
     private static string TimeToNextDay()

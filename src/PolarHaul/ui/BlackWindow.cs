@@ -3,6 +3,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI;
 
@@ -70,6 +71,6 @@ public sealed class BlackWindow : BaseWindowWrapper<BlackWindow>
         run?.Invoke();
         yield return null;
         CloseWindow();
-        Send.SendMsg(SendType.GoldChange, new object[] { 0, CurrencyMgr.Instance.Gold });
+        Msg.GoldChange.Send(0, CurrencyMgr.Instance.Gold);
     }
 }

@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI;
 
@@ -42,11 +43,7 @@ public sealed class RateMgr : Singleton<RateMgr>
 
     private void OnShowRate(object[] _objs)
     {
-        if (_objs.Length < 2 || _objs[0] is not int floorID || _objs[1] is not int lv)
-        {
-            Log.Error("ShowRate expects [floor ID, level], got " + _objs.Length + " value(s)");
-            return;
-        }
+        if (!Msg.ShowRate.TryRead(_objs, out int floorID, out int lv)) return;
         ShowRateWindow(floorID, lv);
     }
 }

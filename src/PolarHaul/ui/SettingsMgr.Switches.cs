@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.UI;
 
@@ -16,40 +17,37 @@ public sealed partial class SettingsMgr
     public float musicValue = 0.5f;
     public float soundValue = 1.0f;
 
-    private bool m_openSound = true;
-    private bool m_openMusic = true;
-    private bool m_openVibrate = true;
-    private bool m_muteInBackground;
+    private readonly SavedBool m_openSound = new(SOUND_KEY, true);
+    private readonly SavedBool m_openMusic = new(MUSIC_KEY, true);
+    private readonly SavedBool m_openVibrate = new(VIBRATE_KEY, true);
+    private readonly SavedBool m_muteInBackground = new(MUTE_BACKGROUND_KEY, false);
 
     public bool OpenSound
     {
-        get => m_openSound;
+        get => m_openSound.Value;
         set
         {
-            m_openSound = value;
-            LocalSave.SetBool(SOUND_KEY, value);
+            m_openSound.Value = value;
             ApplySoundVolume();
         }
     }
 
     public bool OpenMusic
     {
-        get => m_openMusic;
+        get => m_openMusic.Value;
         set
         {
-            m_openMusic = value;
-            LocalSave.SetBool(MUSIC_KEY, value);
+            m_openMusic.Value = value;
             ApplyMusicVolume();
         }
     }
 
     public bool OpenVibrate
     {
-        get => m_openVibrate;
+        get => m_openVibrate.Value;
         set
         {
-            m_openVibrate = value;
-            LocalSave.SetBool(VIBRATE_KEY, value);
+            m_openVibrate.Value = value;
             if (value) Vibrate(VIBRATE_PRESET);
         }
     }
@@ -57,11 +55,10 @@ public sealed partial class SettingsMgr
     /// <summary>Fades all sound out while the window is in the background; off unless the player asks.</summary>
     public bool MuteInBackground
     {
-        get => m_muteInBackground;
+        get => m_muteInBackground.Value;
         set
         {
-            m_muteInBackground = value;
-            LocalSave.SetBool(MUTE_BACKGROUND_KEY, value);
+            m_muteInBackground.Value = value;
             SoundMgr.Instance.muteInBackground = value;
         }
     }
@@ -69,23 +66,23 @@ public sealed partial class SettingsMgr
     /// <summary>One pulse when vibration is on (build and upgrade buttons, the stage confirm button).</summary>
     public void PlayVibrate()
     {
-        if (m_openVibrate) Vibrate(VIBRATE_PRESET);
+        if (m_openVibrate.Value) Vibrate(VIBRATE_PRESET);
     }
 
     public void Vibrate(int preset) => Haptics.Current.Vibrate(preset);
 
     partial void InitSwitches()
     {
-        m_openSound = LocalSave.GetBool(SOUND_KEY, true);
-        m_openMusic = LocalSave.GetBool(MUSIC_KEY, true);
-        m_openVibrate = LocalSave.GetBool(VIBRATE_KEY, true);
-        m_muteInBackground = LocalSave.GetBool(MUTE_BACKGROUND_KEY, false);
-        SoundMgr.Instance.muteInBackground = m_muteInBackground;
+        m_openSound.Load();
+        m_openMusic.Load();
+        m_openVibrate.Load();
+        m_muteInBackground.Load();
+        SoundMgr.Instance.muteInBackground = m_muteInBackground.Value;
         ApplyMusicVolume();
         ApplySoundVolume();
     }
 
-    private void ApplySoundVolume() => SoundMgr.Instance.SoundSource.volume = m_openSound ? soundValue : 0f;
+    private void ApplySoundVolume() => SoundMgr.Instance.SoundSource.volume = m_openSound.Value ? soundValue : 0f;
 
-    private void ApplyMusicVolume() => SoundMgr.Instance.BgSource.volume = m_openMusic ? musicValue : 0f;
+    private void ApplyMusicVolume() => SoundMgr.Instance.BgSource.volume = m_openMusic.Value ? musicValue : 0f;
 }

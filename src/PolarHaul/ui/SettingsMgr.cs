@@ -1,6 +1,7 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.RefData;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.UI;
 
@@ -10,20 +11,16 @@ namespace PolarHaul.UI;
 /// </summary>
 public sealed partial class SettingsMgr : Singleton<SettingsMgr>
 {
-    private static int curLang = LanguageTable.English;
+    private static readonly SavedInt curLang = new(LanguageMgr.CUR_LANGUAGE_KEY, LanguageTable.English);
 
-    static SettingsMgr() => EngineReset.Register(static () => curLang = LanguageTable.English);
+    static SettingsMgr() => EngineReset.Register(static () => curLang.Hold(LanguageTable.English));
 
     public Dictionary<int, string> languageDic = LanguageTable.CreateDisplayNames();
 
     public static int CurLang
     {
-        get => curLang;
-        set
-        {
-            curLang = value;
-            LocalSave.SetInt(LanguageMgr.CUR_LANGUAGE_KEY, value);
-        }
+        get => curLang.Value;
+        set => curLang.Value = value;
     }
 
     public void Init()

@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
@@ -29,7 +30,7 @@ public sealed class SoundCues : Component
         Prestige = 4,
     }
 
-    private readonly (SendType Type, BroadcastCallBack Handler)[] _handlers;
+    private readonly Subscriptions _subscriptions;
     private readonly Action<Button> _onAnyClick;
     private bool _listening;
     private bool _started;
@@ -41,19 +42,19 @@ public sealed class SoundCues : Component
     public SoundCues()
     {
         _onAnyClick = _ => Play(SoundNames.Click);
-        _handlers = new (SendType, BroadcastCallBack)[]
+        _subscriptions = new Subscriptions
         {
-            (SendType.FactoryCoinCollect, _ => Play(SoundNames.CoinCollect)),
-            (SendType.GoldChange, OnGoldChange),
-            (SendType.FloorUpgrade, _ => _pendingFloorCue |= FloorCue.LevelUp),
-            (SendType.UnlockFloorSuccess, _ => _pendingFloorCue |= FloorCue.Unlock),
-            (SendType.FloorPrestigeUpgrade, _ => _pendingFloorCue |= FloorCue.Prestige),
-            (SendType.WorldChange, _ => Play(SoundNames.WorldChange)),
-            (SendType.SpeedBoostOpen, OnSpeedBoostOpen),
-            (SendType.TotalBoostMulChange, _ => OnBoostMulChange()),
-            (SendType.MissionComplete, _ => Play(SoundNames.Claim)),
-            (SendType.PurchaseSuccess, _ => Play(SoundNames.Purchase)),
-            (SendType.UpgradeAni_BoatStart, _ => { if (_started) SceneSound.Play(SoundNames.Boat); }),
+            { SendType.FactoryCoinCollect, _ => Play(SoundNames.CoinCollect) },
+            { SendType.GoldChange, OnGoldChange },
+            { SendType.FloorUpgrade, _ => _pendingFloorCue |= FloorCue.LevelUp },
+            { SendType.UnlockFloorSuccess, _ => _pendingFloorCue |= FloorCue.Unlock },
+            { SendType.FloorPrestigeUpgrade, _ => _pendingFloorCue |= FloorCue.Prestige },
+            { SendType.WorldChange, _ => Play(SoundNames.WorldChange) },
+            { SendType.SpeedBoostOpen, OnSpeedBoostOpen },
+            { SendType.TotalBoostMulChange, _ => OnBoostMulChange() },
+            { SendType.MissionComplete, _ => Play(SoundNames.Claim) },
+            { SendType.PurchaseSuccess, _ => Play(SoundNames.Purchase) },
+            { SendType.UpgradeAni_BoatStart, _ => { if (_started) SceneSound.Play(SoundNames.Boat); } },
         };
     }
 
@@ -61,7 +62,7 @@ public sealed class SoundCues : Component
     {
         if (_listening) return;
         _listening = true;
-        foreach (var (type, handler) in _handlers) Send.RegisterMsg(type, handler);
+        _subscriptions.RegisterAll();
         Button.AnyClick += _onAnyClick;
     }
 
@@ -69,7 +70,7 @@ public sealed class SoundCues : Component
     {
         if (!_listening) return;
         _listening = false;
-        foreach (var (type, handler) in _handlers) Send.UnregisterMsg(type, handler);
+        _subscriptions.UnregisterAll();
         Button.AnyClick -= _onAnyClick;
     }
 
@@ -111,7 +112,7 @@ public sealed class SoundCues : Component
 
     private void OnGoldChange(object[] objs)
     {
-        if (objs.Length == 0 || objs[0] is not double delta || delta <= 0) return;
+        if (!Msg.GoldChange.TryRead(objs, out double change, out _) || change <= 0) return;
         float now = Time.UnscaledTime;
         if (now - _lastCashTick < CASH_TICK_INTERVAL) return;
         _lastCashTick = now;
@@ -120,7 +121,7 @@ public sealed class SoundCues : Component
 
     private void OnSpeedBoostOpen(object[] objs)
     {
-        if (objs.Length == 0 || objs[0] is not bool open) return;
+        if (!Msg.SpeedBoostOpen.TryRead(objs, out bool open)) return;
         Play(open ? SoundNames.BoostStart : SoundNames.BoostEnd);
     }
 

@@ -86,11 +86,6 @@ public sealed class AdsAndPurchaseReplayTests : IDisposable
             .Select(e => e.GetProperty("name").GetString()!)
             .ToList();
 
-    private static string ScriptPath()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PolarHaul.slnx"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        return Path.Combine(dir!.FullName, "tests", "PolarHaul.Tests", "Replays", "ads-and-purchase.txt");
-    }
+    private static string ScriptPath() =>
+        Path.Combine(Support.RepositoryFiles.Root(), "tests", "PolarHaul.Tests", "Replays", "ads-and-purchase.txt");
 }

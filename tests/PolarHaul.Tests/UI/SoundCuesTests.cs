@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 using PolarHaul.Engine.Audio;
 using PolarHaul.Model;
 using PolarHaul.Scene;
@@ -30,8 +31,8 @@ public sealed class SoundCuesTests : IDisposable
             game.Seconds(ResetFloorWindow.EFFECT_DELAY + 0.1f);
         },
         ["world change"] = _ => FactoryMgr.Instance.EnterResetWorld(),
-        ["speed boost start"] = _ => Send.SendMsg(SendType.SpeedBoostOpen, new object[] { true }),
-        ["speed boost end"] = _ => Send.SendMsg(SendType.SpeedBoostOpen, new object[] { false }),
+        ["speed boost start"] = _ => Msg.SpeedBoostOpen.Send(true),
+        ["speed boost end"] = _ => Msg.SpeedBoostOpen.Send(false),
         ["timed boost start"] = _ => BoostMgr.Instance.AddTime(BoostType.Boost_x2, 60),
         ["timed boost end"] = game =>
         {
@@ -62,7 +63,7 @@ public sealed class SoundCuesTests : IDisposable
             CurrencyMgr.Instance.Gold = 0;
             Bottom.OnUpgradeClick();
         },
-        ["mission claimed"] = _ => Send.SendMsg(SendType.MissionComplete, new object[] { 0 }),
+        ["mission claimed"] = _ => Msg.MissionComplete.Send(0),
     };
 
     public static TheoryData<string, string> Cues => new()

@@ -90,6 +90,7 @@ public sealed class UtilityWindowTests
         Assert.Equal(1, runs);
         Assert.False(black.gameObject.activeSelf);
         Assert.Equal(1, bus.Count(SendType.GoldChange));
+        Assert.Equal(new object[] { 0.0, PolarHaul.Model.CurrencyMgr.Instance.Gold }, bus.Messages.Single().Payload);
 
         // Opened again without new data there is nothing left to run.
         WindowMgr.Instance.OpenWindow<BlackWindow>();
@@ -165,7 +166,7 @@ public sealed class UtilityWindowTests
     {
         using var game = GameHarness.Boot();
         var haptics = new CountingHaptics();
-        Haptics.Current = haptics;
+        Haptics.Seam.Rewire(haptics);
         var settings = SettingsMgr.Instance;
         settings.OpenVibrate = false;
         settings.PlayVibrate();

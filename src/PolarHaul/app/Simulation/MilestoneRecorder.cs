@@ -1,5 +1,6 @@
 using PolarHaul.Core;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.App.Simulation;
 
@@ -7,19 +8,18 @@ namespace PolarHaul.App.Simulation;
 public sealed class MilestoneRecorder : IDisposable
 {
     private readonly Func<double> _now;
-    private readonly BroadcastCallBack _onUnlock;
-    private readonly BroadcastCallBack _onPrestige;
-    private readonly BroadcastCallBack _onWorldReset;
+    private readonly Subscriptions _subscriptions;
 
     public MilestoneRecorder(Func<double> now)
     {
         _now = now;
-        _onUnlock = OnUnlock;
-        _onPrestige = OnPrestige;
-        _onWorldReset = _ => Add(Milestone.WorldReset, 0, 0, ResetWorldMgr.Instance.ResetWorldLevel);
-        Send.RegisterMsg(SendType.UnlockFloorSuccess, _onUnlock);
-        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, _onPrestige);
-        Send.RegisterMsg(SendType.ResetWorldLevelChange, _onWorldReset);
+        _subscriptions = new Subscriptions
+        {
+            { SendType.UnlockFloorSuccess, OnUnlock },
+            { SendType.FloorPrestigeUpgrade, OnPrestige },
+            { SendType.ResetWorldLevelChange, _ => Add(Milestone.WorldReset, 0, 0, ResetWorldMgr.Instance.ResetWorldLevel) },
+        };
+        _subscriptions.RegisterAll();
     }
 
     public List<Milestone> Milestones { get; } = new();
@@ -28,7 +28,7 @@ public sealed class MilestoneRecorder : IDisposable
 
     private void OnUnlock(object[] objs)
     {
-        if (objs.Length < 1 || objs[0] is not int floorID) return;
+        if (!Msg.UnlockFloorSuccess.TryRead(objs, out int floorID, out _)) return;
         int factory = (floorID + 9) / 10;
         if (floorID % 10 == 1) Add(Milestone.FactoryOpen, factory, floorID, 1);
         Add(Milestone.FloorUnlock, factory, floorID, 1);
@@ -38,14 +38,12 @@ public sealed class MilestoneRecorder : IDisposable
     {
         // Only the shown factory's last running floor is ever prestiged (the bottom panel's button).
         var floor = FactoryMgr.Instance.GetCurrentFactory()?.GetLastFloor(true);
-        int prestige = objs.Length > 0 && objs[0] is int p ? p : 0;
+        Msg.FloorPrestigeUpgrade.TryRead(objs, out int prestige, out _);
         Add(Milestone.Prestige, floor?.FactoryInfo.FactoryID ?? 0, floor?.RefFloor.FloorID ?? 0, prestige);
     }
 
     public void Dispose()
     {
-        Send.UnregisterMsg(SendType.UnlockFloorSuccess, _onUnlock);
-        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, _onPrestige);
-        Send.UnregisterMsg(SendType.ResetWorldLevelChange, _onWorldReset);
+        _subscriptions.UnregisterAll();
     }
 }

@@ -13,6 +13,7 @@ public static class WindowCatalog
     {
         Shared("WindowMask", SharedTemplates.WindowMask);
         Shared("WindowClose", SharedTemplates.WindowClose);
+        Shared(SaveProblemBanner.TemplateName, SaveProblemBannerTemplate.Build);
         Window<LoadingWindow>(StateWindowTemplates.Loading);
         Window<MainWindow>(StateWindowTemplates.MainScreen);
         Window<BattleWindow>(StateWindowTemplates.Battle);

@@ -79,7 +79,7 @@ public sealed class SandboxStore : IStoreService
         bool answered = false;
         try
         {
-            ServiceUi.PurchaseConfirmer.Confirm(new PurchaseRequest(productId, product.Type, product.LocalizedPriceString), answer =>
+            ServiceUi.PurchaseConfirmer.Current.Confirm(new PurchaseRequest(productId, product.Type, product.LocalizedPriceString), answer =>
             {
                 if (answered) return;
                 answered = true;

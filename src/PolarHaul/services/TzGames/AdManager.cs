@@ -274,5 +274,5 @@ public sealed class AdManager : SingletonMonoBehavior<AdManager>
         AdsHandler.Instance.ShowBanner();
     }
 
-    private static void Track(string text) => SDKBundle.TrackCustomEvent("ad_aa_Total_Event", new object[] { text });
+    private static void Track(string text) => SDKBundle.TrackCustomEvent("ad_aa_Total_Event", text);
 }

@@ -67,7 +67,7 @@ public sealed class AdsHandler : SingletonMonoBehavior<AdsHandler>
     {
         if (IsInitSuccess) return;
         // The one scene lives for the whole run, so the bridge needs nothing to survive scene loads.
-        _network = Sandboxes.CreateAdNetwork(SDKBundle.Settings.sandbox.ads);
+        _network = Sandboxes.CreateAdNetwork.Current(SDKBundle.Settings.sandbox.ads);
         _interListener = new InterstitialListener(this);
         _rewardListener = new RewardedListener(this);
         _network.Initialize(ConsentMgr.Instance.AdConsent, OnSdkInitialized);
@@ -182,7 +182,7 @@ public sealed class AdsHandler : SingletonMonoBehavior<AdsHandler>
         load();
     }
 
-    private static void Report(string text) => SDKBundle.TrackCustomEvent("ad_aa_Total_Event", new object[] { text });
+    private static void Report(string text) => SDKBundle.TrackCustomEvent("ad_aa_Total_Event", text);
 
     private static void ReportShown(string format, string minutesEvent)
     {
@@ -191,7 +191,7 @@ public sealed class AdsHandler : SingletonMonoBehavior<AdsHandler>
         SDKBundle.TrackSocialCustomEvent("ad_" + format + "_Showed");
         SDKBundle.TrackAppAnalyticsCustomEvent("ad_" + format + "_Showed");
         SDKBundle.TrackAttributionCustomEvent("ad_" + format + "_Showed");
-        if (format == "Interstitial") SDKBundle.TrackCustomEvent(minutesEvent, new object[] { minutes });
+        if (format == "Interstitial") SDKBundle.TrackCustomEvent(minutesEvent, minutes);
         else SDKBundle.TrackCustomEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, minutesEvent, minutes), Array.Empty<object>());
     }
 

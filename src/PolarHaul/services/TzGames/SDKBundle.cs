@@ -68,7 +68,7 @@ public static class SDKBundle
     }
 
     /// <summary>A design event: the name, then ":" and each value.</summary>
-    public static void TrackCustomEvent(string eventName, object[] _objs)
+    public static void TrackCustomEvent(string eventName, params object[] _objs)
     {
         _objs ??= Array.Empty<object>();
         if (_objs.Length > maxEventCount)
@@ -150,7 +150,7 @@ public static class SDKBundle
     {
         try
         {
-            Sandboxes.Analytics.Record(service, kind, name, values);
+            Sandboxes.Analytics.Current.Record(service, kind, name, values);
         }
         catch (Exception ex)
         {

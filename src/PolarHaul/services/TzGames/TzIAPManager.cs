@@ -46,7 +46,7 @@ public sealed class TzIAPManager : Singleton<TzIAPManager>, IStoreListener
         if (_initialized || _initializing) return;
         IAPList = list;
         _initializing = true;
-        _store = Sandboxes.CreateStore(SDKBundle.Settings.sandbox.store);
+        _store = Sandboxes.CreateStore.Current(SDKBundle.Settings.sandbox.store);
         var definitions = list.Select(d => new StoreProductDefinition(d.id, d.productType, (decimal)d.defaultPrice, d.desc)).ToList();
         _store.Initialize(definitions, this);
     }
@@ -122,12 +122,12 @@ public sealed class TzIAPManager : Singleton<TzIAPManager>, IStoreListener
             valid = check.IsValid;
             if (valid)
             {
-                SDKBundle.TrackCustomEvent("UserPurchase", new object[] { purchase.ProductId });
+                SDKBundle.TrackCustomEvent("UserPurchase", purchase.ProductId);
             }
             else
             {
                 Log.Error(TAG + " Receipt of " + purchase.ProductId + " rejected: " + check.Reason);
-                SDKBundle.TrackCustomEvent("UserPurchaseError", new object[] { purchase.ProductId });
+                SDKBundle.TrackCustomEvent("UserPurchaseError", purchase.ProductId);
             }
         }
         PurchaseSuccess(purchase.ProductId, purchaseTime, valid, restored);

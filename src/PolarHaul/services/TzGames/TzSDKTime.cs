@@ -76,10 +76,10 @@ public sealed class TzSDKTime : SingletonMonoBehavior<TzSDKTime>
 
     private void ReportMinute()
     {
-        SDKBundle.TrackCustomEvent("minutes_thousand", new object[] { CountMinutes });
+        SDKBundle.TrackCustomEvent("minutes_thousand", CountMinutes);
         if (CountDayKey < 1 && CountMinutes <= MAX_TIME)
         {
-            SDKBundle.TrackCustomEvent("minutes", new object[] { CountMinutes });
+            SDKBundle.TrackCustomEvent("minutes", CountMinutes);
         }
     }
 }

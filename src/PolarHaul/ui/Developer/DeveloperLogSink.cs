@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Timing;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.Developer;
 
@@ -33,6 +34,6 @@ public sealed class DeveloperLogSink : ILogSink
     /// <summary>Sends every waiting line to the bus, oldest first.</summary>
     public void Drain()
     {
-        while (_pending.TryDequeue(out var line)) Core.Send.SendMsg(Core.SendType.DebugLogWarning, new object[] { line });
+        while (_pending.TryDequeue(out var line)) Msg.DebugLogWarning.Send(line);
     }
 }

@@ -9,6 +9,8 @@ using PolarHaul.Model;
 using PolarHaul.Scene;
 using PolarHaul.UI.Rewards;
 using PolarHaul.UI.Upgrade;
+using PolarHaul.Core.Messages;
+using PolarHaul.Core.Saved;
 
 namespace PolarHaul.UI.MainScreen;
 
@@ -45,12 +47,8 @@ public sealed class BottomPanelProxy
     public GameObject? clickGO2;
     public FactoryInfo? factoryInfo;
 
-    private bool firstIdent;
-    private readonly BroadcastCallBack onRefresh;
-    private readonly BroadcastCallBack onGoldChange;
-    private readonly BroadcastCallBack onCoinChange;
-    private readonly BroadcastCallBack onPrestige;
-    private readonly BroadcastCallBack onWorldChange;
+    private readonly SavedBool firstIdent = new(FIRST_IDENT_KEY, true);
+    private readonly Subscriptions m_subscriptions;
     private readonly Action refreshWorldBtn;
     private readonly Action refresh;
     private Routine? worldRoutine;
@@ -82,33 +80,39 @@ public sealed class BottomPanelProxy
         btnPre = Util.GetChildControl<Button>(go, "btnPre");
         btnReset = Util.GetChildControl<Button>(go, "btnReset");
 
-        onRefresh = _ => Refresh();
-        onGoldChange = OnGoldChange;
-        onCoinChange = OnFactoryCoinChange;
-        onPrestige = _ =>
+        m_subscriptions = new Subscriptions
         {
-            Refresh();
-            RefreshWorldBtn(WORLD_REFRESH_DELAY);
-        };
-        onWorldChange = _ =>
-        {
-            StopRoutine(ref refreshRoutine);
-            refreshRoutine = ToolMgr.DelayCallBack(refresh, WORLD_REFRESH_DELAY);
-            RefreshWorldBtn(WORLD_REFRESH_DELAY);
+            { SendType.PerSecondIncomeRefresh, _ => Refresh() },
+            { SendType.CEOUpgrade, _ => Refresh() },
+            { SendType.FactoryViewCreate, _ => Refresh() },
+            { SendType.AchievementProfitChange_Later, _ => Refresh() },
+            { SendType.FloorPrestigeUpgrade, _ => OnPrestige() },
+            { SendType.WorldChange, _ => OnWorldChange() },
+            { SendType.GoldChange, OnGoldChange },
+            { SendType.FactoryCoinChange, OnFactoryCoinChange },
         };
         refreshWorldBtn = ApplyWorldBtn;
         refresh = Refresh;
     }
 
+    private void OnPrestige()
+    {
+        Refresh();
+        RefreshWorldBtn(WORLD_REFRESH_DELAY);
+    }
+
+    private void OnWorldChange()
+    {
+        StopRoutine(ref refreshRoutine);
+        refreshRoutine = ToolMgr.DelayCallBack(refresh, WORLD_REFRESH_DELAY);
+        RefreshWorldBtn(WORLD_REFRESH_DELAY);
+    }
+
     /// <summary>Whether the collect hint may still show: true until the first collect, across restarts.</summary>
     public bool FirstIdent
     {
-        get => firstIdent;
-        set
-        {
-            firstIdent = value;
-            LocalSave.SetBool(FIRST_IDENT_KEY, value);
-        }
+        get => firstIdent.Value;
+        set => firstIdent.Value = value;
     }
 
     public FloorInfo? LastFloor => factoryInfo?.GetLastFloor(true);
@@ -117,15 +121,8 @@ public sealed class BottomPanelProxy
 
     public void OnOpen()
     {
-        firstIdent = LocalSave.GetBool(FIRST_IDENT_KEY, true);
-        Send.RegisterMsg(SendType.PerSecondIncomeRefresh, onRefresh);
-        Send.RegisterMsg(SendType.CEOUpgrade, onRefresh);
-        Send.RegisterMsg(SendType.FactoryViewCreate, onRefresh);
-        Send.RegisterMsg(SendType.AchievementProfitChange_Later, onRefresh);
-        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, onPrestige);
-        Send.RegisterMsg(SendType.WorldChange, onWorldChange);
-        Send.RegisterMsg(SendType.GoldChange, onGoldChange);
-        Send.RegisterMsg(SendType.FactoryCoinChange, onCoinChange);
+        firstIdent.Load();
+        m_subscriptions.RegisterAll();
         btnCollect?.onClick.AddListener(OnBtnCollectClick);
         btnUpgrades?.onClick.AddListener(OnUpgradeClick);
         btnNext?.onClick.AddListener(OnBtnNextClick);
@@ -139,14 +136,7 @@ public sealed class BottomPanelProxy
 
     public void OnClose()
     {
-        Send.UnregisterMsg(SendType.PerSecondIncomeRefresh, onRefresh);
-        Send.UnregisterMsg(SendType.CEOUpgrade, onRefresh);
-        Send.UnregisterMsg(SendType.FactoryViewCreate, onRefresh);
-        Send.UnregisterMsg(SendType.AchievementProfitChange_Later, onRefresh);
-        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, onPrestige);
-        Send.UnregisterMsg(SendType.WorldChange, onWorldChange);
-        Send.UnregisterMsg(SendType.GoldChange, onGoldChange);
-        Send.UnregisterMsg(SendType.FactoryCoinChange, onCoinChange);
+        m_subscriptions.UnregisterAll();
         btnCollect?.onClick.RemoveListener(OnBtnCollectClick);
         btnUpgrades?.onClick.RemoveListener(OnUpgradeClick);
         btnNext?.onClick.RemoveListener(OnBtnNextClick);
@@ -260,7 +250,7 @@ public sealed class BottomPanelProxy
 
     private void OnGoldChange(object[] objs)
     {
-        double cash = objs.Length > 1 && objs[1] is double d ? d : CurrencyMgr.Instance.Gold;
+        double cash = Msg.GoldChange.TryRead(objs, out _, out double gold) ? gold : CurrencyMgr.Instance.Gold;
         RefreshUpgradeUI(cash);
     }
 
@@ -282,7 +272,7 @@ public sealed class BottomPanelProxy
             if (next == null) return;
             if (!next.CanUnlock())
             {
-                MainScreenLinks.ShowToast(NotMuchCash);
+                MsgTipWindow.ShowTip(NotMuchCash, Array.Empty<object>());
                 return;
             }
             next.TryUnlock(false, false);
@@ -291,7 +281,7 @@ public sealed class BottomPanelProxy
             PlayBurst();
             if (factoryInfo.FactoryID == 1)
             {
-                Send.SendMsg(SendType.GoldChange, new object[] { 0.0, 0.0 });
+                Msg.GoldChange.Send(0.0, 0.0);
                 ToolMgr.DelayCallBack(static () => Send.SendMsg(SendType.FirstShow), FIRST_SHOW_DELAY);
             }
         }
@@ -300,7 +290,7 @@ public sealed class BottomPanelProxy
             if (last.TryUpgrade())
             {
                 PlayBurst();
-                MainScreenLinks.PlayVibrate();
+                SettingsMgr.Instance.PlayVibrate();
             }
         }
         else if (last.IsMax())
@@ -313,12 +303,12 @@ public sealed class BottomPanelProxy
             }
             else
             {
-                MainScreenLinks.ShowToast(NotMuchCash);
+                MsgTipWindow.ShowTip(NotMuchCash, Array.Empty<object>());
             }
         }
         else
         {
-            MainScreenLinks.ShowToast(NotMuchCash);
+            MsgTipWindow.ShowTip(NotMuchCash, Array.Empty<object>());
         }
         Refresh();
     }
@@ -329,15 +319,15 @@ public sealed class BottomPanelProxy
         var factory = FactoryMgr.Instance.GetCurrentFactory();
         if (factory == null) return;
         factoryInfo = factory;
-        var view = FloorSlots.Provider.GetFloorSlots(factory.FactoryID * 10 - 9);
+        var view = FactoryViewMgr.Instance.GetFactoryView()?.GetFloorViewWithID(factory.FactoryID * 10 - 9);
         if (view == null) return;
         if (factory.Coin > 0)
         {
             factory.CollectCoin();
-            MainScreenLinks.PlayCoinEffect?.Invoke(view);
-            Send.SendMsg(SendType.RemoveFishBox, new object[] { true });
+            view.GetCoinFX();
+            Msg.RemoveFishBox.Send(true);
         }
-        Send.SendMsg(SendType.FactoryCoinChange, new object[] { factory.FactoryID });
+        Msg.FactoryCoinChange.Send(factory.FactoryID);
         if (FirstIdent && clickGO2 != null && clickGO2.activeSelf)
         {
             FirstIdent = false;

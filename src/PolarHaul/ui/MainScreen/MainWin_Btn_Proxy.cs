@@ -93,6 +93,6 @@ public sealed class MainWin_Btn_Proxy
         if (des != null) Util.SetText(txtMultiple, des);
     }
 
-    // The shop is not in the game yet.
-    private void OnMultipleClick() => MainScreenLinks.ShowToast(RightPanelProxy.ComingSoon);
+    // The multiple-offer button answers with the "coming soon" toast.
+    private void OnMultipleClick() => MsgTipWindow.ShowTip(RightPanelProxy.ComingSoon, Array.Empty<object>());
 }

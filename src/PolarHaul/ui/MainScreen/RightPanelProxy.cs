@@ -4,6 +4,7 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Meta;
 using PolarHaul.UI.Upgrade;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.MainScreen;
 
@@ -25,9 +26,7 @@ public sealed class RightPanelProxy
     public Text? txtAchievementTip;
 
     private int shownAchievementCount = -1;
-    private readonly BroadcastCallBack onMissionTip;
-    private readonly BroadcastCallBack onAchievement;
-    private readonly BroadcastCallBack onWorldChange;
+    private readonly Subscriptions m_subscriptions;
     private readonly Action refreshAchievement;
     private Routine? achievementRoutine;
 
@@ -43,23 +42,26 @@ public sealed class RightPanelProxy
         txtMissionTip = Util.GetChildControl<Text>(go, "btnMission/Badge/Text");
         achievementTip = Util.GetChild(go, "btnAchievement/Badge");
         txtAchievementTip = Util.GetChildControl<Text>(go, "btnAchievement/Badge/Text");
-        onMissionTip = _ => RefreshMissionTip();
-        onAchievement = _ => RefreshAchievement();
-        refreshAchievement = RefreshAchievement;
-        onWorldChange = _ =>
+        m_subscriptions = new Subscriptions
         {
-            StopAchievementRoutine();
-            achievementRoutine = ToolMgr.DelayCallBack(refreshAchievement, ACHIEVEMENT_WORLD_DELAY);
+            { SendType.MissionTip, _ => RefreshMissionTip() },
+            { SendType.ResetWorldLevelChange, _ => RefreshMissionTip() },
+            { SendType.AchievementCanComplete, _ => RefreshAchievement() },
+            { SendType.AchievementProfitChange, _ => RefreshAchievement() },
+            { SendType.WorldChange, _ => OnWorldChange() },
         };
+        refreshAchievement = RefreshAchievement;
+    }
+
+    private void OnWorldChange()
+    {
+        StopAchievementRoutine();
+        achievementRoutine = ToolMgr.DelayCallBack(refreshAchievement, ACHIEVEMENT_WORLD_DELAY);
     }
 
     public void OnOpen()
     {
-        Send.RegisterMsg(SendType.MissionTip, onMissionTip);
-        Send.RegisterMsg(SendType.ResetWorldLevelChange, onMissionTip);
-        Send.RegisterMsg(SendType.AchievementCanComplete, onAchievement);
-        Send.RegisterMsg(SendType.AchievementProfitChange, onAchievement);
-        Send.RegisterMsg(SendType.WorldChange, onWorldChange);
+        m_subscriptions.RegisterAll();
         btnSpin?.onClick.AddListener(OnComingSoonClick);
         btnMission?.onClick.AddListener(OnComingSoonClick);
         btnAchievement?.onClick.AddListener(OnComingSoonClick);
@@ -70,11 +72,7 @@ public sealed class RightPanelProxy
 
     public void OnClose()
     {
-        Send.UnregisterMsg(SendType.MissionTip, onMissionTip);
-        Send.UnregisterMsg(SendType.ResetWorldLevelChange, onMissionTip);
-        Send.UnregisterMsg(SendType.AchievementCanComplete, onAchievement);
-        Send.UnregisterMsg(SendType.AchievementProfitChange, onAchievement);
-        Send.UnregisterMsg(SendType.WorldChange, onWorldChange);
+        m_subscriptions.UnregisterAll();
         btnSpin?.onClick.RemoveListener(OnComingSoonClick);
         btnMission?.onClick.RemoveListener(OnComingSoonClick);
         btnAchievement?.onClick.RemoveListener(OnComingSoonClick);
@@ -116,8 +114,8 @@ public sealed class RightPanelProxy
 
     private void OnUpgradeClick() => WindowMgr.Instance.OpenWindow<UpgradeWindow>();
 
-    // The spin, mission, achievement and shop windows are not in the game yet.
-    private void OnComingSoonClick() => MainScreenLinks.ShowToast(ComingSoon);
+    // The spin, mission, achievement and shop buttons answer with the "coming soon" toast.
+    private void OnComingSoonClick() => MsgTipWindow.ShowTip(ComingSoon, Array.Empty<object>());
 
     private void StopAchievementRoutine()
     {

@@ -4,6 +4,7 @@ using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.UI.Rewards;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.MainScreen;
 
@@ -19,8 +20,7 @@ public sealed class TimePanelProxy
     public readonly List<TimeProgressView> viewList = new();
     public int activeCount = -1;
 
-    private readonly BroadcastCallBack onAutoCollect;
-    private readonly BroadcastCallBack onSpeedBoost;
+    private readonly Subscriptions m_subscriptions;
 
     public TimePanelProxy(GameObject go)
     {
@@ -29,14 +29,16 @@ public sealed class TimePanelProxy
         var boost = Util.GetChild(go, "Boost");
         if (auto != null) viewList.Add(new TimeProgressView(auto, FlyRewardType.AutoCollect));
         if (boost != null) viewList.Add(new TimeProgressView(boost, FlyRewardType.Boost));
-        onAutoCollect = objs => OnTimerOpen(FlyRewardType.AutoCollect, objs);
-        onSpeedBoost = objs => OnTimerOpen(FlyRewardType.Boost, objs);
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.AutoCollectOpen, objs => OnTimerOpen(FlyRewardType.AutoCollect, Msg.AutoCollectOpen.TryRead(objs, out bool open) && open) },
+            { SendType.SpeedBoostOpen, objs => OnTimerOpen(FlyRewardType.Boost, Msg.SpeedBoostOpen.TryRead(objs, out bool open) && open) },
+        };
     }
 
     public void SetData()
     {
-        Send.RegisterMsg(SendType.AutoCollectOpen, onAutoCollect);
-        Send.RegisterMsg(SendType.SpeedBoostOpen, onSpeedBoost);
+        m_subscriptions.RegisterAll();
         // A timer that started while the screen was closed shows at once.
         GetTimerView(FlyRewardType.AutoCollect)?.Show(FactoryMgr.Instance.AutoCollect);
         GetTimerView(FlyRewardType.Boost)?.Show(FactoryMgr.Instance.BoostOpen);
@@ -46,8 +48,7 @@ public sealed class TimePanelProxy
 
     public void ClearData()
     {
-        Send.UnregisterMsg(SendType.AutoCollectOpen, onAutoCollect);
-        Send.UnregisterMsg(SendType.SpeedBoostOpen, onSpeedBoost);
+        m_subscriptions.UnregisterAll();
     }
 
     public void Update()
@@ -82,9 +83,8 @@ public sealed class TimePanelProxy
         if (rt != null) rt.sizeDelta = rt.sizeDelta with { Y = (CELL_HEIGHT + SPACING) * count };
     }
 
-    private void OnTimerOpen(FlyRewardType type, object[] objs)
+    private void OnTimerOpen(FlyRewardType type, bool open)
     {
-        bool open = objs.Length > 0 && objs[0] is bool b && b;
         GetTimerView(type)?.Show(open);
         curTime = 0f;
         RefreshHeight();

@@ -5,6 +5,7 @@ using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.MainScreen;
 
@@ -32,10 +33,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public Button? btnSetting;
     public string closeWindowName = string.Empty;
 
-    private BroadcastCallBack? onGoldChange;
-    private BroadcastCallBack? onDiamondChange;
-    private BroadcastCallBack? onShowTopClose;
-    private BroadcastCallBack? onShowFlyCoin;
+    private Subscriptions? m_subscriptions;
     private Action? onCoinArrive;
     private Action? onDiamondArrive;
 
@@ -70,14 +68,15 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void InitMsg()
     {
-        onGoldChange ??= OnGoldChange;
-        onDiamondChange ??= _ => RefreshCurrency();
-        onShowTopClose ??= ShowTopClose;
-        onShowFlyCoin ??= ShowFlyCoin;
-        Send.RegisterMsg(SendType.GoldChange, onGoldChange);
-        Send.RegisterMsg(SendType.DiamondChange, onDiamondChange);
-        Send.RegisterMsg(SendType.ShowTopClose, onShowTopClose);
-        Send.RegisterMsg(SendType.ShowFlyCoin, onShowFlyCoin);
+        // Made on the window itself, not the template it was copied from, so the handlers point here.
+        m_subscriptions ??= new Subscriptions
+        {
+            { SendType.GoldChange, OnGoldChange },
+            { SendType.DiamondChange, _ => RefreshCurrency() },
+            { SendType.ShowTopClose, ShowTopClose },
+            { SendType.ShowFlyCoin, ShowFlyCoin },
+        };
+        m_subscriptions.RegisterAll();
         btnAddMoney?.onClick.AddListener(OnShopClick);
         btnAddDiamond?.onClick.AddListener(OnShopClick);
         btnSetting?.onClick.AddListener(OnSettingClick);
@@ -86,10 +85,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void ClearMsg()
     {
-        if (onGoldChange != null) Send.UnregisterMsg(SendType.GoldChange, onGoldChange);
-        if (onDiamondChange != null) Send.UnregisterMsg(SendType.DiamondChange, onDiamondChange);
-        if (onShowTopClose != null) Send.UnregisterMsg(SendType.ShowTopClose, onShowTopClose);
-        if (onShowFlyCoin != null) Send.UnregisterMsg(SendType.ShowFlyCoin, onShowFlyCoin);
+        m_subscriptions?.UnregisterAll();
         btnAddMoney?.onClick.RemoveListener(OnShopClick);
         btnAddDiamond?.onClick.RemoveListener(OnShopClick);
         btnSetting?.onClick.RemoveListener(OnSettingClick);
@@ -154,7 +150,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void ShowTopClose(object[] objs)
     {
-        closeWindowName = objs.Length > 0 && objs[0] is string name ? name : string.Empty;
+        closeWindowName = Msg.ShowTopClose.TryRead(objs, out var name) ? name : string.Empty;
         Util.SetExpandActive(btnClose, closeWindowName.Length > 0);
     }
 
@@ -167,11 +163,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void ShowFlyCoin(object[] objs)
     {
-        if (objs.Length < 3 || objs[0] is not CurrencyType type || objs[1] is not Vector3 start || objs[2] is not int count)
-        {
-            Log.Error("TopDataWindow: ShowFlyCoin wants [CurrencyType, Vector3, int]");
-            return;
-        }
+        if (!Msg.ShowFlyCoin.TryRead(objs, out var type, out var start, out int count)) return;
         var icon = type == CurrencyType.Diamond ? imgDiamond : imgCoin;
         if (icon == null) return;
         ShowFlyEffect(start, icon.transform.position, count, type == CurrencyType.Diamond ? DiamondIcon : CoinIcon);
@@ -186,8 +178,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         t.DOScale(1f, 0.18f).SetEase(Ease.OutQuad);
     }
 
-    // The shop is not in the game yet.
-    private void OnShopClick() => MainScreenLinks.ShowToast(RightPanelProxy.ComingSoon);
+    // The shop button answers with the "coming soon" toast.
+    private void OnShopClick() => MsgTipWindow.ShowTip(RightPanelProxy.ComingSoon, Array.Empty<object>());
 
     private void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 }

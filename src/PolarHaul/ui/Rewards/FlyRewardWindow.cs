@@ -8,6 +8,7 @@ using PolarHaul.Model;
 using PolarHaul.RefData;
 using PolarHaul.Services;
 using PolarHaul.UI.Upgrade;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.Rewards;
 
@@ -149,7 +150,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
             case FlyRewardType.Coin:
                 CurrencyMgr.Instance.AddCoin(value);
                 var from = btnCollect != null ? btnCollect.transform.position : transform.position;
-                Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, from, FLY_COIN_COUNT });
+                Msg.ShowFlyCoin.Send(CurrencyType.Cash, from, FLY_COIN_COUNT);
                 break;
             case FlyRewardType.AutoCollect:
                 Send.SendMsg(SendType.OpenAutoCollect);

@@ -3,6 +3,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.Services;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.Rewards;
 
@@ -69,7 +70,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         _paid = true;
         CurrencyMgr.Instance.AddCoin(reward * mul);
         SoundMgr.Instance.PlaySound(SoundNames.OfflineCollect);
-        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT });
+        Msg.ShowFlyCoin.Send(CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT);
     }
 
     public void OnCloseClick()
@@ -93,7 +94,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         if (_paid) return;
         if (CurrencyMgr.Instance.Diamond < diamondCost)
         {
-            RewardUiLinks.Tip("Not much diamonds");
+            MsgTipWindow.ShowTip("Not much diamonds", Array.Empty<object>());
             return;
         }
         CurrencyMgr.Instance.AddDiamond(-diamondCost);

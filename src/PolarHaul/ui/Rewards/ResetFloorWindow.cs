@@ -4,8 +4,10 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
+using PolarHaul.Scene;
 using PolarHaul.UI.MainScreen;
 using TzGames;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.Rewards;
 
@@ -75,7 +77,7 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         CloseWindow();
         CurrencyMgr.Instance.AddCoin(Payout(factory));
         var last = factory.GetLastFloor(true);
-        MyEventManager.TrackCustomEvent("ResetShip", new object[] { factory.FactoryID, last?.PrestigeLv ?? 0 });
+        MyEventManager.TrackCustomEvent("ResetShip", factory.FactoryID, last?.PrestigeLv ?? 0);
         // The window is hidden from here on, so the sequence runs on the shared routine runner.
         CoDelegator.StartRoutine(RebirthSequence(factory, last));
     }
@@ -83,12 +85,12 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
     private static IEnumerator RebirthSequence(FactoryInfo factory, FloorInfo? last)
     {
         WindowMgr.Instance.CloseWindow<MainWindow>();
-        Send.SendMsg(SendType.OpenIceCamera, new object[] { ICE_CAMERA_TIME });
+        Msg.OpenIceCamera.Send(ICE_CAMERA_TIME);
         yield return new WaitForSeconds(EFFECT_DELAY);
-        if (last != null) RewardUiLinks.CoinEffect(last);
+        if (last != null) FactoryViewMgr.Instance.GetFactoryView()?.GetFloorViewWithInfo(last)?.GetCoinFX_IceBreaker();
         factory.Rebirth();
         SoundMgr.Instance.PlaySound(SoundNames.Rebirth);
-        RewardUiLinks.RebirthView();
+        FactoryViewMgr.Instance.GetFactoryView()?.Rebirth();
         Send.SendMsg(SendType.AchievementProfitChange_Later);
         yield return new WaitForSeconds(REOPEN_DELAY);
         WindowMgr.Instance.OpenWindow<MainWindow>();

@@ -2,6 +2,7 @@ using PolarHaul.Core;
 using PolarHaul.Engine.UI;
 using PolarHaul.RefData;
 using PolarHaul.Services;
+using PolarHaul.Core.Messages;
 
 namespace PolarHaul.UI.Upgrade;
 
@@ -24,13 +25,17 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 
     // Made when the window wakes: a window is a copy of its template, and handlers made earlier would
     // still point at the template.
-    private BroadcastCallBack? m_onRefresh;
-    private BroadcastCallBack? m_onPlusCount;
+    private Subscriptions? m_subscriptions;
 
     public override void InitCtrl()
     {
-        m_onRefresh = _ => RefreshRows();
-        m_onPlusCount = _ => RefreshPlus();
+        m_subscriptions = new Subscriptions
+        {
+            { SendType.GoldChange, _ => RefreshRows() },
+            { SendType.DiamondChange, _ => RefreshRows() },
+            { SendType.ResearchRefresh, _ => RefreshRows() },
+            { SendType.RewadPlusCountChange, _ => RefreshPlus() },
+        };
         btnClose = Util.GetChildControl<Button>(gameObject, "Root/BG/btnClose");
         txtPlus = Util.GetChildControl<Text>(gameObject, "Root/BG/txtPlus");
         common = InitProxy(COMMON_PATH, COMMON_TAB_PATH, UpgradeType.Common);
@@ -63,11 +68,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     public override void InitMsg()
     {
         btnClose?.onClick.AddListener(CloseWindow);
-        if (m_onRefresh == null || m_onPlusCount == null) return;
-        Send.RegisterMsg(SendType.GoldChange, m_onRefresh);
-        Send.RegisterMsg(SendType.DiamondChange, m_onRefresh);
-        Send.RegisterMsg(SendType.ResearchRefresh, m_onRefresh);
-        Send.RegisterMsg(SendType.RewadPlusCountChange, m_onPlusCount);
+        m_subscriptions?.RegisterAll();
     }
 
     public override void ClearMsg()
@@ -75,11 +76,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         btnClose?.onClick.RemoveListener(CloseWindow);
         common?.ClearData();
         epic?.ClearData();
-        if (m_onRefresh == null || m_onPlusCount == null) return;
-        Send.UnregisterMsg(SendType.GoldChange, m_onRefresh);
-        Send.UnregisterMsg(SendType.DiamondChange, m_onRefresh);
-        Send.UnregisterMsg(SendType.ResearchRefresh, m_onRefresh);
-        Send.UnregisterMsg(SendType.RewadPlusCountChange, m_onPlusCount);
+        m_subscriptions?.UnregisterAll();
     }
 
     public void ChangeUpgradeType(UpgradeType _type)

@@ -91,11 +91,6 @@ public sealed class FirstSessionReplayTests : IDisposable
             "the research level the script buys next must be affordable");
     }
 
-    private static string ScriptPath()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PolarHaul.slnx"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        return Path.Combine(dir!.FullName, "tests", "PolarHaul.Tests", "Replays", "first-session.txt");
-    }
+    private static string ScriptPath() =>
+        Path.Combine(Support.RepositoryFiles.Root(), "tests", "PolarHaul.Tests", "Replays", "first-session.txt");
 }

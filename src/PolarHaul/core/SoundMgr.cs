@@ -40,9 +40,6 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
     /// <summary>The name of the track on the music source, or null before any was started.</summary>
     public string? CurrentMusic => bgSource?.clip?.name;
 
-    /// <summary>The master level the background fade has reached (1 when focused or not muting).</summary>
-    public float FocusLevel => focusLevel;
-
     protected override void Start() => CreateSources();
 
     public void PlaySound(string name) => PlaySound(name, 1f);

@@ -10,8 +10,6 @@ public sealed class VoiceLimiter
 
     public VoiceLimiter(int voices) => _ends = new float[voices];
 
-    public int Voices => _ends.Length;
-
     public bool TryTake(float now, float length)
     {
         for (int i = 0; i < _ends.Length; i++)

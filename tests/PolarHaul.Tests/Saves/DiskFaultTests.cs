@@ -13,15 +13,11 @@ public sealed class DiskFaultTests
 {
     private static readonly TimeSpan FullFor = TimeSpan.FromSeconds(PreferenceFlusher.FlushIntervalSeconds + 2);
 
-    [Fact]
+    [SmallDiskFact]
     public void TheRealGameOnAFullDiskLeavesEveryFileUntouchedAndSavesOnceThereIsRoomAgain()
     {
         using var disk = SmallDisk.TryMount("2m", out var reason);
-        if (disk == null)
-        {
-            Console.WriteLine("skipped: " + reason);
-            return;
-        }
+        Assert.True(disk != null, reason);
         var dataDir = Path.Combine(disk.Path, "data");
         int saved = RunToTheEnd(dataDir, seconds: 1);
         disk.Fill();
@@ -57,15 +53,11 @@ public sealed class DiskFaultTests
         Assert.Equal(PrefsSoak.TextFor(saved), store.GetString(PrefsSoak.TextKey(saved % PrefsSoak.SlotCount), ""));
     }
 
-    [Fact]
+    [SmallDiskFact]
     public void TheBannerShowsWhileTheDiskIsFullAndGoesWithTheFirstFlushThatWorks()
     {
         using var disk = SmallDisk.TryMount("2m", out var reason);
-        if (disk == null)
-        {
-            Console.WriteLine("skipped: " + reason);
-            return;
-        }
+        Assert.True(disk != null, reason);
         var dataDir = Path.Combine(disk.Path, "data");
         RunToTheEnd(dataDir, seconds: 0.2);
         disk.Fill();
@@ -89,15 +81,11 @@ public sealed class DiskFaultTests
         store.Dispose();
     }
 
-    [Fact]
+    [SmallDiskFact]
     public void AReadOnlyDataFolderStillGivesThePlayerTheirProgressAndIsNeverWritten()
     {
         using var disk = SmallDisk.TryMount("2m", out var reason);
-        if (disk == null)
-        {
-            Console.WriteLine("skipped: " + reason);
-            return;
-        }
+        Assert.True(disk != null, reason);
         var dataDir = Path.Combine(disk.Path, "data");
         int saved = RunToTheEnd(dataDir, seconds: 0.5);
         var before = SaveFiles(dataDir);

@@ -32,6 +32,9 @@ public sealed class GameOptions
     /// <summary>Shows the check screen with a line in every language instead of the game's screens.</summary>
     public bool LanguageSample { get; set; }
 
+    /// <summary>Ends the run right after the first main-screen frame (for timing start-up).</summary>
+    public bool QuitOnMain { get; set; }
+
     /// <summary>
     /// Whether the services show their windows (ads, the store's confirmation, advert toasts). The player's
     /// runs do; test boots and the simulator keep the headless stand-ins.

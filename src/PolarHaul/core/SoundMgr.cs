@@ -24,7 +24,7 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
 
     public float playCD = 0.1f;
     public bool muteInBackground;
-    private readonly Dictionary<string, float> playRecord = new();
+    private readonly Dictionary<string, double> playRecord = new();
     private readonly VoiceLimiter voices = new(MAX_VOICES);
     private AudioSource? soundSource;
     private AudioSource? bgSource;
@@ -50,7 +50,7 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
         // A sound that is switched off is not "played", so it holds back no later one.
         var source = SoundSource;
         if (source.volume <= 0f || volumeScale <= 0f) return;
-        float now = Time.GameTime;
+        double now = Time.GameTime;
         if (playRecord.TryGetValue(name, out var last) && now - last < playCD) return;
         playRecord[name] = now;
         var clip = LocalAssetMgr.Instance.Load_Music(name);

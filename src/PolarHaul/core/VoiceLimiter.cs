@@ -6,11 +6,11 @@ namespace PolarHaul.Core;
 /// </summary>
 public sealed class VoiceLimiter
 {
-    private readonly float[] _ends;
+    private readonly double[] _ends;
 
-    public VoiceLimiter(int voices) => _ends = new float[voices];
+    public VoiceLimiter(int voices) => _ends = new double[voices];
 
-    public bool TryTake(float now, float length)
+    public bool TryTake(double now, float length)
     {
         for (int i = 0; i < _ends.Length; i++)
         {

@@ -36,7 +36,7 @@ public sealed class SoundCues : Component
     private bool _started;
     private int _musicTrack = -1;
     private float _boostMul = 1f;
-    private float _lastCashTick = float.NegativeInfinity;
+    private double _lastCashTick = double.NegativeInfinity;
     private FloorCue _pendingFloorCue;
 
     public SoundCues()
@@ -113,7 +113,7 @@ public sealed class SoundCues : Component
     private void OnGoldChange(object[] objs)
     {
         if (!Msg.GoldChange.TryRead(objs, out double change, out _) || change <= 0) return;
-        float now = Time.UnscaledTime;
+        double now = Time.UnscaledTime;
         if (now - _lastCashTick < CASH_TICK_INTERVAL) return;
         _lastCashTick = now;
         Play(SoundNames.CashTick);

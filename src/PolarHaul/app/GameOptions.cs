@@ -9,6 +9,9 @@ public sealed class GameOptions
 
     public int WindowHeight { get; set; } = 960;
 
+    /// <summary>True when the size came from the command line: it wins over the size remembered from last time.</summary>
+    public bool WindowSizeGiven { get; set; }
+
     public bool Headless { get; set; }
 
     /// <summary>Run this many frames, then stop (with a screenshot when <see cref="Screenshot"/> is set).</summary>

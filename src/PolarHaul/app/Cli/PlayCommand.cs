@@ -72,6 +72,7 @@ public static class PlayCommand
         {
             options.WindowWidth = w;
             options.WindowHeight = h;
+            options.WindowSizeGiven = true;
             return true;
         }
         Console.Error.WriteLine($"--window: '{text}' is not a size like 540x960");

@@ -23,8 +23,6 @@ public static class MenuIcons
         yield return new SpriteDef("icon_music_off", 128, 128, c => Note(c, false)).Also("sound03_off");
         yield return new SpriteDef("icon_vibrate_on", 128, 128, c => Phone(c, true)).Also("virateOn");
         yield return new SpriteDef("icon_vibrate_off", 128, 128, c => Phone(c, false)).Also("virateOff");
-        yield return new SpriteDef("toggle_on", 192, 96, c => Toggle(c, true));
-        yield return new SpriteDef("toggle_off", 192, 96, c => Toggle(c, false));
         yield return new SpriteDef("icon_language", 128, 128, Globe);
         yield return new SpriteDef("icon_rate", 128, 128, RateStar);
         yield return new SpriteDef("icon_ad", 128, 128, c => Tv(c, false));
@@ -205,13 +203,6 @@ public static class MenuIcons
         {
             Slash(c, 98, 64, 18);
         }
-    }
-
-    /// <summary>A sliding switch: green with the knob on the right when on, grey with it on the left when off.</summary>
-    internal static void Toggle(SpriteCanvas c, bool on)
-    {
-        Ink.Part(c, RoundRect(10, 18, 172, 60, 30), on ? Green : Grey, on ? GreenDeep : Slate);
-        Ink.Part(c, Circle(on ? 148 : 44, 48, 24), White, Snow, 3f, shade: false);
     }
 
     internal static void Note(SpriteCanvas c, bool on)

@@ -23,6 +23,8 @@ public static class WindowCatalog
         Window<BlackWindow>(BlackTemplate.Build);
         Window<SettingWindow>(SettingTemplates.Setting);
         Window<LanguageWindow>(SettingTemplates.Language);
+        Window<StatisticsWindow>(ComfortTemplates.Statistics);
+        Window<KeyHelpWindow>(ComfortTemplates.KeyHelp);
         Window<RateWindow>(RateTemplates.Rate);
         Window<ReviewWindow>(RateTemplates.Review);
     }

@@ -70,6 +70,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         _paid = true;
         CurrencyMgr.Instance.AddCoin(reward * mul);
         SoundMgr.Instance.PlaySound(SoundNames.OfflineCollect);
+        Meta.StatsMgr.Instance.AddOfflineEarnings(reward * mul);
         Msg.ShowFlyCoin.Send(CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT);
     }
 

@@ -102,6 +102,27 @@ public sealed class SoundMgrTests
     }
 
     [Fact]
+    public void The_settings_row_switches_muting_in_the_background_and_a_restart_keeps_it()
+    {
+        var store = new Engine.Prefs.MemoryPreferenceStore();
+        using (var game = GameHarness.Boot(store))
+        {
+            WindowMgr.Instance.OpenWindow<SettingWindow>();
+            game.Seconds(0.4f);
+            var win = SettingWindow.Instance!;
+            Assert.Equal("Off", win.txtMuteBackground!.text);
+            UI.UiInput.Tap(game, win, "Root/BG/Layout/Options/MuteBackground/Button");
+            Assert.Equal("On", win.txtMuteBackground.text);
+            Assert.True(SoundMgr.Instance.muteInBackground);
+        }
+        using (GameHarness.Boot(store))
+        {
+            Assert.True(SettingsMgr.Instance.MuteInBackground);
+            Assert.True(SoundMgr.Instance.muteInBackground);
+        }
+    }
+
+    [Fact]
     public void Without_a_sound_device_the_game_warns_once_and_plays_nothing()
     {
         using var game = GameHarness.Boot();

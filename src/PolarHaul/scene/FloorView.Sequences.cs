@@ -47,7 +47,12 @@ public sealed partial class FloorView
         UpdateBoatView(0);
         UpdateShipModel(true);
         yield return new WaitForSeconds(0.3f);
-        if (FloorInfo == null) yield break;
+        // A view recycled meanwhile (the player moved on) still gives the main screen back.
+        if (FloorInfo == null)
+        {
+            SceneWindows.Current.ShowMainScreen(true);
+            yield break;
+        }
         Msg.OpenIceCamera.Send(3.2f);
         UpdateShipModel(false);
         UpdateBoatView(BoatCount);
@@ -55,8 +60,7 @@ public sealed partial class FloorView
         yield return new WaitForSeconds(1f);
         RefreshBoatBox();
         yield return new WaitForSeconds(2f);
-        if (FloorInfo == null) yield break;
-        SceneSizeChange(FloorInfo.MaxPreLevel);
+        if (FloorInfo != null) SceneSizeChange(FloorInfo.MaxPreLevel);
         SceneWindows.Current.ShowMainScreen(true);
     }
 

@@ -46,4 +46,35 @@ public sealed class SimulatorTests
         Assert.InRange(run.Summary.LongestWaitFirstHour, 1, 180);
         Assert.DoesNotContain(run.Milestones, m => m.Kind == Milestone.FactoryOpen && m.Factory == 4);
     }
+
+    [Fact]
+    public void A_session_player_closes_the_game_and_comes_back_through_the_offline_window()
+    {
+        var run = new BalanceSimulator(2.5, seed: 2, sessions: new SessionPlan(20 * 60, 40 * 60)).Run();
+        Assert.Equal(0, run.Summary.Errors);
+        // 20 minutes on, 40 away: starts at 0:00, 1:00 and 2:00 of the wall clock.
+        Assert.Equal(3, run.Summary.Starts);
+        Assert.Equal(2, run.Summary.OfflineReturns);
+        Assert.InRange(run.Summary.GameSeconds, 60 * 60, 61 * 60);
+        Assert.All(run.Milestones, m => Assert.True(m.Wall >= m.T));
+        Assert.Contains(run.Milestones, m => m.Wall - m.T >= 40 * 60);
+        Assert.Equal(0, Assert.Single(run.Summary.Gaps).Hour);
+        Assert.All(run.Summary.Gaps, g => Assert.InRange(g.Median, 0, g.P90));
+        Assert.All(run.Summary.Gaps, g => Assert.InRange(g.P90, g.Median, g.Longest));
+    }
+
+    [Theory]
+    [InlineData("30m/2h", 1800, 7200)]
+    [InlineData("90s/0.5h", 90, 1800)]
+    [InlineData("1h/0m", 3600, 0)]
+    [InlineData("30m", -1, -1)]
+    [InlineData("0m/2h", -1, -1)]
+    [InlineData("30x/2h", -1, -1)]
+    [InlineData("m/2h", -1, -1)]
+    public void Session_plans_are_read_as_play_and_away_with_units(string text, double play, double away)
+    {
+        bool ok = SessionPlan.TryParse(text, out var plan);
+        Assert.Equal(play >= 0, ok);
+        if (ok) Assert.Equal(new SessionPlan(play, away), plan);
+    }
 }

@@ -12,11 +12,17 @@ public static class SimulateCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the game's randomness", DefaultValueFactory = _ => 1 };
         var json = new Option<bool>("--json") { Description = "Print one JSON object instead of a table" };
         var step = new Option<float>("--step") { Description = "Frame step in seconds (default 1/36)", DefaultValueFactory = _ => BalanceSimulator.DEFAULT_STEP };
+        var sessions = new Option<string?>("--sessions") { Description = "Play in sessions PLAY/AWAY (e.g. 30m/2h), closing the game in between; --hours is then wall-clock time" };
+        var ads = new Option<AdHabit>("--ads") { Description = "How often rewarded adverts are taken: none, some (one per 10 min of play) or all", DefaultValueFactory = _ => AdHabit.None };
+        var restart = new Option<bool>("--restart-after-clear") { Description = "Close and start the game again after each game clear" };
         var command = new Command("simulate", "Play the game headless with a greedy player and print the time to each milestone");
         command.Options.Add(hours);
         command.Options.Add(seed);
         command.Options.Add(json);
         command.Options.Add(step);
+        command.Options.Add(sessions);
+        command.Options.Add(ads);
+        command.Options.Add(restart);
         command.SetAction(parse =>
         {
             double h = parse.GetValue(hours);
@@ -26,7 +32,14 @@ public static class SimulateCommand
                 Console.Error.WriteLine("simulate: --hours must be above 0 and --step between 0 and 1 s");
                 return ExitCodes.Failure;
             }
-            var simulator = new BalanceSimulator(h, parse.GetValue(seed), s);
+            SessionPlan? plan = null;
+            string? sessionText = parse.GetValue(sessions);
+            if (sessionText != null && !SessionPlan.TryParse(sessionText, out plan))
+            {
+                Console.Error.WriteLine("simulate: --sessions takes PLAY/AWAY, each a number with s, m or h (for example 30m/2h)");
+                return ExitCodes.Failure;
+            }
+            var simulator = new BalanceSimulator(h, parse.GetValue(seed), s, plan, parse.GetValue(ads), parse.GetValue(restart));
             var result = simulator.Run();
             Console.Out.Write(parse.GetValue(json) ? result.ToJson() + Environment.NewLine : result.ToText());
             // Wall time is not part of the result (that stays the same on every machine); it goes to the error stream.

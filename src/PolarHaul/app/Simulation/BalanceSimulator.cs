@@ -22,18 +22,33 @@ public sealed class BalanceSimulator
 
     private const double TURN_SECONDS = 1.0;
 
-    public BalanceSimulator(double hours, int seed, float step = DEFAULT_STEP)
+    /// <summary>Seeds of later starts of the game step by a prime, so no two starts draw alike.</summary>
+    private const int RESTART_SEED_STEP = 7919;
+
+    public BalanceSimulator(double hours, int seed, float step = DEFAULT_STEP, SessionPlan? sessions = null, AdHabit ads = AdHabit.None, bool restartAfterClear = false)
     {
         Hours = hours;
         Seed = seed;
         Step = step;
+        Sessions = sessions;
+        Ads = ads;
+        RestartAfterClear = restartAfterClear;
     }
 
+    /// <summary>Hours to run: of play for a player who never leaves, of wall clock for a session player.</summary>
     public double Hours { get; }
 
     public int Seed { get; }
 
     public float Step { get; }
+
+    /// <summary>Play and away time of a player who closes the game between sessions; none for one who never leaves.</summary>
+    public SessionPlan? Sessions { get; }
+
+    public AdHabit Ads { get; }
+
+    /// <summary>Whether the player closes and starts the game again after each game clear.</summary>
+    public bool RestartAfterClear { get; }
 
     /// <summary>Wall-clock seconds each game hour of the last run took; a long run should not slow down.</summary>
     public IReadOnlyList<double> WallSecondsPerHour => m_wallSecondsPerHour;
@@ -42,52 +57,104 @@ public sealed class BalanceSimulator
 
     public SimulationResult Run()
     {
-        EngineReset.ResetAll();
         var errors = new CountingLogSink();
         var previousSinks = Log.CurrentSinks.ToArray();
-        Log.ReplaceSinks(errors);
-        var options = new GameOptions { DataDir = Path.GetTempPath(), ClockStart = ClockStart, Seed = Seed, Headless = true };
-        using var session = GameSession.Start(options, new MemoryPreferenceStore(), logToFile: false);
+        // One store for every start of the game: closing and starting again keeps the saved game.
+        var store = new MemoryPreferenceStore();
+        var milestones = new List<Milestone>();
+        var screen = new ScreenPlayer(new AdPolicy(Ads));
+        var player = new GreedyPlayer(screen);
         long frames = 0;
         double Now() => frames * (double)Step;
+        DateTime startAt = ClockStart;
+        GameSession? session = null;
+        double Wall() => ((session?.VirtualClock?.UtcNow ?? startAt) - ClockStart).TotalSeconds;
+        long totalFrames = (long)Math.Ceiling(Hours * 3600 / Step);
+        bool Over() => Sessions == null ? frames >= totalFrames : Wall() >= Hours * 3600;
+        long framesPerTurn = Math.Max(1, (long)Math.Round(TURN_SECONDS / Step));
+        m_wallSecondsPerHour.Clear();
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        double hourStartedAt = 0;
+        int hoursDone = 0;
+        int starts = 0;
         try
         {
-            using var recorder = new MilestoneRecorder(Now);
-            var player = new GreedyPlayer(recorder);
-            long totalFrames = (long)Math.Ceiling(Hours * 3600 / Step);
-            long framesPerTurn = Math.Max(1, (long)Math.Round(TURN_SECONDS / Step));
-            m_wallSecondsPerHour.Clear();
-            var wall = System.Diagnostics.Stopwatch.StartNew();
-            double hourStartedAt = 0;
-            int hoursDone = 0;
-            while (frames < totalFrames)
+            while (true)
             {
-                session.Frame(Step);
-                frames++;
-                if (frames % framesPerTurn == 0 && Engine.Hosting.Application.IsFocused) player.Turn(Now());
-                if (Now() >= (hoursDone + 1) * 3600.0)
+                EngineReset.ResetAll();
+                Log.ReplaceSinks(errors);
+                var options = new GameOptions
                 {
-                    hoursDone++;
-                    double elapsed = wall.Elapsed.TotalSeconds;
-                    m_wallSecondsPerHour.Add(elapsed - hourStartedAt);
-                    hourStartedAt = elapsed;
+                    DataDir = Path.GetTempPath(), ClockStart = startAt, Seed = unchecked(Seed + RESTART_SEED_STEP * starts), Headless = true,
+                };
+                session = GameSession.Start(options, store, logToFile: false);
+                starts++;
+                screen.ClearAnswered = false;
+                double playedFrom = Now();
+                bool leaving = false;
+                using (var recorder = new MilestoneRecorder(Now, Wall, milestones))
+                {
+                    player.Attach(recorder);
+                    while (!Over())
+                    {
+                        session.Frame(Step);
+                        frames++;
+                        if (frames % framesPerTurn == 0 && Engine.Hosting.Application.IsFocused) player.Turn(Now());
+                        if (Now() >= (hoursDone + 1) * 3600.0)
+                        {
+                            hoursDone++;
+                            double elapsed = wall.Elapsed.TotalSeconds;
+                            m_wallSecondsPerHour.Add(elapsed - hourStartedAt);
+                            hourStartedAt = elapsed;
+                        }
+                        if (Sessions != null && Now() - playedFrom >= Sessions.PlaySeconds)
+                        {
+                            leaving = true;
+                            break;
+                        }
+                        if (RestartAfterClear && screen.ClearAnswered) break;
+                    }
                 }
+                if (Over()) return Result(milestones, player, Now(), Wall(), starts, errors);
+                // A run that ends while the player is away reports the game as it was left.
+                var left = Result(milestones, player, Now(), Hours * 3600, starts, errors);
+                // Closing the game: the quit saves, and the next start counts the time away.
+                session.Quit();
+                startAt = session.VirtualClock!.UtcNow + TimeSpan.FromSeconds(leaving ? Sessions!.AwaySeconds : 0);
+                if ((startAt - ClockStart).TotalSeconds >= Hours * 3600) return left;
+                session.Dispose();
+                session = null;
             }
-            var mgr = FactoryMgr.Instance;
-            return new SimulationResult(
-                Hours, Seed, Step, recorder.Milestones.ToList(),
-                new SimulationSummary(
-                    Now(), player.Purchases, player.LongestWait.Seconds, player.LongestWait.EndedAt, player.LongestWaitFirstHour,
-                    mgr.CurFactoryID, mgr.CurWorldID, Model.CurrencyMgr.Instance.Gold, Model.CurrencyMgr.Instance.Diamond,
-                    mgr.FactorysPerSecondIncome, ResetWorldMgr.Instance.ResetWorldLevel,
-                    player.Meta.MissionsClaimed, player.Meta.AchievementsClaimed, player.Meta.CEOHires, player.Meta.CEOUpgrades,
-                    player.Meta.ResearchBought, errors.Errors, errors.FirstError));
         }
         finally
         {
+            session?.Dispose();
             EngineReset.ResetAll();
             Log.ReplaceSinks(previousSinks);
         }
+    }
+
+    private SimulationResult Result(List<Milestone> milestones, GreedyPlayer player, double played, double wallSeconds, int starts, CountingLogSink errors)
+    {
+        var mgr = FactoryMgr.Instance;
+        var screen = player.Screen;
+        return new SimulationResult(
+            Hours, Seed, Step, Sessions, Ads, RestartAfterClear, milestones,
+            new SimulationSummary(
+                played, player.Purchases, player.LongestWait.Seconds, player.LongestWait.EndedAt, player.LongestWaitFirstHour,
+                mgr.CurFactoryID, mgr.CurWorldID, Model.CurrencyMgr.Instance.Gold, Model.CurrencyMgr.Instance.Diamond,
+                mgr.FactorysPerSecondIncome, ResetWorldMgr.Instance.ResetWorldLevel,
+                player.Meta.MissionsClaimed, player.Meta.AchievementsClaimed, player.Meta.CEOHires, player.Meta.CEOUpgrades,
+                player.Meta.ResearchBought, errors.Errors, errors.FirstError)
+            {
+                WallSeconds = wallSeconds,
+                Starts = starts,
+                AdsWatched = screen.Ads.Watched,
+                FlyRewardsTaken = screen.FlyRewardsTaken,
+                OfflineReturns = screen.OfflineReturns,
+                FreeResearchTaken = screen.FreeResearchTaken,
+                Gaps = player.Gaps.Summary(),
+            });
     }
 
     /// <summary>Keeps the run quiet but counts what went wrong.</summary>

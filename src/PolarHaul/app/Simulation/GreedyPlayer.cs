@@ -1,5 +1,8 @@
 using PolarHaul.Core;
 using PolarHaul.Model;
+using PolarHaul.UI;
+using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Upgrade;
 
 namespace PolarHaul.App.Simulation;
 
@@ -16,29 +19,24 @@ public sealed class GreedyPlayer
 
     private const int MAX_STEPS_PER_TURN = 200;
 
-    private readonly MilestoneRecorder _milestones;
     private readonly MetaPlayer _meta = new();
-    private bool _gameClearOpen;
-    private bool _freeBoostOffered;
+    private readonly DecisionGaps _gaps = new();
+    private MilestoneRecorder? _milestones;
+    private bool _sequenceStarted;
 
-    public GreedyPlayer(MilestoneRecorder milestones)
+    public GreedyPlayer(ScreenPlayer screen)
     {
-        _milestones = milestones;
-        GameWiring.ReplaceEconomyWindows(new Windows(this));
+        Screen = screen;
     }
 
     public MetaPlayer Meta => _meta;
 
-    /// <summary>The economy's windows as the simulated player sees them.</summary>
-    private sealed class Windows(GreedyPlayer player) : IEconomyWindows
-    {
-        // Collecting the offline window's reward needs no choice; in one sitting it never opens.
-        public void OpenOffline(long offTime) { }
+    public ScreenPlayer Screen { get; }
 
-        public void OpenFreeBoost() => player._freeBoostOffered = true;
+    public DecisionGaps Gaps => _gaps;
 
-        public void OpenGameClear() => player._gameClearOpen = true;
-    }
+    /// <summary>A new start of the game: the milestones of this run go to its recorder.</summary>
+    public void Attach(MilestoneRecorder milestones) => _milestones = milestones;
 
     public int Purchases { get; private set; }
 
@@ -52,21 +50,14 @@ public sealed class GreedyPlayer
 
     public void Turn(double now)
     {
-        var mgr = FactoryMgr.Instance;
-        if (_gameClearOpen)
-        {
-            _gameClearOpen = false;
-            mgr.EnterResetWorld();
-        }
-        if (_freeBoostOffered)
-        {
-            _freeBoostOffered = false;
-            TakeFreeBoost();
-        }
-        mgr.GetCurrentFactory()?.CollectCoin();
+        if (Screen.Answer(now)) return;
+        FactoryMgr.Instance.GetCurrentFactory()?.CollectCoin();
         _meta.ClaimRewards();
         _meta.SpendDiamonds();
-        for (int i = 0; i < MAX_STEPS_PER_TURN && Step(); i++) Bought(now);
+        // A prestige or a rebirth plays on the scene with the main screen away: its buttons wait until it is back.
+        // The sequence may start a frame later, so the turn ends with the step that starts it.
+        _sequenceStarted = false;
+        for (int i = 0; i < MAX_STEPS_PER_TURN && !_sequenceStarted && WindowMgr.Instance.IsOpen<UI.MainScreen.MainWindow>() && Step(); i++) Bought(now);
     }
 
     private void Bought(double now)
@@ -75,6 +66,7 @@ public sealed class GreedyPlayer
         double wait = now - LastPurchaseTime;
         if (wait > LongestWait.Seconds) LongestWait = (wait, now);
         if (now <= 3600 && wait > LongestWaitFirstHour) LongestWaitFirstHour = wait;
+        _gaps.Add(now, wait);
         LastPurchaseTime = now;
     }
 
@@ -134,14 +126,13 @@ public sealed class GreedyPlayer
         var first = nextFactory.GetLastFloor(false);
         if (first == null) return false;
         double price = first.GetUnlockCost() * (first.TotalUnlockTime > 0 ? TIMED_UNLOCK_PRESSES : 1);
-        double payout = CanRebirth(factory, last) ? 30 * factory.FloorsPerSecondIncome : 0;
+        double payout = CanRebirth(factory, last) ? ResetFloorWindow.Payout(factory) : 0;
         if (cash + payout < price) return false;
-        if (cash < price)
-        {
-            Rebirth(factory, last);
-            if (CurrencyMgr.Instance.Gold < price) return true;
-        }
+        // The rebirth plays on the scene with the main screen away; the trip waits until it is back.
+        if (cash < price) return Rebirth(factory, last);
         mgr.EnterNextWorld();
+        // The new factory comes in on the scene; the player looks at it before pressing on.
+        _sequenceStarted = true;
         return Unlock(first, once: false) || first.State == FloorState.Unlock;
     }
 
@@ -169,13 +160,18 @@ public sealed class GreedyPlayer
 
     private static bool CanRebirth(FactoryInfo factory, FloorInfo last) => factory.FactoryID < 9 && last.ResetLevel < last.PrestigeLv;
 
-    /// <summary>The rebirth window: the payout first, then the floor starts again one rebirth level up.</summary>
-    private void Rebirth(FactoryInfo factory, FloorInfo last)
+    /// <summary>The bottom panel's reset button and the rebirth window's confirm button.</summary>
+    private bool Rebirth(FactoryInfo factory, FloorInfo last)
     {
-        CurrencyMgr.Instance.AddCoin(30 * factory.FloorsPerSecondIncome);
-        factory.Rebirth();
-        Send.SendMsg(SendType.AchievementProfitChange_Later);
-        _milestones.Add(Milestone.Rebirth, factory.FactoryID, last.RefFloor.FloorID, factory.GetRebirthLv());
+        var window = ResetFloorWindow.Instance;
+        if (window == null) return false;
+        int level = factory.GetRebirthLv() + 1;
+        window.SetData();
+        WindowMgr.Instance.OpenWindow<ResetFloorWindow>();
+        window.OnConfirmClick();
+        _sequenceStarted = true;
+        _milestones?.Add(Milestone.Rebirth, factory.FactoryID, last.RefFloor.FloorID, level);
+        return true;
     }
 
     private static bool Unlock(FloorInfo floor, bool once)
@@ -186,14 +182,16 @@ public sealed class GreedyPlayer
         return floor.TryUnlock(false, false);
     }
 
-    /// <summary>The prestige window: it charges the price, then the floor starts its next round.</summary>
-    private static bool Prestige(FloorInfo floor)
+    /// <summary>The big button on a full floor opens the prestige window; its button charges the price and starts the next round.</summary>
+    private bool Prestige(FloorInfo floor)
     {
-        CurrencyMgr.Instance.MinusCoin(floor.GetUpgradeCost());
-        floor.PrestigeUpgrade();
-        return true;
+        var window = UpgradeFloorWindow.Instance;
+        if (window == null) return false;
+        int before = floor.PrestigeLv;
+        window.SetData(floor);
+        WindowMgr.Instance.OpenWindow<UpgradeFloorWindow>();
+        window.OnResetClick();
+        _sequenceStarted = floor.PrestigeLv > before;
+        return _sequenceStarted;
     }
-
-    /// <summary>The free-boost window's one button: the two-minute boost, used at once.</summary>
-    private static void TakeFreeBoost() => BoostMgr.Instance.AddBoost(BoostMgr.FREE_BOOST_INDEX, true, false);
 }

@@ -101,7 +101,7 @@ public sealed class MetaPlayer
         double best = double.MaxValue;
         foreach (var research in UpgradeMgr.Instance.GetTypeList(type))
         {
-            if (research.IsMax() || !research.CanUpgrade()) continue;
+            if (research.IsMax() || !research.CanUpgrade() || !ScreenPlayer.ActsNow(research)) continue;
             double cost = research.GetCost();
             if (cost < best) (best, cheapest) = (cost, research);
         }

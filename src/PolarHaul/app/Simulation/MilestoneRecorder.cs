@@ -8,11 +8,15 @@ namespace PolarHaul.App.Simulation;
 public sealed class MilestoneRecorder : IDisposable
 {
     private readonly Func<double> _now;
+    private readonly Func<double> _wall;
     private readonly Subscriptions _subscriptions;
 
-    public MilestoneRecorder(Func<double> now)
+    /// <summary>Records into the given list, which outlives this start of the game.</summary>
+    public MilestoneRecorder(Func<double> now, Func<double> wall, List<Milestone> into)
     {
         _now = now;
+        _wall = wall;
+        Milestones = into;
         _subscriptions = new Subscriptions
         {
             { SendType.UnlockFloorSuccess, OnUnlock },
@@ -22,9 +26,9 @@ public sealed class MilestoneRecorder : IDisposable
         _subscriptions.RegisterAll();
     }
 
-    public List<Milestone> Milestones { get; } = new();
+    public List<Milestone> Milestones { get; }
 
-    public void Add(string kind, int factory, int floor, int level) => Milestones.Add(new Milestone(Math.Round(_now(), 2), kind, factory, floor, level));
+    public void Add(string kind, int factory, int floor, int level) => Milestones.Add(new Milestone(Math.Round(_now(), 2), kind, factory, floor, level, Math.Round(_wall(), 2)));
 
     private void OnUnlock(object[] objs)
     {

@@ -5,19 +5,23 @@ using System.Text.Json;
 namespace PolarHaul.App.Simulation;
 
 /// <summary>The milestones of a simulated run and its end state, as text for people or JSON for tools.</summary>
-public sealed record SimulationResult(double Hours, int Seed, float Step, List<Milestone> Milestones, SimulationSummary Summary)
+public sealed record SimulationResult(
+    double Hours, int Seed, float Step, SessionPlan? Sessions, AdHabit Ads, bool RestartAfterClear, List<Milestone> Milestones, SimulationSummary Summary)
 {
     private static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
 
     public string ToText()
     {
         var text = new StringBuilder();
-        text.AppendLine(string.Format(Culture, "PolarHaul balance run: {0} h of play, seed {1}, frame step {2:0.#####} s", Hours, Seed, Step));
+        text.AppendLine(string.Format(Culture, "PolarHaul balance run: {0} h of {1}, seed {2}, frame step {3:0.#####} s, adverts {4}{5}",
+            Hours, Sessions == null ? "play" : "wall clock in sessions of " + Sessions, Seed, Step, AdsName(Ads),
+            RestartAfterClear ? ", restart after each clear" : string.Empty));
         text.AppendLine();
-        text.AppendLine("      time  milestone     factory  floor  level");
+        text.AppendLine("      time  milestone     factory  floor  level" + (Sessions == null ? string.Empty : "  wall clock"));
         foreach (var m in Milestones)
         {
-            text.AppendLine(string.Format(Culture, "{0,10}  {1,-12}  {2,7}  {3,5}  {4,5}", Clock(m.T), m.Kind, m.Factory, m.Floor, m.Level));
+            text.AppendLine(string.Format(Culture, "{0,10}  {1,-12}  {2,7}  {3,5}  {4,5}", Clock(m.T), m.Kind, m.Factory, m.Floor, m.Level)
+                + (Sessions == null ? string.Empty : string.Format(Culture, "  {0,10}", Clock(m.Wall))));
         }
         var s = Summary;
         text.AppendLine();
@@ -27,6 +31,14 @@ public sealed record SimulationResult(double Hours, int Seed, float Step, List<M
             s.Factory, s.World, s.Cash, s.Diamonds, s.IncomePerSecond, s.WorldResets));
         text.AppendLine(string.Format(Culture, "missions {0}, achievements {1}, CEO hires {2}, CEO levels {3}, research levels {4}",
             s.MissionsClaimed, s.AchievementsClaimed, s.CEOHires, s.CEOUpgrades, s.ResearchBought));
+        text.AppendLine(string.Format(Culture, "starts {0}, wall clock {1}, adverts watched {2} (flying rewards {3}, free research {4}), offline returns {5}",
+            s.Starts, Clock(s.WallSeconds), s.AdsWatched, s.FlyRewardsTaken, s.FreeResearchTaken, s.OfflineReturns));
+        text.AppendLine();
+        text.AppendLine("hour of play  purchases  median wait  p90 wait  longest wait (s)");
+        foreach (var g in s.Gaps)
+        {
+            text.AppendLine(string.Format(Culture, "{0,12}  {1,9}  {2,11:0.#}  {3,8:0.#}  {4,12:0.#}", g.Hour, g.Purchases, g.Median, g.P90, g.Longest));
+        }
         if (s.Errors > 0) text.AppendLine(string.Format(Culture, "errors logged: {0}; first: {1}", s.Errors, s.FirstError));
         return text.ToString();
     }
@@ -40,6 +52,9 @@ public sealed record SimulationResult(double Hours, int Seed, float Step, List<M
             json.WriteNumber("hours", Hours);
             json.WriteNumber("seed", Seed);
             json.WriteNumber("step", Math.Round(Step, 6));
+            if (Sessions != null) json.WriteString("sessions", Sessions.ToString());
+            json.WriteString("ads", AdsName(Ads));
+            json.WriteBoolean("restartAfterClear", RestartAfterClear);
             json.WriteStartArray("milestones");
             foreach (var m in Milestones)
             {
@@ -49,6 +64,7 @@ public sealed record SimulationResult(double Hours, int Seed, float Step, List<M
                 json.WriteNumber("factory", m.Factory);
                 json.WriteNumber("floor", m.Floor);
                 json.WriteNumber("level", m.Level);
+                if (Sessions != null) json.WriteNumber("wall", m.Wall);
                 json.WriteEndObject();
             }
             json.WriteEndArray();
@@ -71,11 +87,31 @@ public sealed record SimulationResult(double Hours, int Seed, float Step, List<M
             json.WriteNumber("ceoUpgrades", s.CEOUpgrades);
             json.WriteNumber("researchBought", s.ResearchBought);
             json.WriteNumber("errors", s.Errors);
+            json.WriteNumber("wallSeconds", Math.Round(s.WallSeconds, 2));
+            json.WriteNumber("starts", s.Starts);
+            json.WriteNumber("adsWatched", s.AdsWatched);
+            json.WriteNumber("flyRewardsTaken", s.FlyRewardsTaken);
+            json.WriteNumber("freeResearchTaken", s.FreeResearchTaken);
+            json.WriteNumber("offlineReturns", s.OfflineReturns);
+            json.WriteStartArray("decisionGaps");
+            foreach (var g in s.Gaps)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("hour", g.Hour);
+                json.WriteNumber("purchases", g.Purchases);
+                json.WriteNumber("median", Math.Round(g.Median, 2));
+                json.WriteNumber("p90", Math.Round(g.P90, 2));
+                json.WriteNumber("longest", Math.Round(g.Longest, 2));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
             json.WriteEndObject();
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
     }
+
+    public static string AdsName(AdHabit ads) => ads.ToString().ToLowerInvariant();
 
     private static string Clock(double seconds)
     {

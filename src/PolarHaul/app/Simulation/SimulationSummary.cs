@@ -19,4 +19,23 @@ public sealed record SimulationSummary(
     int CEOUpgrades,
     int ResearchBought,
     int Errors,
-    string? FirstError);
+    string? FirstError)
+{
+    /// <summary>Wall-clock seconds from the first start to the end of the run (time away included).</summary>
+    public double WallSeconds { get; init; }
+
+    /// <summary>How often the game was started: once, plus once per return and per restart.</summary>
+    public int Starts { get; init; } = 1;
+
+    public int AdsWatched { get; init; }
+
+    public int FlyRewardsTaken { get; init; }
+
+    /// <summary>Offline windows answered on coming back.</summary>
+    public int OfflineReturns { get; init; }
+
+    public int FreeResearchTaken { get; init; }
+
+    /// <summary>The waits between purchases per hour of play.</summary>
+    public List<HourGaps> Gaps { get; init; } = new();
+}

@@ -35,9 +35,6 @@ public sealed class UpgradeView
     /// <summary>The record index last written into the row; 0 before any.</summary>
     public int curUpgradeID;
 
-    // The record an advert was started for: the row may show another one by the time it pays.
-    private UpgradeInfo? adInfo;
-
     public void Init(GameObject row)
     {
         ItemGO = row;
@@ -130,16 +127,19 @@ public sealed class UpgradeView
     public void OnFreeClick()
     {
         var info = upgradeInfo;
-        if (info == null || info.refUpgrade.UpgradeType != UpgradeType.Common) return;
-        adInfo = info;
-        MyAdManager.Instance.ShowRewardAD(AdType.FreeUpgrade, SuccessAD);
+        if (info != null) WatchForFreeLevel(info);
     }
 
-    public void SuccessAD()
+    /// <summary>
+    /// The free level of a common research for one rewarded advert. The record is held by the advert's
+    /// callback: the row may show another one by the time it pays.
+    /// </summary>
+    public static void WatchForFreeLevel(UpgradeInfo info)
     {
-        var info = adInfo;
-        adInfo = null;
-        if (info == null || info.IsMax()) return;
-        info.Upgrade(true);
+        if (info.refUpgrade.UpgradeType != UpgradeType.Common) return;
+        MyAdManager.Instance.ShowRewardAD(AdType.FreeUpgrade, () =>
+        {
+            if (!info.IsMax()) info.Upgrade(true);
+        });
     }
 }

@@ -149,6 +149,7 @@ public sealed class BalanceSimulator
             {
                 WallSeconds = wallSeconds,
                 Starts = starts,
+                LongestWaitBeforeFirstClear = player.LongestWaitBeforeFirstClear,
                 AdsWatched = screen.Ads.Watched,
                 FlyRewardsTaken = screen.FlyRewardsTaken,
                 OfflineReturns = screen.OfflineReturns,

@@ -48,6 +48,9 @@ public sealed class GreedyPlayer
     /// <summary>The longest stretch between two purchases that ended within the first hour.</summary>
     public double LongestWaitFirstHour { get; private set; }
 
+    /// <summary>The longest stretch between two purchases before the first game clear.</summary>
+    public double LongestWaitBeforeFirstClear { get; private set; }
+
     public void Turn(double now)
     {
         if (Screen.Answer(now)) return;
@@ -66,6 +69,7 @@ public sealed class GreedyPlayer
         double wait = now - LastPurchaseTime;
         if (wait > LongestWait.Seconds) LongestWait = (wait, now);
         if (now <= 3600 && wait > LongestWaitFirstHour) LongestWaitFirstHour = wait;
+        if (ResetWorldMgr.Instance.ResetWorldLevel == 0 && wait > LongestWaitBeforeFirstClear) LongestWaitBeforeFirstClear = wait;
         _gaps.Add(now, wait);
         LastPurchaseTime = now;
     }

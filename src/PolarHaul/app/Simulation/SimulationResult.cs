@@ -31,6 +31,7 @@ public sealed record SimulationResult(
             s.Factory, s.World, s.Cash, s.Diamonds, s.IncomePerSecond, s.WorldResets));
         text.AppendLine(string.Format(Culture, "missions {0}, achievements {1}, CEO hires {2}, CEO levels {3}, research levels {4}",
             s.MissionsClaimed, s.AchievementsClaimed, s.CEOHires, s.CEOUpgrades, s.ResearchBought));
+        text.AppendLine(string.Format(Culture, "longest wait before the first game clear {0}", Clock(s.LongestWaitBeforeFirstClear)));
         text.AppendLine(string.Format(Culture, "starts {0}, wall clock {1}, adverts watched {2} (flying rewards {3}, free research {4}), offline returns {5}",
             s.Starts, Clock(s.WallSeconds), s.AdsWatched, s.FlyRewardsTaken, s.FreeResearchTaken, s.OfflineReturns));
         text.AppendLine();
@@ -89,6 +90,7 @@ public sealed record SimulationResult(
             json.WriteNumber("errors", s.Errors);
             json.WriteNumber("wallSeconds", Math.Round(s.WallSeconds, 2));
             json.WriteNumber("starts", s.Starts);
+            json.WriteNumber("longestWaitBeforeFirstClear", Math.Round(s.LongestWaitBeforeFirstClear, 2));
             json.WriteNumber("adsWatched", s.AdsWatched);
             json.WriteNumber("flyRewardsTaken", s.FlyRewardsTaken);
             json.WriteNumber("freeResearchTaken", s.FreeResearchTaken);

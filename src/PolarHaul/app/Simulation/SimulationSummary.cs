@@ -27,6 +27,8 @@ public sealed record SimulationSummary(
     /// <summary>How often the game was started: once, plus once per return and per restart.</summary>
     public int Starts { get; init; } = 1;
 
+    public double LongestWaitBeforeFirstClear { get; init; }
+
     public int AdsWatched { get; init; }
 
     public int FlyRewardsTaken { get; init; }

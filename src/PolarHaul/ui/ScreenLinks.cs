@@ -40,6 +40,7 @@ public static class ScreenLinks
         SceneWindows.OpenNewFloor = NewFloorWindow.Show;
         SceneWindows.ShowMainScreen = ShowMainScreen;
         RewardUiLinks.ShowTip = MsgTipWindow.ShowTip;
+        Meta.MetaWindows.ShowTip = MsgTipWindow.ShowTip;
         MainScreenLinks.Vibrate = () => SettingsMgr.Instance.PlayVibrate();
         MainScreenLinks.PlayCoinEffect = slots => (slots as FloorView)?.GetCoinFX();
         RewardUiLinks.PlayVibrate = () => SettingsMgr.Instance.PlayVibrate();

@@ -1,6 +1,7 @@
 using System.Collections;
 using PolarHaul.Core;
 using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
@@ -23,9 +24,15 @@ public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindo
     public float closeTime = 1.5f;
     public Routine? delayRoutine;
 
+    static ToastWindow() => EngineReset.Register(static () => Shown = null);
+
+    /// <summary>Raised with the text key of every toast asked for, shown or not (tests watch toasts here).</summary>
+    public static event Action<string>? Shown;
+
     /// <summary>Sets the looked-up text filled with the arguments, then opens the toast (if it is not open already).</summary>
     public static void ShowTip(string titleStr, object[] objs)
     {
+        Shown?.Invoke(titleStr);
         var window = Instance;
         if (window == null) return;
         Util.SetTextFormat(window.txtTitle, titleStr, objs ?? Array.Empty<object>());

@@ -93,6 +93,5 @@ public sealed class MainWin_Btn_Proxy
         if (des != null) Util.SetText(txtMultiple, des);
     }
 
-    // The shop is not in the game yet.
-    private void OnMultipleClick() => MainScreenLinks.ShowToast(RightPanelProxy.ComingSoon);
+    private void OnMultipleClick() => WindowMgr.Instance.OpenWindow<Shop.ShopWindow>();
 }

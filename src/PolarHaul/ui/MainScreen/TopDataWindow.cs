@@ -178,8 +178,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         t.DOScale(1f, 0.18f).SetEase(Ease.OutQuad);
     }
 
-    // The shop is not in the game yet.
-    private void OnShopClick() => MainScreenLinks.ShowToast(RightPanelProxy.ComingSoon);
+    private void OnShopClick() => WindowMgr.Instance.OpenWindow<Shop.ShopWindow>();
 
     private void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 }

@@ -63,7 +63,8 @@ public sealed class IAPPanel
     {
         if (itemTemplate == null) return null;
         var card = GameObject.Instantiate(itemTemplate, itemTemplate.transform.parent);
-        card.name = itemTemplate.name;
+        // Numbered from 1, so each row has its own path beside the hidden template.
+        card.name = itemTemplate.name + (viewList.Count + 1);
         var view = new IAPView(card);
         viewList.Add(view);
         return view;

@@ -54,7 +54,8 @@ public abstract class ShopGroupView
     {
         if (itemTemplate == null) return null;
         var row = GameObject.Instantiate(itemTemplate, itemTemplate.transform.parent);
-        row.name = itemTemplate.name;
+        // Numbered from 1, so each row has its own path beside the hidden template.
+        row.name = itemTemplate.name + (viewList.Count + 1);
         var view = CreateView(row);
         viewList.Add(view);
         return view;

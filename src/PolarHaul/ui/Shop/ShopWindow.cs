@@ -101,6 +101,22 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
     {
         iapPanel?.Refresh();
         noAdsPanel?.Refresh();
-        if (groupParent != null) ShopLayout.Stack(groupParent.transform);
+        if (groupParent == null) return;
+        ShopLayout.Stack(groupParent.transform);
+        LayOutNow();
+    }
+
+    protected override void OnEnable()
+    {
+        if (groupParent != null) groupParent.anchoredPosition = Vector2.Zero;
+        LayOutNow();
+    }
+
+    // The scroll view keeps its content inside the viewport by the laid-out rectangles. A run without a
+    // window lays out only when something is drawn or hit, so the page is laid out as soon as it shows and
+    // after the sections move; otherwise the scroll view would pull them by their places in the template.
+    private void LayOutNow()
+    {
+        if (gameObject.activeInHierarchy) Canvas.UpdateAll();
     }
 }

@@ -43,7 +43,7 @@ public sealed class ShopWindowTests
         Assert.Equal("ShopWindow", Assert.Single(bus.Messages).Payload[0]);
         Assert.False(CameraViewMgr.Instance.m_camera!.enabled);
         // The sections hang one under another without overlapping.
-        var depths = new[] { "TimeWarp", "Boost", "IAP", "NoAds" }
+        var depths = new[] { "TimeWarp", "IAP", "Boost", "NoAds" }
             .Select(n => shop.transform.Find(Groups + n)!.gameObject.GetComponent<RectTransform>()!)
             .Select(rt => (Top: -rt.anchoredPosition.Y, Bottom: -rt.anchoredPosition.Y + rt.sizeDelta.Y)).ToList();
         for (int i = 1; i < depths.Count; i++) Assert.True(depths[i].Top >= depths[i - 1].Bottom, string.Join(" ", depths));

@@ -11,7 +11,7 @@ namespace PolarHaul.Content.Windows.Meta;
 
 /// <summary>
 /// The shop page under the top bar: a ribbon title, then a clipped scroll list of four sections (time
-/// warps, boosts, diamond packs, ad removal), each a header bar over its rows. The rows of the first
+/// warps, diamond packs, boosts, ad removal), each a header bar over its rows. The rows of the first
 /// three are hidden templates the window clones; the window stacks the sections.
 /// </summary>
 internal static class ShopTemplate
@@ -43,9 +43,10 @@ internal static class ShopTemplate
         rect.viewport = scroll.GetComponent<RectTransform>();
         rect.content = groups.GetComponent<RectTransform>();
 
+        // The packs come right after the first thing diamonds buy, within reach without scrolling.
         ItemSection(groups, ShopPaths.TimeWarp, "Time Warp", "icon_clock", TimeWarpRow);
-        ItemSection(groups, ShopPaths.Boost, "Boosts", "icon_boost", BoostRow);
         PackSection(groups);
+        ItemSection(groups, ShopPaths.Boost, "Boosts", "icon_boost", BoostRow);
         NoAdsSection(groups);
         return win;
     }

@@ -61,6 +61,9 @@ public sealed class Animator : Component
 
     public bool HasParameter(string name) => _parameters.ContainsKey(name);
 
+    /// <summary>Raised when code sets a parameter the controller does not declare (template contract checks watch it).</summary>
+    public static event Action<Animator, string>? ParameterMissed;
+
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
 
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
@@ -240,6 +243,7 @@ public sealed class Animator : Component
     {
         if (!_parameters.TryGetValue(name, out var p))
         {
+            ParameterMissed?.Invoke(this, name);
             // Content may drive parameters its graph never tests; keep them so reads agree with writes.
             _parameters[name] = new AnimatorParameter(type, 0f) { Value = value };
             return;

@@ -24,11 +24,20 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
-    /// <summary>True while something changed since the last flush.</summary>
+    /// <summary>True while something changed that is not yet on disk.</summary>
     bool IsDirty { get; }
 
-    /// <summary>Writes every change since the last flush in one transaction.</summary>
+    /// <summary>Why changes are not reaching the disk, or None while saving works.</summary>
+    PreferenceSaveProblem SaveProblem { get; }
+
+    /// <summary>Writes every change since the last flush in one transaction and waits until it is on disk.</summary>
     void Flush();
+
+    /// <summary>
+    /// Hands every change since the last flush to the disk writer and returns at once; the frame's
+    /// periodic save uses it so no frame waits on the disk.
+    /// </summary>
+    void BeginFlush();
 
     /// <summary>Every stored entry, ordered by key.</summary>
     IReadOnlyList<PrefEntry> Entries();

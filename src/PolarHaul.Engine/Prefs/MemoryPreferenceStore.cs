@@ -4,12 +4,15 @@ namespace PolarHaul.Engine.Prefs;
 public class MemoryPreferenceStore : IPreferenceStore
 {
     protected readonly Dictionary<string, PrefEntry> Values = new(StringComparer.Ordinal);
-    protected readonly HashSet<string> Changed = new(StringComparer.Ordinal);
+    /// <summary>The keys changed since the last flush, each with its new entry, or null when it was deleted.</summary>
+    protected readonly Dictionary<string, PrefEntry?> Changed = new(StringComparer.Ordinal);
     protected bool Cleared;
 
     public int FlushCount { get; private set; }
 
-    public bool IsDirty => Changed.Count > 0 || Cleared;
+    public virtual bool IsDirty => Changed.Count > 0 || Cleared;
+
+    public virtual PreferenceSaveProblem SaveProblem => PreferenceSaveProblem.None;
 
     public int GetInt(string key, int defaultValue) =>
         Values.TryGetValue(key, out var e) && e.Kind == PrefKind.Int ? e.IntValue : defaultValue;
@@ -30,7 +33,7 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (Values.Remove(key)) Changed.Add(key);
+        if (Values.Remove(key)) Changed[key] = null;
     }
 
     public void DeleteAll()
@@ -40,11 +43,15 @@ public class MemoryPreferenceStore : IPreferenceStore
         Cleared = true;
     }
 
-    public void Flush()
+    public void Flush() => Flush(wait: true);
+
+    public void BeginFlush() => Flush(wait: false);
+
+    private void Flush(bool wait)
     {
         if (!IsDirty) return;
         // A failed write keeps everything dirty so the next flush tries again with the same changes.
-        if (!WriteChanges()) return;
+        if (!WriteChanges(wait)) return;
         Changed.Clear();
         Cleared = false;
         FlushCount++;
@@ -53,16 +60,17 @@ public class MemoryPreferenceStore : IPreferenceStore
     public IReadOnlyList<PrefEntry> Entries() => Values.Values.OrderBy(e => e.Key, StringComparer.Ordinal).ToList();
 
     /// <summary>
-    /// Persists <see cref="Changed"/> (and a full clear when <see cref="Cleared"/>); nothing in memory.
-    /// Returns false when nothing could be written.
+    /// Persists <see cref="Changed"/> (and a full clear when <see cref="Cleared"/>), or hands them on to be
+    /// persisted, waiting for the disk when <paramref name="wait"/>. Returns false when the changes must
+    /// stay marked as changed.
     /// </summary>
-    protected virtual bool WriteChanges() => true;
+    protected virtual bool WriteChanges(bool wait) => true;
 
     private void Put(PrefEntry entry)
     {
         if (Values.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
         Values[entry.Key] = entry;
-        Changed.Add(entry.Key);
+        Changed[entry.Key] = entry;
     }
 
     // Floats compare by bits: -0 replacing 0 (or one NaN another) is a change the disk must see.

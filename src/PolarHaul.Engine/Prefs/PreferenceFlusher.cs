@@ -5,7 +5,9 @@ namespace PolarHaul.Engine.Prefs;
 
 /// <summary>
 /// Flushes the store a few seconds after the first unsaved change, so a process that is killed loses
-/// at most that much play. Counts unscaled time: a paused or sped-up game saves on the same cadence.
+/// at most that much play, and again every few seconds while a flush keeps failing (a full disk).
+/// Counts unscaled time: a paused or sped-up game saves on the same cadence. The frame only hands the
+/// changes to the store's writer; the disk is written off the frame.
 /// </summary>
 public sealed class PreferenceFlusher : IFrameSystem
 {
@@ -31,7 +33,7 @@ public sealed class PreferenceFlusher : IFrameSystem
         _dirtyFor += unscaledDelta;
         if (_dirtyFor < FlushIntervalSeconds) return false;
         _dirtyFor = 0;
-        _store.Flush();
+        _store.BeginFlush();
         return true;
     }
 }

@@ -13,7 +13,7 @@ namespace PolarHaul.Engine.Prefs;
 internal static class PreferenceTable
 {
     public const string CreateSql =
-        "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, int_value INTEGER, float_value REAL, text_value TEXT)";
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, int_value INTEGER, float_value REAL, text_value TEXT)";
 
     public const string UpsertSql =
         "INSERT OR REPLACE INTO prefs (key, kind, int_value, float_value, text_value) VALUES ($key, $kind, $int, $float, $text)";
@@ -23,6 +23,9 @@ internal static class PreferenceTable
     public const string ClearSql = "DELETE FROM prefs";
 
     private const int MaxReportedProblems = 3;
+
+    // The index SQLite makes for the text primary key.
+    private const string KeyIndex = "sqlite_autoindex_prefs_1";
 
     private static readonly (string Name, string Type, bool PrimaryKey)[] Columns =
     {
@@ -35,30 +38,25 @@ internal static class PreferenceTable
 
     /// <summary>
     /// Reads every entry of a database after checking it. Returns the problem found, or null when the file
-    /// is sound; <paramref name="hasTable"/> is false for a database with no tables at all (a new file).
-    /// Never throws for a bad file: SQLite's own errors (not a database, corrupt pages) become the problem.
+    /// is sound. Never throws for a bad file: SQLite's own errors (not a database, corrupt pages, a full
+    /// disk) become the problem, told apart into damage and I/O.
     /// </summary>
-    public static string? TryRead(SqliteConnection connection, List<PrefEntry> entries, out bool hasTable)
+    public static PreferenceProblem? TryRead(SqliteConnection connection, List<PrefEntry> entries, PreferenceLimits? limits = null)
     {
-        hasTable = false;
         try
         {
-            var problem = CheckIntegrity(connection) ?? CheckShape(connection, out hasTable);
-            if (problem != null || !hasTable) return problem;
-            return ReadRows(connection, entries);
+            var problem = CheckIntegrity(connection) ?? CheckShape(connection) ?? (limits == null ? null : CheckLimits(connection, limits));
+            return problem == null ? ReadRows(connection, entries) : PreferenceProblem.Damage(problem);
         }
-        catch (SqliteException e) when (!IsBusy(e))
+        catch (SqliteException e)
         {
-            return e.Message;
+            return PreferenceProblem.FromSqlite(e);
         }
         catch (InvalidOperationException e)
         {
-            return e.Message;
+            return PreferenceProblem.Damage(e.Message);
         }
     }
-
-    /// <summary>Another program holds the file: that says nothing about its contents, so it is not damage.</summary>
-    public static bool IsBusy(SqliteException e) => e.SqliteErrorCode is 5 or 6;
 
     private static string? CheckIntegrity(SqliteConnection connection)
     {
@@ -75,19 +73,28 @@ internal static class PreferenceTable
         return problems.Count == 0 ? "the integrity check returned nothing" : "integrity check failed: " + string.Join("; ", problems);
     }
 
-    private static string? CheckShape(SqliteConnection connection, out bool hasTable)
+    /// <summary>
+    /// The file must hold the prefs table and its key index, nothing else: an empty file or one without the
+    /// table is what a crashed file system leaves, and a trigger, view or extra table could change or block
+    /// every write the game makes.
+    /// </summary>
+    private static string? CheckShape(SqliteConnection connection)
     {
-        hasTable = false;
-        var tables = new List<string>();
+        var objects = new List<string>();
+        bool hasTable = false;
         using (var command = connection.CreateCommand())
         {
-            command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'";
+            command.CommandText = "SELECT type, name FROM sqlite_master ORDER BY type, name";
             using var reader = command.ExecuteReader();
-            while (reader.Read()) tables.Add(reader.GetString(0));
+            while (reader.Read())
+            {
+                var (type, name) = (reader.GetString(0), reader.GetString(1));
+                if (type == "table" && name == "prefs") hasTable = true;
+                else if (type != "index" || name != KeyIndex) objects.Add(type + " " + name);
+            }
         }
-        if (tables.Count == 0) return null;
-        if (!tables.Contains("prefs")) return "no prefs table (found " + string.Join(", ", tables) + ")";
-        hasTable = true;
+        if (objects.Count > 0) return "it holds more than the preferences table (" + string.Join(", ", objects) + ")";
+        if (!hasTable) return "it holds no preferences table";
 
         var found = new List<(string Name, string Type, bool PrimaryKey)>();
         using (var command = connection.CreateCommand())
@@ -106,14 +113,27 @@ internal static class PreferenceTable
         return same ? null : "the prefs table has the wrong columns (" + string.Join(", ", found.Select(c => c.Name + " " + c.Type)) + ")";
     }
 
-    private static string? ReadRows(SqliteConnection connection, List<PrefEntry> entries)
+    private static string? CheckLimits(SqliteConnection connection, PreferenceLimits limits)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*), coalesce(max(length(CAST(key AS BLOB))), 0), coalesce(max(length(CAST(text_value AS BLOB))), 0) FROM prefs";
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        long keys = reader.GetInt64(0);
+        long longest = Math.Max(reader.GetInt64(1), reader.GetInt64(2));
+        if (keys > limits.MaxKeys) return $"it holds {keys} keys, more than the {limits.MaxKeys} a save may hold";
+        if (longest > limits.MaxValueBytes) return $"one of its keys or values is {longest} bytes long, more than the {limits.MaxValueBytes} a save may hold";
+        return null;
+    }
+
+    private static PreferenceProblem? ReadRows(SqliteConnection connection, List<PrefEntry> entries)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT typeof(key), key, typeof(kind), kind, typeof(int_value), int_value, typeof(text_value), text_value FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.GetString(0) != "text") return "a row has a key that is not text";
+            if (reader.GetString(0) != "text") return PreferenceProblem.Damage("a row has a key that is not text");
             var key = reader.GetString(1);
             long kind = reader.GetString(2) == "integer" ? reader.GetInt64(3) : 0;
             bool hasInt = reader.GetString(4) == "integer";
@@ -131,7 +151,7 @@ internal static class PreferenceTable
                     entries.Add(PrefEntry.OfText(key, reader.GetString(7)));
                     break;
                 default:
-                    return $"the value of key \"{key}\" cannot be read";
+                    return PreferenceProblem.Damage($"the value of key \"{key}\" cannot be read");
             }
         }
         return null;

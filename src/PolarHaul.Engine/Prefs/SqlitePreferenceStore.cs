@@ -1,37 +1,47 @@
 using Microsoft.Data.Sqlite;
 using PolarHaul.Engine.Logging;
+using PolarHaul.Engine.Timing;
 
 namespace PolarHaul.Engine.Prefs;
 
 /// <summary>
-/// The player's save: values live in memory and every flush writes the changed and deleted keys to the
-/// SQLite database in one transaction. Opened through <see cref="PreferenceDatabase.Open"/>; a clean close
-/// also refreshes the backup copy that a damaged database is restored from.
+/// The player's save: values live in memory and every flush hands the changed and deleted keys to a
+/// background writer that puts them in the SQLite database in one transaction. Opened through
+/// <see cref="PreferenceDatabase.Open"/>; a clean close also takes the rolling backups that a damaged
+/// database is restored from.
 /// </summary>
 public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 {
-    private SqliteConnection? _connection;
+    private readonly PreferenceBackups _backups;
+    private readonly PreferenceSaveProblem _memoryOnlyProblem;
+    private readonly Action<List<PreferenceChange>> _fillBatch;
+    private PreferenceWriter? _writer;
     private DataFolderLock? _folderLock;
-    private SqliteCommand? _upsert;
-    private SqliteCommand? _delete;
-    private SqliteCommand? _clear;
     private bool _closed;
 
     internal SqlitePreferenceStore(
         string dataDirectory,
-        SqliteConnection? connection,
+        PreferenceWriter? writer,
         DataFolderLock? folderLock,
         IEnumerable<PrefEntry> entries,
         PreferenceOpenOutcome outcome,
-        string? setAsidePath)
+        string? setAsidePath,
+        PreferenceSaveProblem memoryOnlyProblem = PreferenceSaveProblem.None,
+        bool entriesUnsaved = false)
     {
         DataDirectory = dataDirectory;
-        _connection = connection;
+        _writer = writer;
         _folderLock = folderLock;
+        _backups = new PreferenceBackups(dataDirectory);
+        _memoryOnlyProblem = memoryOnlyProblem;
+        _fillBatch = FillBatch;
         Outcome = outcome;
         SetAsidePath = setAsidePath;
-        foreach (var entry in entries) Values[entry.Key] = entry;
-        if (connection != null) PrepareCommands(connection);
+        foreach (var entry in entries)
+        {
+            Values[entry.Key] = entry;
+            if (entriesUnsaved) Changed[entry.Key] = entry;
+        }
     }
 
     public string DataDirectory { get; }
@@ -45,20 +55,35 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     /// <summary>Where a damaged database was moved at open, or null.</summary>
     public string? SetAsidePath { get; }
 
-    /// <summary>False when the data folder could not be used and nothing reaches the disk.</summary>
-    public bool IsPersistent => _connection != null;
+    /// <summary>False when nothing this run does can reach the disk.</summary>
+    public bool IsPersistent => _writer != null;
 
     public bool IsOpen => !_closed;
 
-    /// <summary>Writes a consistent copy of the save (as of the last flush) to a single self-contained file.</summary>
+    /// <summary>
+    /// Also true while the writer reports a problem, even with nothing new to write: the flusher then keeps
+    /// retrying, so the banner goes as soon as the disk takes writes again.
+    /// </summary>
+    public override bool IsDirty => base.IsDirty || (_writer != null && (_writer.HasUnwritten || _writer.Problem != PreferenceSaveProblem.None));
+
+    public override PreferenceSaveProblem SaveProblem => _writer?.Problem ?? _memoryOnlyProblem;
+
+    /// <summary>The number of the latest flush handed to the writer.</summary>
+    public long LastFlushRequest => _writer?.LastRequest ?? 0;
+
+    /// <summary>The latest flush whose changes are committed to disk (with every flush before it).</summary>
+    public long LastCommittedFlush => _writer?.LastCommitted ?? 0;
+
+    /// <summary>Writes a consistent copy of the save (as of a flush that waits) to a single self-contained file.</summary>
     public PreferenceTransferResult Export(string path)
     {
         Flush();
-        if (_connection == null) return PreferenceTransferResult.Failure("Cannot export: the preferences are not stored on disk.");
+        if (_writer == null) return PreferenceTransferResult.Failure("Cannot export: the preferences are not stored on disk.");
+        if (IsDirty) return PreferenceTransferResult.Failure("Cannot export: the latest changes could not be written to disk; see the log.");
         try
         {
             if (IsOwnFile(path)) return PreferenceTransferResult.Failure($"Cannot export over the save's own file {path}.");
-            PreferenceCopy.WriteCopy(_connection, path);
+            PreferenceCopy.WriteCopy(DatabasePath, path);
             return PreferenceTransferResult.Success($"Exported {Values.Count} preferences to {path}");
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -69,21 +94,21 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
     }
 
     /// <summary>
-    /// Replaces the whole save with the contents of an exported file. A file that fails any check is refused
-    /// and the current save stays exactly as it was.
+    /// Replaces the whole save with the contents of an exported file. A file that fails any check, or that
+    /// holds more than a save may, is refused and the current save stays exactly as it was.
     /// </summary>
     public PreferenceTransferResult Import(string path)
     {
         var entries = new List<PrefEntry>();
-        var problem = PreferenceCopy.ReadCopy(path, entries);
+        var problem = PreferenceCopy.ReadCopy(path, entries, PreferenceLimits.Import);
         if (problem != null)
         {
-            var refusal = $"Cannot import {path}: {problem}. The current save is unchanged.";
+            var refusal = $"Cannot import {path}: {problem.Message}. The current save is unchanged.";
             Log.Error("Preferences: " + refusal);
             return PreferenceTransferResult.Failure(refusal);
         }
 
-        // DeleteAll and the new values go out in the same flush, so the disk holds either the old save or the new one.
+        // DeleteAll and the new values go out in the same transaction, so the disk holds either the old save or the new one.
         DeleteAll();
         foreach (var entry in entries)
         {
@@ -103,27 +128,23 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
         return PreferenceTransferResult.Success($"Imported {entries.Count} preferences from {path}");
     }
 
-    /// <summary>Flushes, refreshes the backup and lets go of the data folder. Values stay readable in memory.</summary>
+    /// <summary>
+    /// Flushes and waits for the writer, takes the backup of a clean exit and lets go of the data folder.
+    /// Values stay readable in memory.
+    /// </summary>
     public void Close()
     {
         if (_closed) return;
         Flush();
         _closed = true;
-        if (_connection != null)
+        if (_writer != null)
         {
-            try
-            {
-                PreferenceCopy.WriteCopy(_connection, BackupPath);
-            }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Preferences: could not write the backup {BackupPath}: {e.Message}");
-            }
-            _upsert?.Dispose();
-            _delete?.Dispose();
-            _clear?.Dispose();
-            _connection.Dispose();
-            _connection = null;
+            bool unwritten = _writer.HasUnwritten;
+            _writer.Dispose();
+            _writer = null;
+            // A save that is not fully on disk, or holds nothing, would only push a good backup out.
+            if (unwritten) Log.Warning($"Preferences: the last changes are not on disk; the backups are left as they were");
+            else if (Values.Count > 0) _backups.TakeExitCopy(DatabasePath, Time.Clock.LocalNow);
         }
         _folderLock?.Dispose();
         _folderLock = null;
@@ -131,101 +152,31 @@ public sealed class SqlitePreferenceStore : MemoryPreferenceStore, IDisposable
 
     public void Dispose() => Close();
 
-    protected override bool WriteChanges()
+    protected override bool WriteChanges(bool wait)
     {
-        if (_connection == null)
+        if (_writer == null)
         {
             // Memory-only was reported once at open; after a close the caller should hear about every lost write.
             if (_closed) Log.Warning("Preferences: flush after the store was closed; the changes stay in memory only.");
             return true;
         }
-        SqliteTransaction? transaction = null;
-        try
-        {
-            transaction = _connection.BeginTransaction();
-            if (Cleared) Run(_clear!, transaction);
-            foreach (var key in Changed)
-            {
-                if (Values.TryGetValue(key, out var entry)) WriteEntry(entry, transaction);
-                else
-                {
-                    _delete!.Parameters[0].Value = key;
-                    Run(_delete, transaction);
-                }
-            }
-            transaction.Commit();
-            return true;
-        }
-        catch (SqliteException e)
-        {
-            Log.Error($"Preferences: flush to {DatabasePath} failed, will retry: {e.Message}");
-            try
-            {
-                transaction?.Rollback();
-            }
-            catch (SqliteException)
-            {
-                // The failed statement may already have ended the transaction.
-            }
-            return false;
-        }
-        finally
-        {
-            transaction?.Dispose();
-        }
+        long round = _writer.Queue(_fillBatch);
+        if (wait) _writer.WaitFor(round);
+        return true;
     }
 
-    private void WriteEntry(in PrefEntry entry, SqliteTransaction transaction)
+    /// <summary>The frame's share of a flush: one pass over the changed entries, no lookups, no allocation.</summary>
+    private void FillBatch(List<PreferenceChange> queue)
     {
-        var p = _upsert!.Parameters;
-        p[0].Value = entry.Key;
-        p[1].Value = (long)entry.Kind;
-        switch (entry.Kind)
-        {
-            case PrefKind.Int:
-                p[2].Value = (long)entry.IntValue;
-                p[3].Value = DBNull.Value;
-                p[4].Value = DBNull.Value;
-                break;
-            case PrefKind.Float:
-                p[2].Value = (long)BitConverter.SingleToInt32Bits(entry.FloatValue);
-                p[3].Value = float.IsNaN(entry.FloatValue) ? DBNull.Value : (double)entry.FloatValue;
-                p[4].Value = DBNull.Value;
-                break;
-            default:
-                p[2].Value = DBNull.Value;
-                p[3].Value = DBNull.Value;
-                p[4].Value = entry.TextValue ?? string.Empty;
-                break;
-        }
-        Run(_upsert, transaction);
+        if (Cleared) queue.Add(PreferenceChange.ClearAll);
+        foreach (var (key, entry) in Changed) queue.Add(new PreferenceChange(key, entry));
     }
 
+    /// <summary>Every file the store keeps in its folder starts with "prefs.": the database, its sidecars, the backups, the lock.</summary>
     private bool IsOwnFile(string path)
     {
         var full = Path.GetFullPath(path);
-        // The live database, its sidecars and anything set aside beside it, the backup, the lock.
-        return (string.Equals(Path.GetDirectoryName(full), DataDirectory, StringComparison.Ordinal)
-                && Path.GetFileName(full).StartsWith(PreferenceFiles.Database, StringComparison.Ordinal))
-            || string.Equals(full, BackupPath, StringComparison.Ordinal)
-            || string.Equals(full, Path.Combine(DataDirectory, PreferenceFiles.Lock), StringComparison.Ordinal);
-    }
-
-    private static void Run(SqliteCommand command, SqliteTransaction transaction)
-    {
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
-    }
-
-    private void PrepareCommands(SqliteConnection connection)
-    {
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = PreferenceTable.UpsertSql;
-        foreach (var name in new[] { "$key", "$kind", "$int", "$float", "$text" }) _upsert.Parameters.Add(new SqliteParameter(name, DBNull.Value));
-        _delete = connection.CreateCommand();
-        _delete.CommandText = PreferenceTable.DeleteSql;
-        _delete.Parameters.Add(new SqliteParameter("$key", DBNull.Value));
-        _clear = connection.CreateCommand();
-        _clear.CommandText = PreferenceTable.ClearSql;
+        return string.Equals(Path.GetDirectoryName(full), DataDirectory, StringComparison.Ordinal)
+            && (Path.GetFileName(full).StartsWith("prefs.", StringComparison.Ordinal) || Path.GetFileName(full).Length == 0);
     }
 }

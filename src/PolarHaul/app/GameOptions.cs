@@ -9,6 +9,9 @@ public sealed class GameOptions
 
     public int WindowHeight { get; set; } = 960;
 
+    /// <summary>True when the size came from the command line: it wins over the size remembered from last time.</summary>
+    public bool WindowSizeGiven { get; set; }
+
     public bool Headless { get; set; }
 
     /// <summary>Run this many frames, then stop (with a screenshot when <see cref="Screenshot"/> is set).</summary>
@@ -28,6 +31,21 @@ public sealed class GameOptions
 
     /// <summary>Shows the check screen with a line in every language instead of the game's screens.</summary>
     public bool LanguageSample { get; set; }
+
+    /// <summary>Ends the run right after the first main-screen frame (for timing start-up).</summary>
+    public bool QuitOnMain { get; set; }
+
+    /// <summary>
+    /// Whether the services show their windows (ads, the store's confirmation, advert toasts). The player's
+    /// runs do; test boots and the simulator keep the headless stand-ins.
+    /// </summary>
+    public bool ServiceWindows { get; set; }
+
+    /// <summary>
+    /// Whether a person is there to answer the privacy question. Replays and headless runs leave it to the
+    /// sandbox's own first-run answer, so a script from an empty data folder is not stopped by it.
+    /// </summary>
+    public bool AskConsent { get; set; }
 
     /// <summary>Frame step of headless runs and replays.</summary>
     public const float FixedStep = 1f / 120f;

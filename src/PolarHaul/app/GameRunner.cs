@@ -37,16 +37,17 @@ public static class GameRunner
             Console.Error.WriteLine(ex.Message);
             return DataFolderInUseException.ExitCode;
         }
-        using var session = GameSession.Start(options, store);
+        bool noDisplay = !options.Headless && !WindowHost.IsAvailable();
+        if (noDisplay) options.Headless = true;
+        // The player's runs show the services' windows; test boots keep the headless stand-ins.
+        options.ServiceWindows = true;
+        options.AskConsent = replay == null && !options.Headless;
+        // Whatever goes wrong from here on, the store is closed: a run that fails to start keeps its save.
+        GameSession? session = null;
         try
         {
-            if (!options.Headless && !WindowHost.IsAvailable())
-            {
-                Log.Warning("No display: running headless");
-                options.Headless = true;
-            }
-            // The player's runs show the services' windows; test boots keep the headless stand-ins.
-            UI.Services.ServiceWindows.Install(askConsent: replay == null && !options.Headless);
+            session = GameSession.Start(options, store);
+            if (noDisplay) Log.Warning("No display: running headless");
             if (options.Headless) return new HeadlessHost().Run(session, options.Frames, replay);
             using var window = new WindowHost(options);
             return window.Run(session, replay);
@@ -60,6 +61,8 @@ public static class GameRunner
         finally
         {
             StoreOpener.Close(store);
+            session?.Dispose();
+            Core.QuitWatchdog.Process.Finished();
         }
     }
 }

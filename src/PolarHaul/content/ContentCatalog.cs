@@ -14,6 +14,5 @@ public static class ContentCatalog
         Windows.Developer.DeveloperCatalog.RegisterAll();
         // After the window catalog, whose placeholder main window this replaces.
         Windows.MainScreen.MainScreenCatalog.RegisterAll();
-        UI.ScreenLinks.Install();
     }
 }

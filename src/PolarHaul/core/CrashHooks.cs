@@ -3,7 +3,7 @@ using PolarHaul.Engine.Logging;
 
 namespace PolarHaul.Core;
 
-/// <summary>The native side of the crash callback: unhandled exceptions flush at once; SIGTERM/SIGINT/SIGHUP end the run cleanly.</summary>
+/// <summary>The native side of the crash callback: unhandled exceptions flush at once; SIGTERM/SIGINT/SIGHUP end the run cleanly, or by the watchdog when the game is stuck.</summary>
 internal static class CrashHooks
 {
     private static CrashCallBack? _target;
@@ -34,11 +34,13 @@ internal static class CrashHooks
     }
 
     // A termination signal arrives on another thread while the main thread may be writing the store,
-    // so it only asks the game to quit: the main loop then saves and flushes as on a normal quit.
+    // so it asks the game to quit: the main loop then saves and flushes as on a normal quit. A main
+    // thread that is stuck never does, and the watchdog ends the run a few seconds later.
     private static void OnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
         Log.Info("【CrashCallBack :CarshHandle " + context.Signal);
         Engine.Hosting.Application.Quit();
+        QuitWatchdog.Process.Arm();
     }
 }

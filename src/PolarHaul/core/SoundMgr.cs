@@ -8,7 +8,7 @@ namespace PolarHaul.Core;
 public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
 {
     public float playCD = 0.1f;
-    private readonly Dictionary<string, float> playRecord = new();
+    private readonly Dictionary<string, double> playRecord = new();
     private AudioSource? soundSource;
     private AudioSource? bgSource;
 
@@ -20,7 +20,7 @@ public sealed class SoundMgr : SingletonMonoBehavior<SoundMgr>
 
     public void PlaySound(string name)
     {
-        float now = Time.GameTime;
+        double now = Time.GameTime;
         if (playRecord.TryGetValue(name, out var last) && now - last < playCD) return;
         playRecord[name] = now;
         var clip = LocalAssetMgr.Instance.Load_Music(name);

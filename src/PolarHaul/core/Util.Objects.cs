@@ -11,12 +11,30 @@ public static partial class Util
     {
         if (obj == null) return null;
         var t = obj.transform.Find(path);
-        return t?.gameObject.GetComponent<T>();
+        var found = t?.gameObject.GetComponent<T>();
+        if (found == null) LookupMissed?.Invoke(obj, t == null ? path : path + " (" + typeof(T).Name + ")");
+        return found;
     }
+
+    /// <summary>The same lookup for a child its template may leave out on purpose: a miss is not reported.</summary>
+    public static T? GetOptionalChildControl<T>(GameObject? obj, string path) where T : class =>
+        obj?.transform.Find(path)?.gameObject.GetComponent<T>();
+
+    /// <summary>
+    /// Raised with the object and what a window or view looked for under it and did not find: a child path,
+    /// or a path with the component it lacks. The template contract test lists these; the game ignores them.
+    /// </summary>
+    public static event Action<GameObject, string>? LookupMissed;
 
     public static T? GetChildControl<T>(Transform? trans, string path) where T : class => GetChildControl<T>(trans?.gameObject, path);
 
-    public static GameObject? GetChild(GameObject? obj, string path) => obj?.transform.Find(path)?.gameObject;
+    public static GameObject? GetChild(GameObject? obj, string path)
+    {
+        if (obj == null) return null;
+        var found = obj.transform.Find(path)?.gameObject;
+        if (found == null) LookupMissed?.Invoke(obj, path);
+        return found;
+    }
 
     public static T AddMissingComponent<T>(GameObject obj) where T : Component, new() => obj.GetComponent<T>() ?? obj.AddComponent<T>();
 

@@ -1,22 +1,11 @@
-using PolarHaul.Engine.Hosting;
-using PolarHaul.Engine.Logging;
+using PolarHaul.Core;
 
 namespace PolarHaul.Meta;
 
-/// <summary>
-/// The game's toast as the meta managers reach it (the shop's "Get {0} Cash!"). The window layer installs
-/// it at start-up; runs without windows write the toast to the log instead.
-/// </summary>
+/// <summary>Where the meta managers find their windows; connected by the game's wiring at start-up.</summary>
 public static class MetaWindows
 {
-    /// <summary>The game's toast (language key, arguments).</summary>
-    public static Action<string, object[]>? ShowTip { get; set; }
+    public static readonly Seam<IMetaWindows> Seam = new(nameof(MetaWindows));
 
-    static MetaWindows() => EngineReset.Register(static () => ShowTip = null);
-
-    internal static void Tip(string key, params object[] args)
-    {
-        if (ShowTip != null) ShowTip(key, args);
-        else Log.Info("Toast: " + key);
-    }
+    public static IMetaWindows Current => Seam.Current;
 }

@@ -48,12 +48,12 @@ public sealed class ShopItemInfo
         {
             case ItemType.Boost:
                 BoostMgr.Instance.AddBoost(refShop.Value, true, true);
-                MetaWindows.Tip(BOOST_TIP, RefLanguage.GetValue(refShop.Desc));
+                MetaWindows.Current.ShowTip(BOOST_TIP, new object[] { RefLanguage.GetValue(refShop.Desc) });
                 break;
             case ItemType.TimeWarp:
                 double amount = GetWarpAmount();
                 CurrencyMgr.Instance.AddCoin(amount);
-                MetaWindows.Tip(CASH_TIP, ToolMgr.ACNum(amount));
+                MetaWindows.Current.ShowTip(CASH_TIP, new object[] { ToolMgr.ACNum(amount) });
                 break;
         }
         Send.SendMsg(SendType.UnLockItemSuccess);

@@ -1,6 +1,6 @@
 namespace PolarHaul.Meta;
 
-/// <summary>Not built yet: an empty manager kept in its place in the start-up order.</summary>
+/// <summary>An empty manager holding its place in the start-up order.</summary>
 public sealed class TipMgr : Core.Singleton<TipMgr>
 {
     public void Init() { }

@@ -5,6 +5,8 @@ using PolarHaul.Meta;
 using PolarHaul.RefData;
 using PolarHaul.Core.Messages;
 using PolarHaul.Core.Saved;
+using PolarHaul.Scene;
+using TzGames;
 
 namespace PolarHaul.Model;
 
@@ -18,6 +20,9 @@ public sealed partial class FloorInfo
     public const float INCOME_BOOST_MUL = 3.0f;
     public const float INCOME_NORMAL_MUL = 1.0f;
     public const int MAX_FLOOR_COUNT = 10;
+
+    /// <summary>The highest prestige round: a world has five ships, one per round from 0.</summary>
+    public const int MAX_PRESTIGE_LEVEL = 4;
 
     public const string FLOOR_LEVEL = "FLOOR_LEVEL";
     public const string FLOOR_MAXLEVEL = "FLOOR_MAXLEVEL";
@@ -55,11 +60,11 @@ public sealed partial class FloorInfo
         m_checkUnlockTime = CheckUnlockTimeProgress;
         RefFloor = refFloor;
         FactoryInfo = factoryInfo;
-        m_level = new SavedInt(GetSaveKey(FLOOR_LEVEL));
-        m_maxLevel = new SavedInt(GetSaveKey(FLOOR_MAXLEVEL));
-        m_resetLevel = new SavedInt(GetSaveKey(FLOOR_RESETLEVEL));
+        m_level = Bounded(FLOOR_LEVEL, FactoryInfo.MAX_FLOOR_LEVEL);
+        m_maxLevel = Bounded(FLOOR_MAXLEVEL, MAX_PRESTIGE_LEVEL);
+        m_resetLevel = Bounded(FLOOR_RESETLEVEL, MAX_PRESTIGE_LEVEL);
         m_unlockTime = new SavedLong(GetSaveKey(FLOOR_UNLOCK_TIME));
-        m_prestigeLv = new SavedInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL));
+        m_prestigeLv = Bounded(FLOOR_PRESTIGE_LEVEL, MAX_PRESTIGE_LEVEL);
         m_maxGain = new SavedGeneralDouble(GetSaveKey(FLOOR_MAXGAIN));
         m_level.Load();
         m_maxLevel.Load();
@@ -76,6 +81,12 @@ public sealed partial class FloorInfo
     }
 
     public RefFloor RefFloor { get; }
+
+    private SavedInt Bounded(string prefix, int max)
+    {
+        var key = GetSaveKey(prefix);
+        return new SavedInt(key, bound: SavedBounds.InRange(key, 0, max));
+    }
 
     public FactoryInfo FactoryInfo { get; }
 
@@ -143,7 +154,7 @@ public sealed partial class FloorInfo
                 float mul = ConveyorSpeedMul * speedMul;
                 CutDown(mul, productTime, m_produce);
                 // A product that finishes removes itself, so the next one slides into its index and
-                // waits for the next frame, as it always has.
+                // waits for the next frame.
                 for (int i = 0; i < productInfoList.Count; i++) productInfoList[i].Update(mul);
                 break;
         }
@@ -230,8 +241,7 @@ public sealed partial class FloorInfo
         if (IsCurrentFactory)
         {
             Send.SendMsg(SendType.FloorUnlock);
-            // The "NewShipUnlock" analytics event and the release of unused assets belong to the
-            // publisher layer and the asset manager, which this build does not have yet.
+            ReportNewShip(0);
         }
         return true;
     }
@@ -289,7 +299,7 @@ public sealed partial class FloorInfo
             if (Level == 15) Msg.ShowRate.Send(RefFloor.FloorID, Level);
             if (Level == 2)
             {
-                EconomyWindows.FreeBoost();
+                EconomyWindows.Current.OpenFreeBoost();
                 return;
             }
         }
@@ -303,7 +313,7 @@ public sealed partial class FloorInfo
         if (PrestigeLv > MaxPreLevel)
         {
             MaxPreLevel = MaxPreLevel + 1;
-            // The "NewShipUnlock" analytics event goes here once the publisher layer exists.
+            ReportNewShip(MaxPreLevel);
         }
         Level = 1;
         RefreshData();
@@ -311,6 +321,13 @@ public sealed partial class FloorInfo
         FactoryMgr.Instance.RefreshTotalPerSecondIncome();
         Msg.FloorPrestigeUpgrade.Send(PrestigeLv, MaxPreLevel);
         Msg.MissionValueAdd.Send(MissionType.ReachFloor, 1.0, FactoryInfo.FactoryID);
+    }
+
+    // The analytics name the factory the scene shows; a run whose scene has no factory view names the current one.
+    private static void ReportNewShip(int prestige)
+    {
+        int shown = FactoryViewMgr.Instance.GetFactoryInfo()?.FactoryID ?? FactoryMgr.Instance.CurFactoryID;
+        MyEventManager.TrackCustomEvent("NewShipUnlock", shown, prestige);
     }
 
     public void RefreshProfit()

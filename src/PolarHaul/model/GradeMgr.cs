@@ -2,7 +2,7 @@ using PolarHaul.Core;
 
 namespace PolarHaul.Model;
 
-/// <summary>A stored player grade. Nothing raises it yet; it is kept for saves that carry it.</summary>
+/// <summary>A stored player grade, kept for saves that carry it; no play raises it.</summary>
 public sealed class GradeMgr : Singleton<GradeMgr>
 {
     public const string GRADE = "Grade";

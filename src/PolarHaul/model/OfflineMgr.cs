@@ -52,7 +52,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         Log.Info("OffTime :" + off);
         OfflineDate = TimeMgr.Instance.GetTimeStamp(true);
         Msg.OfflineTimeGain.Send(off);
-        if (off >= showWindowTime) EconomyWindows.Offline(off);
+        if (off >= showWindowTime) EconomyWindows.Current.OpenOffline(off);
     }
 
     /// <summary>Seconds away, at most the cap; a clock set back gives a negative time, which pays nothing.</summary>

@@ -13,7 +13,7 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
 {
     public const string RESET_WORLD_LEVEL = "RESET_WORLD_LEVEL";
 
-    private readonly SavedInt m_resetWorldLevel = new(RESET_WORLD_LEVEL);
+    private readonly SavedInt m_resetWorldLevel = new(RESET_WORLD_LEVEL, bound: SavedBounds.NotNegative(RESET_WORLD_LEVEL));
     private readonly BroadcastCallBack m_onTryResetWorld;
 
     public ResetWorldMgr() => m_onTryResetWorld = OnTryResetWorld;
@@ -46,7 +46,7 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
 
     public void Reset()
     {
-        EconomyWindows.GameClear();
+        EconomyWindows.Current.OpenGameClear();
         ResetWorldLevel = ResetWorldLevel + 1;
         CoDelegator.StopAll();
         CurrencyMgr.Instance.Gold = 0;
@@ -57,6 +57,6 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
         FactoryMgr.Instance.Reset();
         FactoryViewMgr.Instance.Reset();
         MissionMgr.Instance.Reset();
-        // The animation clip cache is cleared here once the scene effects keep one.
+        Util.ClearAniCache();
     }
 }

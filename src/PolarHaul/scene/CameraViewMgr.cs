@@ -121,7 +121,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
         if (delta != 0f) ChangeSize(m_camera.orthographicSize - delta, false, true, false, false);
         m_camera.orthographicSize = SmoothDamp.Float(m_camera.orthographicSize, targetSize, ref targetViewVelocity, targetViewSmoothTime, dt);
         float range = maxSize - MIN_SIZE;
-        SceneWindows.Alfa(range > 0f ? (m_camera.orthographicSize - MIN_SIZE) / range * 180f + 10f : 190f);
+        SceneWindows.Current.ChangeAlfa(range > 0f ? (m_camera.orthographicSize - MIN_SIZE) / range * 180f + 10f : 190f);
         DragUpdate();
         var t = m_camera.transform;
         t.position = SmoothDamp.Vector(t.position, targetPos, ref velocity, smoothTime, dt);

@@ -29,7 +29,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
     {
         m_subscriptions = new Subscriptions
         {
-            { SendType.WorldChange, _ => SceneWindows.Black(m_worldChange!) },
+            { SendType.WorldChange, _ => SceneWindows.Current.OpenBlack(m_worldChange!) },
             { SendType.FloorUnlock, _ => currentFactoryView?.CreateFloorView() },
             { SendType.FloorUpgrade, _ => currentFactoryView?.RefreshFloor() },
             { SendType.FloorPrestigeUpgrade, _ => currentFactoryView?.RefreshFloor() },
@@ -124,7 +124,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
     private void OnShowNewFloor(object[] objs)
     {
         if (currentFactoryView == null || !Msg.ShowNewFloor.TryRead(objs, out var floor)) return;
-        SceneWindows.NewFloor(floor.PrestigeLv, 1.0f);
+        SceneWindows.Current.OpenNewFloor(floor.PrestigeLv, 1.0f);
     }
 
     private void OnMoveComplete(object[] objs)

@@ -43,7 +43,7 @@ public sealed partial class FloorView
 
     private IEnumerator PrestigeSequence()
     {
-        SceneWindows.MainScreen(false);
+        SceneWindows.Current.ShowMainScreen(false);
         UpdateBoatView(0);
         UpdateShipModel(true);
         yield return new WaitForSeconds(0.3f);
@@ -51,23 +51,23 @@ public sealed partial class FloorView
         Msg.OpenIceCamera.Send(3.2f);
         UpdateShipModel(false);
         UpdateBoatView(BoatCount);
-        SceneWindows.NewFloor(FloorInfo.PrestigeLv, 1.0f);
+        SceneWindows.Current.OpenNewFloor(FloorInfo.PrestigeLv, 1.0f);
         yield return new WaitForSeconds(1f);
         RefreshBoatBox();
         yield return new WaitForSeconds(2f);
         if (FloorInfo == null) yield break;
         SceneSizeChange(FloorInfo.MaxPreLevel);
-        SceneWindows.MainScreen(true);
+        SceneWindows.Current.ShowMainScreen(true);
     }
 
     private IEnumerator FirstShowSequence()
     {
-        SceneWindows.MainScreen(false);
+        SceneWindows.Current.ShowMainScreen(false);
         yield return new WaitForSeconds(0.3f);
         Msg.OpenIceCamera.Send(4f);
         yield return new WaitForSeconds(4f);
         if (FloorInfo != null) SceneSizeChange(FloorInfo.MaxPreLevel);
-        SceneWindows.MainScreen(true);
+        SceneWindows.Current.ShowMainScreen(true);
     }
 
     /// <summary>The ship breaks the pieces of its old ring as it passes them, then the next ring opens.</summary>

@@ -1,6 +1,6 @@
 namespace PolarHaul.Scene;
 
-/// <summary>Not built yet: an empty manager kept in its place in the start-up order.</summary>
+/// <summary>An empty manager holding its place in the start-up order.</summary>
 public sealed class PlatformMgr : Core.Singleton<PlatformMgr>
 {
     public void Init() { }
@@ -9,9 +9,9 @@ public sealed class PlatformMgr : Core.Singleton<PlatformMgr>
 
     public void Update() { }
 
-    public void ClearAllData() { } // stub until it is built
+    public void ClearAllData() { }
 
-    public void PreLoadPlatform(FactoryView factoryView) { } // stub until it is built
+    public void PreLoadPlatform(FactoryView factoryView) { }
 
-    public PlatformView? CreateView(FactoryView factoryView) => null; // stub until it is built
+    public PlatformView? CreateView(FactoryView factoryView) => null;
 }

@@ -1,11 +1,11 @@
 namespace PolarHaul.Scene;
 
-/// <summary>The fishing platform beside a factory; not built yet, so the factory view never gets one.</summary>
+/// <summary>The fishing platform beside a factory. The platform manager makes none, so a factory view has no platform.</summary>
 public sealed class PlatformView
 {
-    public void SetData() { } // stub until it is built
+    public void SetData() { }
 
-    public void RefreshSpeed() { } // stub until it is built
+    public void RefreshSpeed() { }
 
-    public void Reset() { } // stub until it is built
+    public void Reset() { }
 }

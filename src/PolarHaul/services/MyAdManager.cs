@@ -82,7 +82,7 @@ public sealed class MyAdManager : Core.Singleton<MyAdManager>
     {
         try
         {
-            ServiceUi.Toast.ShowTip(text, Array.Empty<object>());
+            ServiceUi.Toast.Current.ShowTip(text, Array.Empty<object>());
         }
         catch (Exception ex)
         {

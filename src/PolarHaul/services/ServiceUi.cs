@@ -1,28 +1,18 @@
-using PolarHaul.Engine.Hosting;
+using PolarHaul.Core;
 
 namespace PolarHaul.Services;
 
 /// <summary>
-/// The four things the services show on screen. The window layer replaces the headless defaults at
-/// start-up with its windows; tests replace them with recorders. Reset with the engine.
+/// The four things the services show on screen, connected by the game's wiring: the service windows in
+/// a player's run, the headless stand-ins in runs without a person at the screen.
 /// </summary>
 public static class ServiceUi
 {
-    static ServiceUi() => EngineReset.Register(Reset);
+    public static readonly Seam<IAdPresenter> AdPresenter = new("ServiceUi.AdPresenter");
 
-    public static IAdPresenter AdPresenter { get; set; } = new HeadlessAdPresenter();
+    public static readonly Seam<IPurchaseConfirmer> PurchaseConfirmer = new("ServiceUi.PurchaseConfirmer");
 
-    public static IPurchaseConfirmer PurchaseConfirmer { get; set; } = new HeadlessPurchaseConfirmer();
+    public static readonly Seam<IConsentDialog> ConsentDialog = new("ServiceUi.ConsentDialog");
 
-    public static IConsentDialog ConsentDialog { get; set; } = new HeadlessConsentDialog();
-
-    public static IToast Toast { get; set; } = new LogToast();
-
-    public static void Reset()
-    {
-        AdPresenter = new HeadlessAdPresenter();
-        PurchaseConfirmer = new HeadlessPurchaseConfirmer();
-        ConsentDialog = new HeadlessConsentDialog();
-        Toast = new LogToast();
-    }
+    public static readonly Seam<IToast> Toast = new("ServiceUi.Toast");
 }

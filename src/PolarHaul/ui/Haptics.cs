@@ -1,11 +1,11 @@
-using PolarHaul.Engine.Hosting;
+using PolarHaul.Core;
 
 namespace PolarHaul.UI;
 
-/// <summary>Where vibration goes: nowhere on the desktop; tests put a recorder here.</summary>
+/// <summary>Where vibration goes; connected by the game's wiring (nowhere on the desktop).</summary>
 public static class Haptics
 {
-    static Haptics() => EngineReset.Register(static () => Current = new DesktopHaptics());
+    public static readonly Seam<IHaptics> Seam = new(nameof(Haptics));
 
-    public static IHaptics Current { get; set; } = new DesktopHaptics();
+    public static IHaptics Current => Seam.Current;
 }

@@ -41,9 +41,9 @@ public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindo
 
     public override void InitCtrl()
     {
-        txtTitle = Util.GetChildControl<Text>(gameObject, "Root/imgBG/txtTitle");
-        m_anim = Util.GetChildControl<Animator>(gameObject, "Root/imgBG");
-        btnClose = Util.GetChildControl<Button>(gameObject, "Root/btnClose");
+        txtTitle = Util.GetChildControl<Text>(gameObject, ToastPaths.TitlePath);
+        m_anim = Util.GetChildControl<Animator>(gameObject, ToastPaths.PillPath);
+        btnClose = Util.GetChildControl<Button>(gameObject, ToastPaths.ClosePath);
     }
 
     public override void OnPreOpen() => curTime = 0f;
@@ -70,7 +70,7 @@ public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindo
         curTime += Time.DeltaTime;
         if (curTime < closeTime) return;
         curTime = 0f;
-        m_anim?.SetTrigger("Close");
+        m_anim?.SetTrigger(ToastPaths.CloseTrigger);
         delayRoutine = StartRoutine(DelayClose());
     }
 

@@ -38,6 +38,7 @@ internal static class UIRootFactory
         camera.enabled = false;
         new GameObject("EventSystem", go.transform).AddComponent<EventSystem>();
         go.AddComponent<WindowKeys>();
+        SaveProblemBanner.Install(go.transform);
         var root = go.AddComponent<UIRootTwoD>();
         go.SetActive(true);
         return root;

@@ -9,7 +9,11 @@ public class PreferenceDatabaseTests
     public static TheoryData<string, bool> Damages()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var damage in new[] { "garbage", "zeroed pages", "truncated", "wrong columns", "foreign table", "unknown kind", "int out of range", "null text" })
+        foreach (var damage in new[]
+                 {
+                     "garbage", "zeroed pages", "truncated", "zero bytes", "one byte", "no tables", "wrong columns", "foreign table",
+                     "trigger", "view", "extra index", "unknown kind", "int out of range", "null text",
+                 })
         {
             data.Add(damage, true);
             data.Add(damage, false);
@@ -23,7 +27,7 @@ public class PreferenceDatabaseTests
     {
         using var folder = new PrefsTestFolder();
         SaveManyTexts(folder);
-        if (!withBackup) File.Delete(folder.Backup);
+        if (!withBackup) folder.DeleteBackups();
         Damage(folder.Database, damage);
         var damagedBytes = File.ReadAllBytes(folder.Database);
 
@@ -50,12 +54,12 @@ public class PreferenceDatabaseTests
         using var folder = new PrefsTestFolder();
         folder.Save(("Grade", 3));
         Damage(folder.Database, "garbage");
-        Damage(folder.Backup, "garbage");
+        foreach (var backup in folder.Backups()) Damage(folder.File(backup), "garbage");
 
         using var store = folder.Open();
         Assert.Equal(PreferenceOpenOutcome.StartedFreshAfterDamage, store.Outcome);
         Assert.Empty(store.Entries());
-        Assert.Equal(2, folder.SetAside().Length);
+        Assert.Equal(3, folder.SetAside().Length);
         Assert.Contains(folder.SetAside(), n => n.StartsWith(PreferenceFiles.Backup + PreferenceFiles.SetAsideMarker, StringComparison.Ordinal));
     }
 
@@ -145,6 +149,25 @@ public class PreferenceDatabaseTests
             case "truncated":
                 var bytes = File.ReadAllBytes(path);
                 File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+                break;
+            case "zero bytes":
+                File.WriteAllBytes(path, Array.Empty<byte>());
+                break;
+            case "one byte":
+                File.WriteAllBytes(path, new byte[] { 0x53 });
+                break;
+            case "no tables":
+                File.Delete(path);
+                PrefsTestFolder.Execute(path, "VACUUM");
+                break;
+            case "trigger":
+                PrefsTestFolder.Execute(path, "CREATE TRIGGER keep BEFORE DELETE ON prefs BEGIN SELECT RAISE(IGNORE); END");
+                break;
+            case "view":
+                PrefsTestFolder.Execute(path, "CREATE VIEW gold AS SELECT * FROM prefs WHERE key = 'Gold'");
+                break;
+            case "extra index":
+                PrefsTestFolder.Execute(path, "CREATE INDEX by_kind ON prefs (kind)");
                 break;
             case "wrong columns":
                 File.Delete(path);

@@ -37,13 +37,17 @@ public class PreferenceTransferTests
     }
 
     [Theory]
-    [InlineData("garbage")]
-    [InlineData("truncated")]
-    [InlineData("wrong columns")]
-    [InlineData("unknown kind")]
-    [InlineData("empty database")]
-    [InlineData("missing file")]
-    public void ADamagedImportIsRefusedAndTheCurrentSaveIsUntouched(string damage)
+    [InlineData("garbage", "")]
+    [InlineData("truncated", "")]
+    [InlineData("wrong columns", "")]
+    [InlineData("unknown kind", "")]
+    [InlineData("empty database", "no preferences table")]
+    [InlineData("missing file", "does not exist")]
+    [InlineData("trigger", "more than the preferences table (trigger keep)")]
+    [InlineData("too many keys", "it holds 100001 keys, more than the 100000 a save may hold")]
+    [InlineData("long value", "1048577 bytes long, more than the 1048576")]
+    [InlineData("long key", "1048577 bytes long, more than the 1048576")]
+    public void ADamagedOrOversizedImportIsRefusedWithTheReasonAndTheCurrentSaveIsUntouched(string damage, string reason)
     {
         using var folder = new PrefsTestFolder();
         var file = folder.File("incoming.db");
@@ -59,6 +63,17 @@ public class PreferenceTransferTests
         {
             case "missing file": File.Delete(file); break;
             case "empty database": File.Delete(file); PrefsTestFolder.Execute(file, "VACUUM"); break;
+            case "too many keys":
+                PrefsTestFolder.Execute(file,
+                    "WITH RECURSIVE n(i) AS (SELECT 300 UNION ALL SELECT i + 1 FROM n WHERE i < 100000) " +
+                    "INSERT INTO prefs (key, kind, int_value) SELECT 'k' || i, 1, i FROM n");
+                break;
+            case "long value":
+                PrefsTestFolder.Execute(file, "INSERT INTO prefs (key, kind, text_value) VALUES ('Gold', 3, hex(zeroblob(524288)) || 'x')");
+                break;
+            case "long key":
+                PrefsTestFolder.Execute(file, "INSERT INTO prefs (key, kind, int_value) VALUES (hex(zeroblob(524288)) || 'x', 1, 1)");
+                break;
             default: PreferenceDatabaseTests.Damage(file, damage); break;
         }
 
@@ -71,6 +86,7 @@ public class PreferenceTransferTests
             Assert.False(result.Succeeded);
             Assert.Contains(file, result.Message, StringComparison.Ordinal);
             Assert.Contains("unchanged", result.Message, StringComparison.Ordinal);
+            Assert.Contains(reason, result.Message, StringComparison.Ordinal);
             Assert.Equal(new Dictionary<string, int> { ["Grade"] = 3, ["Pending"] = 1 }, PrefsTestFolder.Ints(store));
             Assert.Equal(new[] { "Grade" }, PrefsTestFolder.KeysOnDisk(folder.Database));
         }

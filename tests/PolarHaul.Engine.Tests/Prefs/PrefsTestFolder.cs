@@ -28,6 +28,15 @@ internal sealed class PrefsTestFolder : IDisposable
 
     public SqlitePreferenceStore Open() => PreferenceDatabase.Open(Path);
 
+    /// <summary>Every backup a clean close left: the exit copies and the day copies.</summary>
+    public string[] Backups() =>
+        Directory.GetFiles(Path, "prefs.backup*.db").Select(System.IO.Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;
+
+    public void DeleteBackups()
+    {
+        foreach (var name in Backups()) System.IO.File.Delete(File(name));
+    }
+
     /// <summary>Files moved aside because they were damaged.</summary>
     public string[] SetAside() =>
         Directory.GetFiles(Path, "*" + PreferenceFiles.SetAsideMarker + "*").Select(System.IO.Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;

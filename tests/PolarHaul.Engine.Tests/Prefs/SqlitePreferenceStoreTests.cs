@@ -59,7 +59,7 @@ public class SqlitePreferenceStoreTests
     }
 
     [Fact]
-    public void AFlushIsOneTransaction_AFailedFlushWritesNothingAndIsRetried()
+    public void AFlushIsOneTransaction_AFailedFlushWritesNothingAndIsRetriedWithWhatCameAfter()
     {
         using var folder = new PrefsTestFolder();
         using (var store = folder.Open())
@@ -75,17 +75,53 @@ public class SqlitePreferenceStoreTests
             store.SetInt("Poison", 3);
             store.SetInt("C", 4);
             store.DeleteKey("Before");
+            store.BeginFlush();
+            store.SetInt("D", 5);
             store.Flush();
 
             Assert.True(store.IsDirty);
+            Assert.NotEqual(PreferenceSaveProblem.None, store.SaveProblem);
             Assert.Contains(folder.Errors, e => e.Contains("poisoned", StringComparison.Ordinal));
             Assert.Equal(new[] { "Before" }, PrefsTestFolder.KeysOnDisk(folder.Database));
 
             PrefsTestFolder.Execute(folder.Database, "DROP TRIGGER poison");
             store.Flush();
             Assert.False(store.IsDirty);
-            Assert.Equal(new[] { "A", "B", "C", "Poison" }, PrefsTestFolder.KeysOnDisk(folder.Database));
+            Assert.Equal(PreferenceSaveProblem.None, store.SaveProblem);
+            Assert.Equal(new[] { "A", "B", "C", "D", "Poison" }, PrefsTestFolder.KeysOnDisk(folder.Database));
         }
+    }
+
+    [Fact]
+    public void TheFrameHandsTheFlushOverWithoutWaitingForTheDisk()
+    {
+        using var folder = new PrefsTestFolder();
+        using var store = folder.Open();
+        store.SetInt("Grade", 1);
+        store.Flush();
+
+        // Another connection holds the write lock, so the writer cannot commit until it lets go.
+        using var blocker = PrefsTestFolder.Connect(folder.Database);
+        using (var begin = blocker.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+        store.SetInt("Grade", 2);
+        store.BeginFlush();
+        Assert.True(store.LastCommittedFlush < store.LastFlushRequest, "the hand-off returned only after a commit");
+        Assert.True(store.IsDirty);
+        Assert.Equal(2, store.GetInt("Grade", 0));
+        store.SetInt("Gold", 5);
+
+        using (var rollback = blocker.CreateCommand())
+        {
+            rollback.CommandText = "ROLLBACK";
+            rollback.ExecuteNonQuery();
+        }
+        store.Flush();
+        Assert.False(store.IsDirty);
+        Assert.Equal(new[] { "Gold", "Grade" }, PrefsTestFolder.KeysOnDisk(folder.Database));
     }
 
     [Fact]

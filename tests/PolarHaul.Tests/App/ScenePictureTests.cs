@@ -30,10 +30,10 @@ public sealed class ScenePictureTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    [Fact]
+    [DisplayFact]
     public void Boxes_show_in_place_lit_from_the_sun_over_the_sky_without_allocating()
     {
-        if (!DisplayReady()) return;
+        Display.Require();
         EngineReset.ResetAll();
         var scene = Engine.SceneGraph.Scene.CreateNew();
         var loop = new EngineLoop(scene);
@@ -78,10 +78,10 @@ public sealed class ScenePictureTests : IDisposable
         AssertNear(RenderSettings.SkyBottom, image.Pixel(4, image.Height - 3), "sky at the bottom");
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_interface_draws_colours_sprites_and_text_inside_its_clips_without_allocating()
     {
-        if (!DisplayReady()) return;
+        Display.Require();
         EngineReset.ResetAll();
         var loop = new EngineLoop(Engine.SceneGraph.Scene.CreateNew());
         var canvas = new GameObject("Canvas");
@@ -148,19 +148,6 @@ public sealed class ScenePictureTests : IDisposable
         public void Dispose() => (_inner as IDisposable)?.Dispose();
     }
 
-    private static bool DisplayReady()
-    {
-        if (!GameProcess.DisplayAvailable(out var reason))
-        {
-            Console.WriteLine("skipped: " + reason);
-            return false;
-        }
-        if (RaylibHost.IsDisplayAvailable()) return true;
-        const string unreachable = "DISPLAY is set but no X server answers";
-        if (Environment.GetEnvironmentVariable("POLARHAUL_REQUIRE_DISPLAY") == "1") throw new InvalidOperationException(unreachable);
-        Console.WriteLine("skipped: " + unreachable);
-        return false;
-    }
 
     private static void AddBox(string name, Vector3 centre, float size, Color color)
     {

@@ -11,14 +11,10 @@ public sealed class WindowPictureTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_window_draws_a_picture_that_is_not_one_colour()
     {
-        if (!GameProcess.DisplayAvailable(out var reason))
-        {
-            Console.WriteLine("skipped: " + reason);
-            return;
-        }
+        Display.Require();
         var png = Path.Combine(_dir, "shot", "frame120.png");
         var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(90), "--data-dir", _dir, "--frames", "120", "--screenshot", png);
         Assert.True(code == 0, output);

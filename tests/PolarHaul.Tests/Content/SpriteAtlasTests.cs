@@ -61,7 +61,7 @@ public sealed class SpriteAtlasTests
     [Fact]
     public void Every_name_in_the_sprite_document_resolves_in_its_atlas()
     {
-        var doc = File.ReadAllLines(Path.Combine(RepositoryRoot(), "docs", "sprites.md"));
+        var doc = File.ReadAllLines(Path.Combine(Support.RepositoryFiles.Root(), "docs", "sprites.md"));
         string? atlas = null;
         var checkedNames = 0;
         var missing = new List<string>();
@@ -283,10 +283,4 @@ public sealed class SpriteAtlasTests
 
     private static bool IsPowerOfTwo(int v) => v > 0 && (v & (v - 1)) == 0;
 
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PolarHaul.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-    }
 }

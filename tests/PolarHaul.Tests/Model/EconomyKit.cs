@@ -36,7 +36,7 @@ internal static class EconomyKit
     public static void TravelTo(int factoryID)
     {
         // Several worlds in one go: each switch completes before the next, as a player's would.
-        PolarHaul.Scene.SceneWindows.OpenBlack = action => action();
+        Support.ImmediateWorldSwitch.Install();
         var mgr = FactoryMgr.Instance;
         while (mgr.CurFactoryID < factoryID && mgr.CurWorldID < FactoryMgr.LAST_WORLD_ID) mgr.EnterNextWorld();
         while (mgr.CurFactoryID > factoryID && mgr.CurWorldID > FactoryMgr.FIRST_WORLD_ID) mgr.EnterPreWorld();

@@ -51,6 +51,25 @@ public sealed class FloorStateTests
     }
 
     [Fact]
+    public void A_new_ship_is_reported_when_a_floor_of_the_shown_factory_unlocks_and_when_a_prestige_round_is_new()
+    {
+        using var game = GameHarness.Boot();
+        var analytics = RecordingAnalytics.Install();
+        Assert.True(Floor(1).TryUnlock(false, false));
+        var floor = Place(1, 25);
+        floor.PrestigeUpgrade();
+        Place(1, 25, prestige: 1);
+        floor.PrestigeUpgrade();
+        // A round the floor has reached before is no new ship.
+        Place(1, 25);
+        floor.PrestigeUpgrade();
+
+        Assert.Equal(new[] { "game design NewShipUnlock:1:0", "game design NewShipUnlock:1:1", "game design NewShipUnlock:1:2" },
+            analytics.Events.Where(e => e.Contains("NewShipUnlock", StringComparison.Ordinal)));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
     public void Upgrades_charge_the_price_and_stop_at_level_twenty_five()
     {
         using var game = GameHarness.Boot();

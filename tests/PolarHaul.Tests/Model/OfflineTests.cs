@@ -29,12 +29,12 @@ public sealed class OfflineTests
     private static List<string> Infos(GameHarness game) =>
         game.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Info).Select(e => e.Message).ToList();
 
-    /// <summary>Leaves the game for a while and comes back; the store and the clock carry on.</summary>
+    /// <summary>Puts the game away for a while and brings it back; the store and the clock carry on.</summary>
     private static void Away(GameHarness game, double seconds)
     {
-        game.Session.Focus(false);
+        game.Session.Suspend();
         game.Clock.Advance(seconds);
-        game.Session.Focus(true);
+        game.Session.Resume();
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public sealed class OfflineTests
         Place(1, 5);
         double income = factory.FloorsPerSecondIncome;
         long? opened = null;
-        EconomyWindows.OpenOffline = off => opened = off;
+        EconomyWindowsSpy.Install(offline: off => opened = off);
         using var bus = new BusRecorder(SendType.OfflineTimeGain);
         double before = factory.Coin;
         Away(game, away);
@@ -75,7 +75,7 @@ public sealed class OfflineTests
         using var game = GameHarness.Boot();
         Place(1, 5);
         bool opened = false;
-        EconomyWindows.OpenOffline = _ => opened = true;
+        EconomyWindowsSpy.Install(offline: _ => opened = true);
         double coin = Factory(1).Coin;
         Away(game, -3600);
         Assert.Equal(coin, Factory(1).Coin);

@@ -12,7 +12,7 @@ public sealed class WorldResetTests
     private static void CompleteTheLastFactory(GameHarness game)
     {
         bool cleared = false;
-        EconomyWindows.OpenGameClear = () => cleared = true;
+        EconomyWindowsSpy.Install(gameClear: () => cleared = true);
         TravelTo(9);
         var last = Place(81, 24, prestige: 4);
         Cash(last.GetUpgradeCost() + 1000);
@@ -40,6 +40,8 @@ public sealed class WorldResetTests
         FactoryMgr.Instance.ShowNextWorld = true;
         using var bus = new BusRecorder(SendType.TryResetWorld, SendType.ResetWorldLevelChange, SendType.WorldChange);
 
+        var shaken = new PolarHaul.Engine.SceneGraph.GameObject("Shaken").transform;
+        Util.ShakeSmallAniGroup.Add(shaken);
         CompleteTheLastFactory(game);
 
         var mgr = FactoryMgr.Instance;
@@ -49,6 +51,7 @@ public sealed class WorldResetTests
         Assert.Equal(0, CurrencyMgr.Instance.Gold);
         Assert.Equal(42, CurrencyMgr.Instance.Diamond);
         Assert.Equal((1, 100), (mgr.CurFactoryID, mgr.CurWorldID));
+        Assert.DoesNotContain(shaken, Util.ShakeSmallAniGroup);
         Assert.Equal(new object[] { 1 }, bus.Messages.Last(m => m.Type == SendType.WorldChange).Payload);
         Assert.All(mgr.FactoryDic.Values.SelectMany(f => f.FloorDic.Values), f => Assert.Equal((FloorState.Lock, 0, 0), (f.State, f.Level, f.PrestigeLv)));
         Assert.All(mgr.FactoryDic.Values, f => Assert.Equal(0, f.Coin));

@@ -34,14 +34,9 @@ public sealed partial class LanguageKeyLintTests
     [Fact]
     public void Every_literal_text_key_in_the_game_code_is_in_the_language_table()
     {
-        var repo = RepositoryRoot();
-        var table = Path.Combine(repo, "src", "PolarHaul", "assets", "refdata", "language.txt");
+        var table = Path.Combine(Support.RepositoryFiles.Root(), "src", "PolarHaul", "assets", "refdata", "language.txt");
         var keys = TableKeys(File.ReadAllText(table));
-        var sources = Directory.EnumerateFiles(Path.Combine(repo, "src", "PolarHaul"), "*.cs", SearchOption.AllDirectories)
-            .Where(p => !IsBuildOutput(p))
-            .OrderBy(p => p, StringComparer.Ordinal)
-            .Select(p => (Path.GetRelativePath(repo, p).Replace('\\', '/'), File.ReadAllText(p)))
-            .ToList();
+        var sources = Support.RepositoryFiles.GameSources();
 
         var uses = Scan(sources);
         Assert.True(uses.Count > 0, "The scan found no text keys at all: the call patterns no longer match the code.");
@@ -183,20 +178,7 @@ public sealed partial class LanguageKeyLintTests
         return line;
     }
 
-    private static bool IsBuildOutput(string path)
-    {
-        var parts = path.Replace('\\', '/').Split('/');
-        return parts.Contains("bin") || parts.Contains("obj");
-    }
 
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "PolarHaul.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("No PolarHaul.slnx above " + AppContext.BaseDirectory);
-    }
 
     [GeneratedRegex(@"^\s*([A-Za-z_]\w*)\s*:(?!:)(.*)$", RegexOptions.Singleline)]
     private static partial Regex NamedArgument();

@@ -4,6 +4,7 @@ using PolarHaul.Engine.Assets;
 using PolarHaul.Meta;
 using PolarHaul.Model;
 using PolarHaul.RefData;
+using PolarHaul.Tests.Support;
 using Xunit.Abstractions;
 
 namespace PolarHaul.Tests.RefData;
@@ -21,19 +22,12 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
     private const int LastWorld = 108;
 
     private readonly ITestOutputHelper _output;
-    private readonly bool _present;
 
     public ShippedTablesLintTests(ITestOutputHelper output)
     {
         _output = output;
-        var root = Environment.GetEnvironmentVariable("POLARHAUL_LINT_ASSETS");
-        AssetStore.Root = string.IsNullOrEmpty(root) ? Path.Combine(AppContext.BaseDirectory, "assets") : root;
-        _present = File.Exists(Path.Combine(AssetStore.Root, "refdata", "floor.txt"));
-        if (!_present)
-        {
-            _output.WriteLine($"no shipped tables yet: {Path.Combine(AssetStore.Root, "refdata", "floor.txt")} is missing");
-            return;
-        }
+        AssetStore.Root = ShippedContent.Root;
+        if (ShippedContent.MissingReason() is { } missing) throw new InvalidOperationException("The content lints need the shipped tables: " + missing);
         RefDataMgr.Instance.InitBasic();
         RefDataMgrTests.Drain(RefDataMgr.Instance.Init());
         _output.WriteLine($"linting {AssetStore.Root}: {RefFloor.cacheMap.Count} floors, {RefWorld.cacheMap.Count} worlds, " +
@@ -41,10 +35,9 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
             $"{RefUpgrade.cacheMap.Count} research, {RefUnits.cacheMap.Count} units, {RefLanguage.cacheMap.Count} texts");
     }
 
-    [Fact]
+    [ContentFact]
     public void Every_table_loads_without_a_loader_error()
     {
-        if (!_present) return;
         Assert.True(!Errors.Any(), "Loader errors:\n" + string.Join("\n", Errors));
         Assert.Equal(0, RefDataMgr.pendings);
         Assert.NotEmpty(RefProcess.cacheMap);
@@ -52,10 +45,9 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
         Assert.NotEmpty(RefProduct.cacheMap);
     }
 
-    [Fact]
+    [ContentFact]
     public void Every_row_of_every_table_keeps_its_own_record()
     {
-        if (!_present) return;
         // A key spelled twice ("7" and "07") or a key that is not a number ("0") silently replaces a row.
         var counts = new Dictionary<string, int>
         {
@@ -83,10 +75,9 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
         AssertNone(problems);
     }
 
-    [Fact]
+    [ContentFact]
     public void Floors_1_to_90_exist_ten_per_factory()
     {
-        if (!_present) return;
         var problems = new List<string>();
         for (int id = 1; id <= FloorsPerFactory * FactoryCount; id++)
         {
@@ -101,10 +92,9 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
         AssertNone(problems);
     }
 
-    [Fact]
+    [ContentFact]
     public void Worlds_100_to_108_come_in_order_and_share_factories_1_to_9_without_gaps()
     {
-        if (!_present) return;
         var problems = new List<string>();
         var ids = RefWorld.cacheMap.Keys.ToList();
         var expected = Enumerable.Range(FirstWorld, LastWorld - FirstWorld + 1).ToList();
@@ -120,10 +110,9 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
         AssertNone(problems);
     }
 
-    [Fact]
+    [ContentFact]
     public void Every_CEO_skill_key_names_a_skill()
     {
-        if (!_present) return;
         Assert.NotEmpty(RefCEO.cacheMap);
         var problems = new List<string>();
         foreach (var ceo in RefCEO.cacheMap.Values)
@@ -137,17 +126,15 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
         AssertNone(problems);
     }
 
-    [Fact]
+    [ContentFact]
     public void The_boost_the_first_level_up_grants_exists()
     {
-        if (!_present) return;
         Assert.True(RefBoost.cacheMap.ContainsKey(103), "boost 103 is missing");
     }
 
-    [Fact]
+    [ContentFact]
     public void Every_world_has_common_research_and_research_names_real_worlds()
     {
-        if (!_present) return;
         var problems = new List<string>();
         for (int world = FirstWorld; world <= LastWorld; world++)
         {
@@ -164,10 +151,9 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
         AssertNone(problems);
     }
 
-    [Fact]
+    [ContentFact]
     public void Shop_boosts_and_achievement_worlds_name_existing_rows()
     {
-        if (!_present) return;
         var problems = new List<string>();
         foreach (var item in RefShop.cacheMap.Values.Where(i => i.ItemType == ItemType.Boost))
         {
@@ -180,20 +166,45 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
         AssertNone(problems);
     }
 
-    [Fact]
+    [ContentFact]
+    public void Every_icon_column_of_every_table_names_a_painted_sprite()
+    {
+        if (Engine.Sprites.SpriteAtlases.Load("Atlas/" + PolarHaul.Content.Sprites.SpriteCatalog.UI) == null) PolarHaul.Content.Sprites.SpriteCatalog.RegisterAll();
+        var atlases = PolarHaul.Content.Sprites.SpriteCatalog.AtlasNames.Select(n => Engine.Sprites.SpriteAtlases.Load("Atlas/" + n)!).ToList();
+        var problems = new List<string>();
+        int checkedColumns = 0;
+        // Every record type with its rows in cacheMap; every text column whose name says it holds an icon.
+        foreach (var type in typeof(RefBase).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(RefBase)) && !t.IsAbstract))
+        {
+            if (type.GetField("cacheMap")?.GetValue(null) is not System.Collections.IDictionary rows) continue;
+            var columns = type.GetProperties().Where(p => p.PropertyType == typeof(string) && p.Name.Contains("Icon", StringComparison.OrdinalIgnoreCase)).ToList();
+            foreach (var column in columns)
+            {
+                checkedColumns++;
+                foreach (System.Collections.DictionaryEntry row in rows)
+                {
+                    var name = (string?)column.GetValue(row.Value);
+                    if (string.IsNullOrEmpty(name)) continue;
+                    if (!atlases.Any(a => a.GetSprite(name) != null)) problems.Add($"{type.Name} {row.Key}: {column.Name} \"{name}\" is not painted in any atlas");
+                }
+            }
+        }
+        Assert.True(checkedColumns >= 4, $"only {checkedColumns} icon columns found");
+        AssertNone(problems);
+    }
+
+    [ContentFact]
     public void Unit_suffixes_run_from_0_without_gaps()
     {
-        if (!_present) return;
         var keys = RefUnits.cacheMap.Keys.ToList();
         Assert.True(keys.Count >= 2, "the units table needs at least two rows for one suffix");
         Assert.Equal(Enumerable.Range(0, keys.Count), keys);
         Assert.DoesNotContain(RefUnits.cacheMap.Values, u => string.IsNullOrWhiteSpace(u.Part));
     }
 
-    [Fact]
+    [ContentFact]
     public void Every_translation_takes_the_same_placeholders_as_its_key()
     {
-        if (!_present) return;
         Assert.NotEmpty(RefLanguage.cacheMap);
         var problems = new List<string>();
         foreach (var row in RefLanguage.cacheMap.Values)

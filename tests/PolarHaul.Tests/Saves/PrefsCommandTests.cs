@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Text.Json;
 using PolarHaul.App.Cli;
 using PolarHaul.Engine.Prefs;
+using PolarHaul.Tests.Support;
 
 namespace PolarHaul.Tests.Saves;
 
@@ -89,6 +90,31 @@ public class PrefsCommandTests : IDisposable
         {
             Directory.Delete(other, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("CREATE TRIGGER keep BEFORE DELETE ON prefs BEGIN SELECT RAISE(IGNORE); END", "more than the preferences table (trigger keep)")]
+    [InlineData("INSERT INTO prefs (key, kind, text_value) VALUES ('Huge', 3, hex(zeroblob(524288)) || 'x')", "1048577 bytes long, more than the 1048576")]
+    public void TheGameRefusesToImportAPlantedTriggerOrAnOversizedValueAndSaysWhy(string plant, string reason)
+    {
+        Save(store => store.SetString("Gold", "120"));
+        var file = Path.Combine(_dataDir, "planted.db");
+        Assert.Equal(0, Run(_dataDir, "prefs", "export", file).Code);
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = plant;
+            command.ExecuteNonQuery();
+        }
+        Save(store => store.SetString("Gold", "7"));
+
+        var (code, output) = GameProcess.Run(TimeSpan.FromSeconds(60), "--data-dir", _dataDir, "prefs", "import", file);
+
+        Assert.Equal(1, code);
+        Assert.Contains(reason, output, StringComparison.Ordinal);
+        Assert.Contains("The current save is unchanged.", output, StringComparison.Ordinal);
+        Assert.Equal("7" + Environment.NewLine, Run(_dataDir, "prefs", "get", "Gold").Output);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class AdPresenterContractTests
             l.OnRewardEarned(); // after the close
         });
         using var services = ServicesGame.Boot(s => s["sandbox"]!["ads"]!["rewardedCountdownSeconds"] = 7,
-            beforeStartup: () => ServiceUi.AdPresenter = presenter);
+            beforeStartup: () => ServiceUi.AdPresenter.Rewire(presenter));
         services.Run(3f);
         int granted = 0;
         MyAdManager.Instance.ShowRewardAD(AdType.fly_coin, () => granted++);
@@ -51,7 +51,7 @@ public sealed class AdPresenterContractTests
     public void A_window_that_throws_is_reported_as_a_failed_show_and_the_next_ad_loads()
     {
         var presenter = new ScriptedPresenter((_, _) => throw new InvalidOperationException("no window"));
-        using var services = ServicesGame.Boot(beforeStartup: () => ServiceUi.AdPresenter = presenter);
+        using var services = ServicesGame.Boot(beforeStartup: () => ServiceUi.AdPresenter.Rewire(presenter));
         services.Run(3f);
         AdsHandler.Instance.ShowInterstitialAD();
         Assert.Contains("The ad could not be presented: no window", services.Game.Log.Errors);

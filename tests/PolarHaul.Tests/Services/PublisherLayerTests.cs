@@ -45,7 +45,7 @@ public sealed class PublisherLayerTests
         using var dir = new TempDataDir();
         var store = new PolarHaul.Engine.Prefs.MemoryPreferenceStore();
         var dialog = new ScriptedConsent(false);
-        using (var first = ServicesGame.Boot(store: store, dataDir: dir.Path, beforeStartup: () => ServiceUi.ConsentDialog = dialog))
+        using (var first = ServicesGame.Boot(store: store, dataDir: dir.Path, beforeStartup: () => ServiceUi.ConsentDialog.Rewire(dialog)))
         {
             Assert.Equal(1, dialog.Asked);
             Assert.False(ConsentMgr.Instance.HasConsent);
@@ -55,7 +55,7 @@ public sealed class PublisherLayerTests
             Assert.True(init.GetProperty("values").GetProperty("doNotSell").GetBoolean());
         }
         var again = new ScriptedConsent(true);
-        using (ServicesGame.Boot(store: store, dataDir: dir.Path, beforeStartup: () => ServiceUi.ConsentDialog = again))
+        using (ServicesGame.Boot(store: store, dataDir: dir.Path, beforeStartup: () => ServiceUi.ConsentDialog.Rewire(again)))
         {
             Assert.Equal(0, again.Asked);
             Assert.False(ConsentMgr.Instance.HasConsent);
@@ -66,7 +66,7 @@ public sealed class PublisherLayerTests
     public void Ads_wait_for_the_consent_answer_and_a_failing_form_still_lets_them_start()
     {
         var waiting = new ScriptedConsent(null);
-        using (var services = ServicesGame.Boot(beforeStartup: () => ServiceUi.ConsentDialog = waiting))
+        using (var services = ServicesGame.Boot(beforeStartup: () => ServiceUi.ConsentDialog.Rewire(waiting)))
         {
             services.Run(5f);
             Assert.False(AdsHandler.Instance.IsInitSuccess);
@@ -75,7 +75,7 @@ public sealed class PublisherLayerTests
             services.Run(3f);
             Assert.True(AdsHandler.Instance.IsRewardADReady());
         }
-        using (var failing = ServicesGame.Boot(beforeStartup: () => ServiceUi.ConsentDialog = new ThrowingConsent()))
+        using (var failing = ServicesGame.Boot(beforeStartup: () => ServiceUi.ConsentDialog.Rewire(new ThrowingConsent())))
         {
             Assert.True(AdsHandler.Instance.IsInitSuccess);
             Assert.False(ConsentMgr.Instance.HasConsent);

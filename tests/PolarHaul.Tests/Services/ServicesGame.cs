@@ -44,7 +44,7 @@ internal sealed class ServicesGame : IDisposable
         settings?.Invoke(json);
         AssetStore.SetText("SDKBundle/Settings", json.ToJsonString());
         var result = new ServicesGame(game, dataDir, owns);
-        ServiceUi.Toast = result.Toasts;
+        ServiceUi.Toast.Rewire(result.Toasts);
         beforeStartup?.Invoke();
         if (runStartup) game.Frames(3);
         return result;

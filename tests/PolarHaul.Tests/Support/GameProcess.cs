@@ -7,19 +7,6 @@ public static class GameProcess
 {
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "PolarHaul.dll");
 
-    /// <summary>True when a display is reachable; false skips picture tests unless CI demands a display.</summary>
-    public static bool DisplayAvailable(out string reason)
-    {
-        bool has = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        reason = has ? "" : "no display (set DISPLAY, or run under xvfb-run)";
-        if (!has && Environment.GetEnvironmentVariable("POLARHAUL_REQUIRE_DISPLAY") == "1")
-        {
-            throw new InvalidOperationException("A display is required here but none is set: " + reason);
-        }
-        return has;
-    }
-
     public static (int ExitCode, string Output) Run(TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -7,9 +7,8 @@ using PolarHaul.UI;
 namespace PolarHaul.Tests.UI;
 
 /// <summary>
-/// Replays drive the interface through "click" and "dump". The main screen has no settings button yet,
-/// so the test opens the settings window itself when the replay gives the focus back
-/// ("focus lost", then "focus gained").
+/// Replays drive the interface through "click" and "dump". The test opens the settings window itself
+/// when the replay gives the focus back ("focus lost", then "focus gained").
 /// </summary>
 public sealed class ReplayUiTests : IDisposable
 {

@@ -190,7 +190,7 @@ public sealed class UtilityWindowTests
     {
         using var game = GameHarness.Boot();
         var haptics = new CountingHaptics();
-        Haptics.Current = haptics;
+        Haptics.Seam.Rewire(haptics);
         var settings = SettingsMgr.Instance;
         settings.OpenVibrate = false;
         settings.PlayVibrate();

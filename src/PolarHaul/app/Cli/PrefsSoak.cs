@@ -40,6 +40,8 @@ internal static class PrefsSoak
         Say(output, "started", step);
         var watch = Stopwatch.StartNew();
         var previous = TimeSpan.Zero;
+        // The flusher only hands a flush to the writer; a step counts as saved once its flush has committed.
+        var inFlight = new Queue<(long Flush, int Step)>();
         while (watch.Elapsed.TotalSeconds < seconds)
         {
             step++;
@@ -51,9 +53,11 @@ internal static class PrefsSoak
             store.SetInt(IntKeys[slot], step);
 
             var now = watch.Elapsed;
-            bool flushed = flusher.Tick((float)(now - previous).TotalSeconds) && !store.IsDirty;
+            if (flusher.Tick((float)(now - previous).TotalSeconds)) inFlight.Enqueue((store.LastFlushRequest, step));
             previous = now;
-            if (flushed) Say(output, "flushed", step);
+            int saved = -1;
+            while (inFlight.Count > 0 && inFlight.Peek().Flush <= store.LastCommittedFlush) saved = inFlight.Dequeue().Step;
+            if (saved >= 0) Say(output, "flushed", saved);
             if (step % ProgressEvery == 0) Say(output, "at", step);
             Thread.Sleep(1);
         }

@@ -24,13 +24,21 @@ public sealed class GreedyPlayer
     public GreedyPlayer(MilestoneRecorder milestones)
     {
         _milestones = milestones;
-        EconomyWindows.OpenGameClear = () => _gameClearOpen = true;
-        EconomyWindows.OpenFreeBoost = () => _freeBoostOffered = true;
-        // Collecting the offline window's reward needs no choice; in one sitting it never opens.
-        EconomyWindows.OpenOffline = _ => { };
+        GameWiring.ReplaceEconomyWindows(new Windows(this));
     }
 
     public MetaPlayer Meta => _meta;
+
+    /// <summary>The economy's windows as the simulated player sees them.</summary>
+    private sealed class Windows(GreedyPlayer player) : IEconomyWindows
+    {
+        // Collecting the offline window's reward needs no choice; in one sitting it never opens.
+        public void OpenOffline(long offTime) { }
+
+        public void OpenFreeBoost() => player._freeBoostOffered = true;
+
+        public void OpenGameClear() => player._gameClearOpen = true;
+    }
 
     public int Purchases { get; private set; }
 

@@ -8,7 +8,7 @@ namespace PolarHaul.Content.Windows;
 /// <summary>The toast's two moves: a springy pop in, and on the "Close" trigger a float up while fading.</summary>
 internal static class ToastAnimation
 {
-    public const string CloseTrigger = "Close";
+    public const string CloseTrigger = PolarHaul.UI.ToastPaths.CloseTrigger;
 
     public static AnimatorController Create()
     {

@@ -18,13 +18,13 @@ internal static class ToastTemplates
     public static GameObject Build<T>() where T : ToastWindow<T>, new()
     {
         var win = WindowKit.BeginWindow<T>(WindowType.Tips, OpenAnimType.None, OpenAnimType.None);
-        var root = WindowKit.Stretch(win, "Root");
+        var root = WindowKit.Stretch(win, ToastPaths.Root);
 
-        var pill = WindowKit.Place(root, "imgBG", PillSize, new Vector2(0f, RestY));
+        var pill = WindowKit.Place(root, ToastPaths.Pill, PillSize, new Vector2(0f, RestY));
         WindowKit.AddImage(pill, "toast", WindowKit.KitAtlas, WindowPalette.ToastBack);
         pill.AddComponent<CanvasGroup>();
         pill.AddComponent<Animator>().runtimeAnimatorController = ToastAnimation.Create();
-        var text = WindowKit.Stretch(pill, "txtTitle", 48f, 18f, 48f, 18f).AddComponent<Text>();
+        var text = WindowKit.Stretch(pill, ToastPaths.Title, 48f, 18f, 48f, 18f).AddComponent<Text>();
         text.raycastTarget = false;
         text.fontSize = 50;
         text.color = Color.white;
@@ -36,7 +36,7 @@ internal static class ToastTemplates
         text.shadowOffset = new Vector2(0f, -3f);
 
         // Tapping the toast closes it early; the area is invisible and only as large as the pill.
-        var close = WindowKit.Place(root, "btnClose", PillSize, new Vector2(0f, RestY));
+        var close = WindowKit.Place(root, ToastPaths.Close, PillSize, new Vector2(0f, RestY));
         close.AddComponent<Image>().color = Color.clear;
         close.AddComponent<Button>().pressedScale = 1f;
         return win;

@@ -13,6 +13,7 @@ public static class WindowCatalog
     {
         Shared("WindowMask", SharedTemplates.WindowMask);
         Shared("WindowClose", SharedTemplates.WindowClose);
+        Shared(SaveProblemBanner.TemplateName, SaveProblemBannerTemplate.Build);
         Window<LoadingWindow>(StateWindowTemplates.Loading);
         Window<MainWindow>(StateWindowTemplates.MainScreen);
         Window<BattleWindow>(StateWindowTemplates.Battle);
@@ -22,6 +23,8 @@ public static class WindowCatalog
         Window<BlackWindow>(BlackTemplate.Build);
         Window<SettingWindow>(SettingTemplates.Setting);
         Window<LanguageWindow>(SettingTemplates.Language);
+        Window<StatisticsWindow>(ComfortTemplates.Statistics);
+        Window<KeyHelpWindow>(ComfortTemplates.KeyHelp);
         Window<RateWindow>(RateTemplates.Rate);
         Window<ReviewWindow>(RateTemplates.Review);
     }

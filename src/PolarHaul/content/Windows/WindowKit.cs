@@ -164,7 +164,8 @@ internal static class WindowKit
             new Vector2(0f, l.TextY), heavy: true, anchor: new Vector2(0.5f, 1f), look: l.Look);
     }
 
-    private static Text Style(Text text, string? key, int fontSize, Color color, TextAnchor alignment, TextLook? heavy)
+    /// <summary>The kit's text look on a text made elsewhere: best fit down to half the size, no hits, an optional heavy look.</summary>
+    public static Text Style(Text text, string? key, int fontSize, Color color, TextAnchor alignment, TextLook? heavy)
     {
         text.raycastTarget = false;
         text.fontSize = fontSize;

@@ -78,7 +78,7 @@ public sealed class SandboxAdNetwork : IAdNetwork
         var viewer = new SandboxAdViewer(presentation, listener, impression, () => _showing = false);
         try
         {
-            ServiceUi.AdPresenter.Present(presentation, viewer);
+            ServiceUi.AdPresenter.Current.Present(presentation, viewer);
         }
         catch (Exception ex)
         {

@@ -1,29 +1,16 @@
-using PolarHaul.Engine.Hosting;
+using PolarHaul.Core;
 
 namespace PolarHaul.Services.Sandbox;
 
 /// <summary>
-/// Which implementation stands behind each outside service. Every one is local; swapping in a real
-/// service means replacing one factory here. Reset with the engine.
+/// Which implementation stands behind each outside service, connected by the game's wiring. Every one is
+/// local; swapping in a real service means connecting another factory there.
 /// </summary>
 public static class Sandboxes
 {
-    static Sandboxes() => EngineReset.Register(Reset);
+    public static readonly Seam<IAnalyticsRecorder> Analytics = new("Sandboxes.Analytics");
 
-    public static IAnalyticsRecorder Analytics { get; set; } = new AnalyticsFile();
+    public static readonly Seam<Func<AdSandboxSettings, IAdNetwork>> CreateAdNetwork = new("Sandboxes.CreateAdNetwork");
 
-    public static Func<AdSandboxSettings, IAdNetwork> CreateAdNetwork { get; set; } = DefaultAdNetwork;
-
-    public static Func<StoreSandboxSettings, IStoreService> CreateStore { get; set; } = DefaultStore;
-
-    public static void Reset()
-    {
-        Analytics = new AnalyticsFile();
-        CreateAdNetwork = DefaultAdNetwork;
-        CreateStore = DefaultStore;
-    }
-
-    private static IAdNetwork DefaultAdNetwork(AdSandboxSettings settings) => new SandboxAdNetwork(settings);
-
-    private static IStoreService DefaultStore(StoreSandboxSettings settings) => new SandboxStore(settings);
+    public static readonly Seam<Func<StoreSandboxSettings, IStoreService>> CreateStore = new("Sandboxes.CreateStore");
 }

@@ -67,7 +67,7 @@ public sealed class AdsHandler : SingletonMonoBehavior<AdsHandler>
     {
         if (IsInitSuccess) return;
         // The one scene lives for the whole run, so the bridge needs nothing to survive scene loads.
-        _network = Sandboxes.CreateAdNetwork(SDKBundle.Settings.sandbox.ads);
+        _network = Sandboxes.CreateAdNetwork.Current(SDKBundle.Settings.sandbox.ads);
         _interListener = new InterstitialListener(this);
         _rewardListener = new RewardedListener(this);
         _network.Initialize(ConsentMgr.Instance.AdConsent, OnSdkInitialized);

@@ -48,7 +48,7 @@ public sealed class ConsentMgr : Singleton<ConsentMgr>
         }
         try
         {
-            ServiceUi.ConsentDialog.Ask(OnAnswer);
+            ServiceUi.ConsentDialog.Current.Ask(OnAnswer);
         }
         catch (Exception ex)
         {

@@ -150,7 +150,7 @@ public static class SDKBundle
     {
         try
         {
-            Sandboxes.Analytics.Record(service, kind, name, values);
+            Sandboxes.Analytics.Current.Record(service, kind, name, values);
         }
         catch (Exception ex)
         {

@@ -46,7 +46,7 @@ public sealed class TzIAPManager : Singleton<TzIAPManager>, IStoreListener
         if (_initialized || _initializing) return;
         IAPList = list;
         _initializing = true;
-        _store = Sandboxes.CreateStore(SDKBundle.Settings.sandbox.store);
+        _store = Sandboxes.CreateStore.Current(SDKBundle.Settings.sandbox.store);
         var definitions = list.Select(d => new StoreProductDefinition(d.id, d.productType, (decimal)d.defaultPrice, d.desc)).ToList();
         _store.Initialize(definitions, this);
     }

@@ -272,7 +272,7 @@ public sealed class BottomPanelProxy
             if (next == null) return;
             if (!next.CanUnlock())
             {
-                MainScreenLinks.ShowToast(NotMuchCash);
+                MsgTipWindow.ShowTip(NotMuchCash, Array.Empty<object>());
                 return;
             }
             next.TryUnlock(false, false);
@@ -290,7 +290,7 @@ public sealed class BottomPanelProxy
             if (last.TryUpgrade())
             {
                 PlayBurst();
-                MainScreenLinks.PlayVibrate();
+                SettingsMgr.Instance.PlayVibrate();
             }
         }
         else if (last.IsMax())
@@ -303,12 +303,12 @@ public sealed class BottomPanelProxy
             }
             else
             {
-                MainScreenLinks.ShowToast(NotMuchCash);
+                MsgTipWindow.ShowTip(NotMuchCash, Array.Empty<object>());
             }
         }
         else
         {
-            MainScreenLinks.ShowToast(NotMuchCash);
+            MsgTipWindow.ShowTip(NotMuchCash, Array.Empty<object>());
         }
         Refresh();
     }
@@ -319,12 +319,12 @@ public sealed class BottomPanelProxy
         var factory = FactoryMgr.Instance.GetCurrentFactory();
         if (factory == null) return;
         factoryInfo = factory;
-        var view = FloorSlots.Provider.GetFloorSlots(factory.FactoryID * 10 - 9);
+        var view = FactoryViewMgr.Instance.GetFactoryView()?.GetFloorViewWithID(factory.FactoryID * 10 - 9);
         if (view == null) return;
         if (factory.Coin > 0)
         {
             factory.CollectCoin();
-            MainScreenLinks.PlayCoinEffect?.Invoke(view);
+            view.GetCoinFX();
             Msg.RemoveFishBox.Send(true);
         }
         Msg.FactoryCoinChange.Send(factory.FactoryID);

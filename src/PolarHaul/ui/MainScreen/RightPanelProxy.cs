@@ -120,8 +120,8 @@ public sealed class RightPanelProxy
 
     private void OnShopClick() => WindowMgr.Instance.OpenWindow<ShopWindow>();
 
-    // The mission and achievement windows are not in the game yet.
-    private void OnComingSoonClick() => MainScreenLinks.ShowToast(ComingSoon);
+    // The mission and achievement buttons answer with the "coming soon" toast.
+    private void OnComingSoonClick() => MsgTipWindow.ShowTip(ComingSoon, Array.Empty<object>());
 
     private void StopAchievementRoutine()
     {

@@ -3,8 +3,7 @@ using PolarHaul.Engine.SceneGraph;
 namespace PolarHaul.UI.MainScreen;
 
 /// <summary>
-/// The column of tip buttons. Tips and gifts are not in the game yet, so the column stays empty and
-/// hidden; its place in the left column is kept for them.
+/// The column of tip buttons in the left column. It holds no buttons and stays hidden.
 /// </summary>
 public sealed class TipPanelProxy
 {

@@ -69,7 +69,7 @@ public sealed class CEOView
         if (info == null) return;
         if (!info.CanUpgrade())
         {
-            RewardUiLinks.Tip("Not much diamonds");
+            MsgTipWindow.ShowTip("Not much diamonds", Array.Empty<object>());
             return;
         }
         info.Upgrade(false);

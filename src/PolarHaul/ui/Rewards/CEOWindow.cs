@@ -73,7 +73,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         var mgr = CEOMgr.Instance;
         if (!mgr.CanHire(0))
         {
-            RewardUiLinks.Tip("Not much diamonds");
+            MsgTipWindow.ShowTip("Not much diamonds", Array.Empty<object>());
             return;
         }
         mgr.RandomHire(false);

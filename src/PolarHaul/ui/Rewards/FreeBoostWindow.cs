@@ -18,7 +18,7 @@ public sealed class FreeBoostWindow : BaseWindowWrapper<FreeBoostWindow>
     public void OnBoostClick()
     {
         BoostMgr.Instance.AddBoost(BoostMgr.FREE_BOOST_INDEX, true, true);
-        RewardUiLinks.Tip("Get 2min Boost!");
+        MsgTipWindow.ShowTip("Get 2min Boost!", Array.Empty<object>());
         CloseWindow();
     }
 }

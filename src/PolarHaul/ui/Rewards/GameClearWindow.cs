@@ -25,7 +25,7 @@ public sealed class GameClearWindow : BaseWindowWrapper<GameClearWindow>
     public void OnYesClick()
     {
         CloseWindow();
-        RewardUiLinks.Black();
+        BlackWindow.Instance?.SetBlack();
         FactoryMgr.Instance.EnterResetWorld();
     }
 }

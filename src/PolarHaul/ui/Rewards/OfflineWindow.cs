@@ -69,6 +69,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         if (_paid) return;
         _paid = true;
         CurrencyMgr.Instance.AddCoin(reward * mul);
+        Meta.StatsMgr.Instance.AddOfflineEarnings(reward * mul);
         Msg.ShowFlyCoin.Send(CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT);
     }
 
@@ -93,7 +94,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         if (_paid) return;
         if (CurrencyMgr.Instance.Diamond < diamondCost)
         {
-            RewardUiLinks.Tip("Not much diamonds");
+            MsgTipWindow.ShowTip("Not much diamonds", Array.Empty<object>());
             return;
         }
         CurrencyMgr.Instance.AddDiamond(-diamondCost);

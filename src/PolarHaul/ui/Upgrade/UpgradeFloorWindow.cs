@@ -86,10 +86,10 @@ public sealed class UpgradeFloorWindow : BaseWindowWrapper<UpgradeFloorWindow>
         double cost = floor.GetUpgradeCost();
         if (CurrencyMgr.Instance.Gold < cost)
         {
-            RewardUiLinks.Tip("Not much cash");
+            MsgTipWindow.ShowTip("Not much cash", Array.Empty<object>());
             return;
         }
-        RewardUiLinks.Vibrate();
+        SettingsMgr.Instance.PlayVibrate();
         CurrencyMgr.Instance.MinusCoin(cost);
         floor.PrestigeUpgrade();
         CloseWindow();

@@ -41,19 +41,20 @@ public sealed class UpgradeView
     public void Init(GameObject row)
     {
         ItemGO = row;
-        imgOver = Util.GetChildControl<Image>(row, "imgOver");
-        imgIcon = Util.GetChildControl<Image>(row, "imgIcon");
-        txtLv = Util.GetChildControl<Text>(row, "txtLv");
-        txtName = Util.GetChildControl<Text>(row, "txtName");
-        txtDesc = Util.GetChildControl<Text>(row, "txtDesc");
-        imgFill = Util.GetChildControl<Image>(row, "Fill/imgFill");
-        txtFill = Util.GetChildControl<Text>(row, "Fill/txtFill");
-        btnUpgrade = Util.GetChildControl<Button>(row, "btnUpgrade");
-        trBtnUnactive = Util.GetChild(row, "btnUpgrade/trBtnUnactive");
-        txtCost = Util.GetChildControl<Text>(row, "btnUpgrade/txtCost");
-        imgLock = Util.GetChildControl<Image>(row, "imgLock");
-        btnFree = Util.GetChildControl<Button>(row, "btnFree");
-        txtFreeCount = Util.GetChildControl<Text>(row, "btnFree/txtFreeCount");
+        imgOver = Util.GetChildControl<Image>(row, UpgradeRowPaths.Over);
+        imgIcon = Util.GetChildControl<Image>(row, UpgradeRowPaths.Icon);
+        txtLv = Util.GetChildControl<Text>(row, UpgradeRowPaths.Level);
+        txtName = Util.GetChildControl<Text>(row, UpgradeRowPaths.NameLabel);
+        txtDesc = Util.GetChildControl<Text>(row, UpgradeRowPaths.DescLabel);
+        imgFill = Util.GetChildControl<Image>(row, UpgradeRowPaths.BarFillPath);
+        txtFill = Util.GetChildControl<Text>(row, UpgradeRowPaths.BarTextPath);
+        btnUpgrade = Util.GetChildControl<Button>(row, UpgradeRowPaths.Upgrade);
+        trBtnUnactive = Util.GetChild(row, UpgradeRowPaths.UnactivePath);
+        txtCost = Util.GetChildControl<Text>(row, UpgradeRowPaths.CostPath);
+        imgLock = Util.GetChildControl<Image>(row, UpgradeRowPaths.Lock);
+        // Only common research rows carry the free-upgrade button.
+        btnFree = Util.GetOptionalChildControl<Button>(row, UpgradeRowPaths.Free);
+        txtFreeCount = Util.GetOptionalChildControl<Text>(row, UpgradeRowPaths.FreeCountPath);
         btnUpgrade?.onClick.AddListener(OnUpgradeClick);
         btnFree?.onClick.AddListener(OnFreeClick);
     }

@@ -14,7 +14,7 @@ public sealed class BottomPanelTests : IDisposable
     private readonly GameHarness _game = GameHarness.Boot();
     private readonly List<string> _toasts = new();
 
-    public BottomPanelTests() => MainScreenLinks.ToastShown += _toasts.Add;
+    public BottomPanelTests() => MsgTipWindow.Shown += _toasts.Add;
 
     public void Dispose() => _game.Dispose();
 
@@ -202,14 +202,10 @@ public sealed class BottomPanelTests : IDisposable
         BuildFirstBoat();
         EconomyKit.Factory(1).Coin = 90;
         EconomyKit.Cash(0);
-        FloorSlots.Provider = new NoShips();
+        // The scene shows no factory, so it has no floor view to take.
+        PolarHaul.Scene.FactoryViewMgr.Instance.currentFactoryView = null;
         Click(Main, "Root/Btn/Bottom/btnCollect");
         Assert.Equal(0, CurrencyMgr.Instance.Gold);
         Assert.Equal(90, EconomyKit.Factory(1).Coin);
-    }
-
-    private sealed class NoShips : IFloorSlotsProvider
-    {
-        public IFloorSlots? GetFloorSlots(int floorID) => null;
     }
 }

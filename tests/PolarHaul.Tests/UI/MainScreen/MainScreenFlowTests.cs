@@ -19,7 +19,7 @@ public sealed class MainScreenFlowTests : IDisposable
     private readonly GameHarness _game = GameHarness.Boot();
     private readonly List<string> _toasts = new();
 
-    public MainScreenFlowTests() => MainScreenLinks.ToastShown += _toasts.Add;
+    public MainScreenFlowTests() => MsgTipWindow.Shown += _toasts.Add;
 
     public void Dispose() => _game.Dispose();
 

@@ -109,7 +109,7 @@ public sealed class SpinWindowTests : IDisposable
     public void An_advert_closed_before_its_reward_leaves_the_wheel_still_and_the_day_s_spins_untouched()
     {
         using var game = Boot(3);
-        ServiceUi.AdPresenter = new ClosedEarly();
+        ServiceUi.AdPresenter.Rewire(new ClosedEarly());
         game.Game.Seconds(5f);
         var window = Open(game);
         double gold = CurrencyMgr.Instance.Gold, diamonds = CurrencyMgr.Instance.Diamond;

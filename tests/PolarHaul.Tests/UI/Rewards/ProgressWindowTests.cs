@@ -111,10 +111,6 @@ public sealed class ProgressWindowTests
         var last = Place(2, 12, 1);
         Cash(0);
         WindowMgr.Instance.OpenWindow<MainWindow>();
-        var effects = new List<FloorInfo>();
-        int viewRebirths = 0;
-        RewardUiLinks.IcebreakerCoinEffect = effects.Add;
-        RewardUiLinks.RebirthFactoryView = () => viewRebirths++;
         double payout = 30 * factory.FloorsPerSecondIncome;
         game.Open<ResetFloorWindow>();
 
@@ -130,8 +126,6 @@ public sealed class ProgressWindowTests
 
         game.Seconds(1.1f);
         Assert.Equal(1, factory.GetRebirthLv());
-        Assert.Equal(new[] { last }, effects);
-        Assert.Equal(1, viewRebirths);
         Assert.Equal((1, 0), (last.Level, last.PrestigeLv));
         Assert.Equal(1, bus.Count(SendType.AchievementProfitChange_Later));
         Assert.False(WindowMgr.Instance.IsOpen<MainWindow>());

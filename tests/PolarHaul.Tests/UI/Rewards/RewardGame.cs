@@ -37,8 +37,8 @@ internal sealed class RewardGame : IDisposable
         StandInMainWindow();
         // The start-up screens belong to the window kit; only what happens from here on is ours.
         game._bootEntries = harness.Log.Entries.Count;
-        RewardUiLinks.ShowTip = (key, _) => game.Tips.Add(key);
-        ServiceUi.Toast = game.AdToasts;
+        MsgTipWindow.Shown += game.Tips.Add;
+        ServiceUi.Toast.Rewire(game.AdToasts);
         return game;
     }
 

@@ -19,9 +19,9 @@ public sealed class RewardWindowTests
     {
         Place(1, 10);
         Place(2, 5);
-        game.Game.Session.Focus(false);
+        game.Game.Session.Suspend();
         game.Game.Clock.Advance(600);
-        game.Game.Session.Focus(true);
+        game.Game.Session.Resume();
         game.Frames(40);
         Assert.True(WindowMgr.Instance.IsOpen<OfflineWindow>());
         return FactoryMgr.Instance.FactorysPerSecondIncome * 300;
@@ -97,9 +97,9 @@ public sealed class RewardWindowTests
         Assert.False(WindowMgr.Instance.IsOpen<OfflineWindow>());
 
         Place(1, 10);
-        game.Game.Session.Focus(false);
+        game.Game.Session.Suspend();
         game.Game.Clock.Advance(240);
-        game.Game.Session.Focus(true);
+        game.Game.Session.Resume();
         game.Frames(5);
         Assert.False(WindowMgr.Instance.IsOpen<OfflineWindow>());
     }
@@ -155,7 +155,7 @@ public sealed class RewardWindowTests
     public void The_free_boost_window_starts_the_two_minute_boost_at_once()
     {
         using var game = RewardGame.Boot();
-        EconomyWindows.OpenFreeBoost!();
+        EconomyWindows.Current.OpenFreeBoost();
         game.Frames(40);
         Assert.True(WindowMgr.Instance.IsOpen<FreeBoostWindow>());
 
@@ -174,17 +174,15 @@ public sealed class RewardWindowTests
     public void Game_clear_empties_the_cash_before_it_shows_and_its_button_enters_the_reset_world()
     {
         using var game = RewardGame.Boot();
-        bool black = false;
-        RewardUiLinks.SetBlack = () => black = true;
         Cash(5000);
         using var bus = new Support.BusRecorder(SendType.WorldChange);
-        EconomyWindows.OpenGameClear!();
+        EconomyWindows.Current.OpenGameClear();
         game.Frames(40);
         Assert.Equal(0, CurrencyMgr.Instance.Gold);
         Assert.True(WindowMgr.Instance.IsOpen<GameClearWindow>());
 
         game.Click("Win_GameClearWindow/Root/BG/btnYes");
-        Assert.True(black);
+        Assert.True(BlackWindow.Instance!.setColor);
         Assert.Equal(1, bus.Count(SendType.WorldChange));
         game.Frames(40);
         Assert.False(WindowMgr.Instance.IsOpen<GameClearWindow>());

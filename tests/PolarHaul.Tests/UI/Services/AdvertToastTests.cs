@@ -12,7 +12,7 @@ public sealed class AdvertToastTests
     {
         using var game = Boot(settings: s => s["sandbox"]!["ads"]!["loadFailureRate"] = 1);
         // The test game records toasts; the window's toast is what the player's runs use.
-        ServiceUi.Toast = new AdvertToast();
+        ServiceUi.Toast.Rewire(new AdvertToast());
         game.Seconds(1f);
         int granted = 0;
         MyAdManager.Instance.ShowRewardAD(AdType.Spin, () => granted++);

@@ -34,7 +34,7 @@ internal sealed class ServiceWindowGame : IDisposable
         var services = ServicesGame.Boot(settings, store, runStartup: runStartup, beforeStartup: () =>
         {
             ServiceWindowCatalog.RegisterAll();
-            ServiceWindows.Install();
+            GameWiring.ShowServiceWindows(askConsent: true);
         });
         return new ServiceWindowGame(services);
     }

@@ -70,11 +70,11 @@ internal static class RewardKit
     {
         var bar = WindowKit.Place(parent, name, size, pos, anchor);
         WindowKit.AddImage(bar, "bar_bg", Kit, RewardColors.BarBack);
-        var fill = WindowKit.AddImage(WindowKit.Stretch(bar, "imgFill", 4f, 4f, 4f, 4f), "bar_fill", Kit, RewardColors.Fill);
+        var fill = WindowKit.AddImage(WindowKit.Stretch(bar, RewardBarPaths.FillImage, 4f, 4f, 4f, 4f), "bar_fill", Kit, RewardColors.Fill);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
-        WindowKit.FillLabel(bar, null, (int)(size.Y * 0.62f), Color.white, inset: 0f, name: "txtFill", look: Look);
+        WindowKit.FillLabel(bar, null, (int)(size.Y * 0.62f), Color.white, inset: 0f, name: RewardBarPaths.FillText, look: Look);
         return bar;
     }
 }

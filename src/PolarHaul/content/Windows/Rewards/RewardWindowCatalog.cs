@@ -9,8 +9,7 @@ using PolarHaul.UI.Upgrade;
 namespace PolarHaul.Content.Windows.Rewards;
 
 /// <summary>
-/// Registers the research, stage, reward and progress window templates ("ui/Win_" + window name) and
-/// hands the economy the windows it opens by itself (offline earnings, the free boost, game clear).
+/// Registers the research, stage, reward and progress window templates ("ui/Win_" + window name).
 /// Called once per run, before the start-up component wakes.
 /// </summary>
 public static class RewardWindowCatalog
@@ -26,15 +25,6 @@ public static class RewardWindowCatalog
         Window<ResetFloorWindow>(ProgressTemplates.ResetFloor);
         Window<NewFloorWindow>(ProgressTemplates.NewFloor);
         Window<GameClearWindow>(ProgressTemplates.GameClear);
-        InstallOpeners();
-    }
-
-    /// <summary>The economy's window seam; the engine reset clears it, so every run installs it again.</summary>
-    public static void InstallOpeners()
-    {
-        EconomyWindows.OpenOffline = OfflineWindow.Open;
-        EconomyWindows.OpenFreeBoost = static () => WindowMgr.Instance.OpenWindow<FreeBoostWindow>();
-        EconomyWindows.OpenGameClear = GameClearWindow.Open;
     }
 
     private static void Window<T>(Func<GameObject> builder) where T : BaseWindow =>

@@ -116,35 +116,35 @@ internal static class UpgradeTemplates
         var left = new Vector2(0f, 0.5f);
         var iconWell = WindowKit.Place(row, "IconBG", new Vector2(170f, 170f), new Vector2(105f, 12f), left);
         WindowKit.AddImage(iconWell, "panel_inner", Kit, RewardColors.PanelInner);
-        Icon(row, "imgIcon", "research_IcebreakerGain", new Vector2(140f, 140f), new Vector2(105f, 12f), left);
-        Icon(row, "imgLock", "lock", new Vector2(80f, 80f), new Vector2(105f, 12f), left).gameObject.SetActive(false);
-        Label(row, "txtLv", null, 38, Color.white, new Vector2(170f, 48f), new Vector2(105f, -88f), heavy: true, anchor: left);
+        Icon(row, UpgradeRowPaths.Icon, "research_IcebreakerGain", new Vector2(140f, 140f), new Vector2(105f, 12f), left);
+        Icon(row, UpgradeRowPaths.Lock, "lock", new Vector2(80f, 80f), new Vector2(105f, 12f), left).gameObject.SetActive(false);
+        Label(row, UpgradeRowPaths.Level, null, 38, Color.white, new Vector2(170f, 48f), new Vector2(105f, -88f), heavy: true, anchor: left);
 
         var topLeft = new Vector2(0f, 1f);
-        Label(row, "txtName", null, 46, RewardColors.NavyText, new Vector2(470f, 58f), new Vector2(445f, -44f), TextAnchor.MiddleLeft, anchor: topLeft);
-        Label(row, "txtDesc", null, 36, RewardColors.NavyText, new Vector2(470f, 52f), new Vector2(445f, -102f), TextAnchor.MiddleLeft, anchor: topLeft);
-        Bar(row, "Fill", new Vector2(470f, 48f), new Vector2(445f, -168f), topLeft);
+        Label(row, UpgradeRowPaths.NameLabel, null, 46, RewardColors.NavyText, new Vector2(470f, 58f), new Vector2(445f, -44f), TextAnchor.MiddleLeft, anchor: topLeft);
+        Label(row, UpgradeRowPaths.DescLabel, null, 36, RewardColors.NavyText, new Vector2(470f, 52f), new Vector2(445f, -102f), TextAnchor.MiddleLeft, anchor: topLeft);
+        Bar(row, UpgradeRowPaths.Bar, new Vector2(470f, 48f), new Vector2(445f, -168f), topLeft);
 
         var right = new Vector2(1f, 0.5f);
         bool epic = type == UpgradeType.Epic;
-        var buy = Button(row, "btnUpgrade", epic ? "btn_purple" : "btn_green", epic ? RewardColors.Purple : RewardColors.Green,
+        var buy = Button(row, UpgradeRowPaths.Upgrade, epic ? "btn_purple" : "btn_green", epic ? RewardColors.Purple : RewardColors.Green,
             new Vector2(250f, epic ? 150f : 120f), new Vector2(-148f, epic ? 0f : 42f), right);
         Icon(buy.gameObject, "icon", epic ? "diamond_11" : "coin_02", new Vector2(64f, 64f), new Vector2(46f, 4f), new Vector2(0f, 0.5f));
-        var cost = Caption(buy.gameObject, "txtCost", null, 46);
+        var cost = Caption(buy.gameObject, UpgradeRowPaths.Cost, null, 46);
         cost.rectTransform.offsetMin = new Vector2(78f, cost.rectTransform.offsetMin.Y);
-        var grey = WindowKit.Stretch(buy.gameObject, "trBtnUnactive");
+        var grey = WindowKit.Stretch(buy.gameObject, UpgradeRowPaths.Unactive);
         var greyImage = WindowKit.AddImage(grey, "btn_grey", Kit, RewardColors.Grey);
         greyImage.color = greyImage.color with { a = 0.7f };
         grey.transform.SetSiblingIndex(0);
         grey.SetActive(false);
 
-        Icon(row, "imgOver", "check", new Vector2(110f, 110f), new Vector2(-148f, 0f), right).gameObject.SetActive(false);
+        Icon(row, UpgradeRowPaths.Over, "check", new Vector2(110f, 110f), new Vector2(-148f, 0f), right).gameObject.SetActive(false);
 
         if (!epic)
         {
-            var free = Button(row, "btnFree", "btn_orange", RewardColors.Orange, new Vector2(250f, 76f), new Vector2(-148f, -66f), right);
+            var free = Button(row, UpgradeRowPaths.Free, "btn_orange", RewardColors.Orange, new Vector2(250f, 76f), new Vector2(-148f, -66f), right);
             Icon(free.gameObject, "icon", "icon_ad", new Vector2(56f, 56f), new Vector2(40f, 2f), new Vector2(0f, 0.5f));
-            var count = Caption(free.gameObject, "txtFreeCount", null, 36, 10f);
+            var count = Caption(free.gameObject, UpgradeRowPaths.FreeCount, null, 36, 10f);
             count.rectTransform.offsetMin = new Vector2(70f, count.rectTransform.offsetMin.Y);
             free.gameObject.SetActive(false);
         }

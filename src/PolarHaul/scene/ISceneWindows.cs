@@ -1,0 +1,20 @@
+namespace PolarHaul.Scene;
+
+/// <summary>
+/// The windows the scene opens and closes by itself: the black fade, the new-ship banner, the main screen
+/// around camera shows, and the zoom the main screen fades its panels by.
+/// </summary>
+public interface ISceneWindows
+{
+    /// <summary>Opens the black fade and runs the action while the screen is black.</summary>
+    void OpenBlack(Action action);
+
+    /// <summary>Opens the new-ship banner with the prestige level and how long it stays.</summary>
+    void OpenNewFloor(int prestigeLv, float time);
+
+    /// <summary>Shows (true) or hides (false) the main window and the top data window.</summary>
+    void ShowMainScreen(bool show);
+
+    /// <summary>The main window's fade by zoom.</summary>
+    void ChangeAlfa(float value);
+}

@@ -1,0 +1,20 @@
+using PolarHaul.Scene;
+
+namespace PolarHaul.Tests.Support;
+
+/// <summary>The scene's windows with a black fade that switches worlds at once; the rest are the game's.</summary>
+internal sealed class ImmediateWorldSwitch(ISceneWindows game) : ISceneWindows
+{
+    public void OpenBlack(Action action) => action();
+
+    public void OpenNewFloor(int prestigeLv, float time) => game.OpenNewFloor(prestigeLv, time);
+
+    public void ShowMainScreen(bool show) => game.ShowMainScreen(show);
+
+    public void ChangeAlfa(float value) => game.ChangeAlfa(value);
+
+    public static void Install()
+    {
+        if (SceneWindows.Current is not ImmediateWorldSwitch) SceneWindows.Seam.Rewire(new ImmediateWorldSwitch(SceneWindows.Current));
+    }
+}

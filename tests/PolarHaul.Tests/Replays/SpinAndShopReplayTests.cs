@@ -17,36 +17,23 @@ public sealed class SpinAndShopReplayTests : IDisposable
     private const string Pack = "skerrowmarineiap1";
     private const string Track = "ad_aa_Total_Event:";
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "polarhaul-spin-replay-" + Guid.NewGuid().ToString("N"));
+    private const string Script = "spin-and-shop.txt";
 
-    public void Dispose()
-    {
-        EngineReset.ResetAll();
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
+    private readonly SeededReplay _replay = new();
+
+    public void Dispose() => _replay.Dispose();
 
     [Fact]
     public void One_spin_then_a_time_warp_for_diamonds_and_a_diamond_pack_from_the_store_are_all_granted()
     {
-        Directory.CreateDirectory(_dir);
-        using (var save = PreferenceDatabase.Open(_dir))
-        {
-            save.SetInt("FLOOR_LEVEL_1_1", 1);
-            save.SetString(CurrencyMgr.GOLD, "0");
-            save.SetString(CurrencyMgr.DIAMOND_KEY, "200");
-            save.Flush();
-        }
+        _replay.Run(Script, diamonds: 200);
 
-        int code = GameRunner.Run(new GameOptions { DataDir = _dir, Headless = true, Replay = ScriptPath() });
-        Assert.Equal(ExitCodes.Ok, code);
-        EngineReset.ResetAll();
-
-        var names = GameEvents();
+        var names = _replay.GameEvents();
         Assert.Equal(1, names.Count(n => n == Track + "ad_Spin_Reward_Done"));
         Assert.Single(names, n => n == "UserPurchase:" + Pack);
 
         double gold, diamonds;
-        using (var store = PreferenceDatabase.Open(_dir))
+        using (var store = PreferenceDatabase.Open(_replay.DataDir))
         {
             Assert.Equal(1, store.GetInt(NoAdsMgr.REWARD_PLUS_KEY + AdType.Spin, 0));
             gold = double.Parse(store.GetString(CurrencyMgr.GOLD, "0"), CultureInfo.InvariantCulture);
@@ -57,7 +44,7 @@ public sealed class SpinAndShopReplayTests : IDisposable
         double wheelDiamonds = diamonds - (200 - warpPrice + 200);
         Assert.Contains(wheelDiamonds, prizes.Where(p => p.RewardType == RewardType.Diamond).Select(p => (double)p.Value).Append(0));
         // The warp paid an hour of income; a cash prize adds its seconds, and the boat's own catch stays uncollected.
-        double income = IncomeOfTheSeededSave();
+        double income = SeededReplay.IncomeOfTheSeededSave();
         Assert.True(income > 0);
         double cashPrize = gold - income * warpSeconds;
         Assert.True(wheelDiamonds > 0 ? Math.Abs(cashPrize) < 1 : prizes.Any(p => p.RewardType == RewardType.Coin && Math.Abs(cashPrize - income * p.Value) < 1),
@@ -67,7 +54,7 @@ public sealed class SpinAndShopReplayTests : IDisposable
     [Fact]
     public void The_script_only_clicks_waits_and_moves_focus_and_clock()
     {
-        var script = PolarHaul.App.Replay.ReplayScript.Load(ScriptPath());
+        var script = PolarHaul.App.Replay.ReplayScript.Load(SeededReplay.ScriptPath(Script));
         Assert.All(script.Actions, a => Assert.Contains(a.Verb, new[] { "click", "wait", "focus", "clock" }));
     }
 
@@ -76,29 +63,5 @@ public sealed class SpinAndShopReplayTests : IDisposable
         using var game = GameHarness.Boot();
         var warp = ShopMgr.Instance.GetTypeList(ItemType.TimeWarp)[0].refShop;
         return (warp.Value, warp.Param, SpinMgr.Instance.infoList.Select(i => i.refSpin).ToList());
-    }
-
-    private static double IncomeOfTheSeededSave()
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt("FLOOR_LEVEL_1_1", 1);
-        using var game = GameHarness.Boot(store);
-        return FactoryMgr.Instance.FactorysPerSecondIncome;
-    }
-
-    private List<string> GameEvents() =>
-        File.ReadAllLines(AnalyticsFile.PathIn(_dir))
-            .Where(l => l.Length > 0)
-            .Select(l => JsonDocument.Parse(l).RootElement)
-            .Where(e => e.GetProperty("service").GetString() == AnalyticsServices.Game)
-            .Select(e => e.GetProperty("name").GetString()!)
-            .ToList();
-
-    private static string ScriptPath()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "PolarHaul.slnx"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        return Path.Combine(dir!.FullName, "tests", "PolarHaul.Tests", "Replays", "spin-and-shop.txt");
     }
 }

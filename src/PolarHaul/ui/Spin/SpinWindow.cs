@@ -21,12 +21,18 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public const float FULL_TURNS = 1080f;
     public const string SPINS_LEFT = "Spins left today: {0}";
 
+    /// <summary>Where the spin button's caption starts while the advert mark sits on its left.</summary>
+    public const float LABEL_BESIDE_AD = 150f;
+    public const float LABEL_ALONE = 16f;
+
     /// <summary>The running turn of the wheel, none while it stands (the window's own open animation has the base name).</summary>
     public Tween? spinTweener;
     public Button? btnSpin;
     public Button? btnClose;
     public Transform? spinParent;
     public Text? txtSpinCount;
+    public GameObject? imgAd;
+    public Text? txtSpinLabel;
     public readonly List<SpinView> viewList = new();
 
     private SpinInfo? _drawn;
@@ -44,6 +50,8 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         btnClose = Util.GetChildControl<Button>(gameObject, SpinPaths.Close);
         btnSpin = Util.GetChildControl<Button>(gameObject, SpinPaths.Spin);
         txtSpinCount = Util.GetChildControl<Text>(gameObject, SpinPaths.SpinsLeft);
+        imgAd = Util.GetChild(gameObject, SpinPaths.Spin + "/" + SpinPaths.SpinAd);
+        txtSpinLabel = Util.GetChildControl<Text>(gameObject, SpinPaths.Spin + "/" + SpinPaths.SpinLabel);
         spinParent = Util.GetChild(gameObject, SpinPaths.Wheel)?.transform;
         viewList.Clear();
         if (spinParent != null)
@@ -54,6 +62,8 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         m_subscriptions = new Subscriptions
         {
             { SendType.RewadPlusCountChange, _ => RefreshCount() },
+            { SendType.RemoveAd, _ => RefreshCount() },
+            { SendType.RemoveADLimitDayStateChange, _ => RefreshCount() },
             { SendType.PerSecondIncomeRefresh, _ => RefreshPrizes() },
         };
         _startSpin = StartSpin;
@@ -114,6 +124,14 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         var noAds = NoAdsMgr.Instance;
         int left = Math.Max(0, noAds.GetMaxLimitCount(AdType.Spin) - noAds.GetRewardPlusCount(AdType.Spin));
         Util.SetTextFormat(txtSpinCount, SPINS_LEFT, left);
+        // Used up for today, the button shows the time until tomorrow instead; without adverts, no advert mark.
+        bool capped = noAds.IsMaxRewardPlusCount(AdType.Spin);
+        bool removed = noAds.IsRemoveAllAD();
+        imgAd?.SetActive(!capped && !removed);
+        if (txtSpinLabel == null) return;
+        txtSpinLabel.gameObject.SetActive(!capped);
+        var rt = txtSpinLabel.rectTransform;
+        rt.offsetMin = rt.offsetMin with { X = removed ? LABEL_ALONE : LABEL_BESIDE_AD };
     }
 
     public void OnSpinClick()

@@ -89,15 +89,14 @@ internal static class SpinTemplate
     private static void SpinButton(GameObject bg)
     {
         var button = Button(bg, "btnHire", "btn_green", RewardColors.Green, new Vector2(560f, 176f), new Vector2(0f, -620f));
-        var ad = Icon(button.gameObject, SpinPaths.SpinAd, "icon_ad", new Vector2(110f, 110f), new Vector2(90f, 6f), new Vector2(0f, 0.5f));
+        Icon(button.gameObject, SpinPaths.SpinAd, "icon_ad", new Vector2(110f, 110f), new Vector2(90f, 6f), new Vector2(0f, 0.5f));
         var label = Caption(button.gameObject, SpinPaths.SpinLabel, "Spin", 70);
-        label.rectTransform.offsetMin = new Vector2(150f, label.rectTransform.offsetMin.Y);
+        label.rectTransform.offsetMin = new Vector2(SpinWindow.LABEL_BESIDE_AD, label.rectTransform.offsetMin.Y);
         var time = Caption(button.gameObject, SpinPaths.SpinTime, null, 60);
         time.gameObject.SetActive(false);
+        // The proxy shows the time until the spins come back; the window places the advert mark and the caption.
         var proxy = button.gameObject.AddComponent<RewardPlusBtnProxy>();
         proxy.adType = AdType.Spin;
-        proxy.imgAd = ad.gameObject;
-        proxy.txtLabel = label;
         proxy.txtTime = time;
     }
 

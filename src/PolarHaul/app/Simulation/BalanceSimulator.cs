@@ -155,6 +155,7 @@ public sealed class BalanceSimulator
                 OfflineReturns = screen.OfflineReturns,
                 FreeResearchTaken = screen.FreeResearchTaken,
                 Gaps = player.Gaps.Summary(),
+                LongWaits = player.LongWaits.ToList(),
             });
     }
 

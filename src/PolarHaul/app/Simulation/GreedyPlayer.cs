@@ -19,6 +19,9 @@ public sealed class GreedyPlayer
 
     private const int MAX_STEPS_PER_TURN = 200;
 
+    /// <summary>Waits at least this long are listed one by one: they show where the curve has walls.</summary>
+    public const double LONG_WAIT_SECONDS = 120;
+
     private readonly MetaPlayer _meta = new();
     private readonly DecisionGaps _gaps = new();
     private MilestoneRecorder? _milestones;
@@ -48,6 +51,8 @@ public sealed class GreedyPlayer
     /// <summary>The longest stretch between two purchases that ended within the first hour.</summary>
     public double LongestWaitFirstHour { get; private set; }
 
+    public List<LongWait> LongWaits { get; } = new();
+
     /// <summary>The longest stretch between two purchases before the first game clear.</summary>
     public double LongestWaitBeforeFirstClear { get; private set; }
 
@@ -71,6 +76,7 @@ public sealed class GreedyPlayer
         if (now <= 3600 && wait > LongestWaitFirstHour) LongestWaitFirstHour = wait;
         if (ResetWorldMgr.Instance.ResetWorldLevel == 0 && wait > LongestWaitBeforeFirstClear) LongestWaitBeforeFirstClear = wait;
         _gaps.Add(now, wait);
+        if (wait >= LONG_WAIT_SECONDS) LongWaits.Add(new LongWait(Math.Round(now, 2), Math.Round(wait, 2), FactoryMgr.Instance.CurFactoryID));
         LastPurchaseTime = now;
     }
 

@@ -107,6 +107,16 @@ public sealed record SimulationResult(
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            json.WriteStartArray("longWaits");
+            foreach (var w in s.LongWaits)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("endedAt", w.EndedAt);
+                json.WriteNumber("seconds", w.Seconds);
+                json.WriteNumber("factory", w.Factory);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
             json.WriteEndObject();
             json.WriteEndObject();
         }

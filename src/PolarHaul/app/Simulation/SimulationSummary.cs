@@ -38,6 +38,9 @@ public sealed record SimulationSummary(
 
     public int FreeResearchTaken { get; init; }
 
+    /// <summary>Every wait of at least two minutes between purchases.</summary>
+    public List<LongWait> LongWaits { get; init; } = new();
+
     /// <summary>The waits between purchases per hour of play.</summary>
     public List<HourGaps> Gaps { get; init; } = new();
 }

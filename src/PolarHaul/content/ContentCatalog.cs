@@ -10,6 +10,7 @@ public static class ContentCatalog
         Windows.WindowCatalog.RegisterAll();
         Windows.Rewards.RewardWindowCatalog.RegisterAll();
         Windows.Services.ServiceWindowCatalog.RegisterAll();
+        Windows.Goals.GoalWindowCatalog.RegisterAll();
         Windows.Developer.DeveloperCatalog.RegisterAll();
         // After the window catalog, whose placeholder main window this replaces.
         Windows.MainScreen.MainScreenCatalog.RegisterAll();

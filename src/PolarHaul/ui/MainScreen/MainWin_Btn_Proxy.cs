@@ -81,6 +81,7 @@ public sealed class MainWin_Btn_Proxy
         Util.SetExpandActive(leftColumn, true);
         Util.SetExpandActive(ceoPanelProxy?.gameObject, true);
         Util.SetExpandActive(timePanelProxy?.gameObject, true);
+        Util.SetExpandActive(tipPanelProxy?.gameObject, true);
         RefreshBoost();
     }
 
@@ -93,6 +94,6 @@ public sealed class MainWin_Btn_Proxy
         if (des != null) Util.SetText(txtMultiple, des);
     }
 
-    // The multiple-offer button answers with the "coming soon" toast.
-    private void OnMultipleClick() => MsgTipWindow.ShowTip(RightPanelProxy.ComingSoon, Array.Empty<object>());
+    // The multiplier opens the shop, where boosts are sold.
+    private void OnMultipleClick() => SpinShopLink.OpenShop();
 }

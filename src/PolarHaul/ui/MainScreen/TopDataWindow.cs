@@ -178,8 +178,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         t.DOScale(1f, 0.18f).SetEase(Ease.OutQuad);
     }
 
-    // The shop button answers with the "coming soon" toast.
-    private void OnShopClick() => MsgTipWindow.ShowTip(RightPanelProxy.ComingSoon, Array.Empty<object>());
+    // Both "+" buttons lead to the shop.
+    private void OnShopClick() => SpinShopLink.OpenShop();
 
     private void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 }

@@ -5,6 +5,7 @@ using PolarHaul.Model;
 using PolarHaul.Tests.Model;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.Goals;
 using PolarHaul.UI.MainScreen;
 using PolarHaul.UI.Rewards;
 using PolarHaul.UI.Upgrade;
@@ -89,15 +90,22 @@ public sealed class MainScreenFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_right_column_opens_research_and_says_coming_soon_for_the_rest()
+    public void The_right_column_opens_research_missions_and_achievements_and_says_coming_soon_for_the_spin_and_shop()
     {
         EnsureWindow<UpgradeWindow>();
-        BuildFirstBoat();
+        BuildFirstBoatAndWatchTheShow(_game);
         Click(Main, "Root/Btn/Right/btnUpgrade");
         Assert.True(WindowMgr.Instance.IsOpen<UpgradeWindow>());
-        foreach (var name in new[] { "btnSpin", "btnMission", "btnAchievement", "btnShop" }) Click(Main, "Root/Btn/Right/" + name);
+        CloseAllButTheMainScreen();
+        Click(Main, "Root/Btn/Right/btnMission");
+        Assert.True(WindowMgr.Instance.IsOpen<MissionWindow>());
+        CloseAllButTheMainScreen();
+        Click(Main, "Root/Btn/Right/btnAchievement");
+        Assert.True(WindowMgr.Instance.IsOpen<AchievementWindow>());
+        CloseAllButTheMainScreen();
+        foreach (var name in new[] { "btnSpin", "btnShop" }) Click(Main, "Root/Btn/Right/" + name);
         Click(Top, "Root/Top/Cash/btnAddMoney");
-        Assert.Equal(5, _toasts.Count);
+        Assert.Equal(3, _toasts.Count);
         Assert.All(_toasts, t => Assert.Equal("Coming soon", t));
 
         EnsureWindow<CEOWindow>();

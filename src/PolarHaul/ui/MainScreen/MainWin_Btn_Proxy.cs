@@ -81,7 +81,6 @@ public sealed class MainWin_Btn_Proxy
         Util.SetExpandActive(leftColumn, true);
         Util.SetExpandActive(ceoPanelProxy?.gameObject, true);
         Util.SetExpandActive(timePanelProxy?.gameObject, true);
-        Util.SetExpandActive(tipPanelProxy?.gameObject, true);
         RefreshBoost();
     }
 
@@ -94,6 +93,5 @@ public sealed class MainWin_Btn_Proxy
         if (des != null) Util.SetText(txtMultiple, des);
     }
 
-    // The multiplier opens the shop, where boosts are sold.
-    private void OnMultipleClick() => SpinShopLink.OpenShop();
+    private void OnMultipleClick() => WindowMgr.Instance.OpenWindow<Shop.ShopWindow>();
 }

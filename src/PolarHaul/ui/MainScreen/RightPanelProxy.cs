@@ -4,6 +4,8 @@ using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Meta;
 using PolarHaul.UI.Goals;
+using PolarHaul.UI.Shop;
+using PolarHaul.UI.Spin;
 using PolarHaul.UI.Upgrade;
 using PolarHaul.Core.Messages;
 
@@ -62,10 +64,10 @@ public sealed class RightPanelProxy
     public void OnOpen()
     {
         m_subscriptions.RegisterAll();
-        btnSpin?.onClick.AddListener(SpinShopLink.OpenSpin);
+        btnSpin?.onClick.AddListener(OnSpinClick);
         btnMission?.onClick.AddListener(OnMissionClick);
         btnAchievement?.onClick.AddListener(OnAchievementClick);
-        btnShop?.onClick.AddListener(SpinShopLink.OpenShop);
+        btnShop?.onClick.AddListener(OnShopClick);
         btnUpgrade?.onClick.AddListener(OnUpgradeClick);
         Refresh();
     }
@@ -73,10 +75,10 @@ public sealed class RightPanelProxy
     public void OnClose()
     {
         m_subscriptions.UnregisterAll();
-        btnSpin?.onClick.RemoveListener(SpinShopLink.OpenSpin);
+        btnSpin?.onClick.RemoveListener(OnSpinClick);
         btnMission?.onClick.RemoveListener(OnMissionClick);
         btnAchievement?.onClick.RemoveListener(OnAchievementClick);
-        btnShop?.onClick.RemoveListener(SpinShopLink.OpenShop);
+        btnShop?.onClick.RemoveListener(OnShopClick);
         btnUpgrade?.onClick.RemoveListener(OnUpgradeClick);
         StopAchievementRoutine();
     }
@@ -117,6 +119,10 @@ public sealed class RightPanelProxy
     private void OnMissionClick() => WindowMgr.Instance.OpenWindow<MissionWindow>();
 
     private void OnAchievementClick() => WindowMgr.Instance.OpenWindow<AchievementWindow>();
+
+    private void OnSpinClick() => WindowMgr.Instance.OpenWindow<SpinWindow>();
+
+    private void OnShopClick() => WindowMgr.Instance.OpenWindow<ShopWindow>();
 
     private void StopAchievementRoutine()
     {

@@ -178,8 +178,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         t.DOScale(1f, 0.18f).SetEase(Ease.OutQuad);
     }
 
-    // Both "+" buttons lead to the shop.
-    private void OnShopClick() => SpinShopLink.OpenShop();
+    private void OnShopClick() => WindowMgr.Instance.OpenWindow<Shop.ShopWindow>();
 
     private void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 }

@@ -2,6 +2,8 @@ using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Meta.Tips;
 using PolarHaul.RefData;
+using PolarHaul.UI.Shop;
+using PolarHaul.UI.Spin;
 using PolarHaul.UI.Upgrade;
 using PolarHaul.Engine.UI;
 
@@ -56,10 +58,10 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideWindow>
         switch (type)
         {
             case TipGuideType.Spin:
-                SpinShopLink.OpenSpin();
+                WindowMgr.Instance.OpenWindow<SpinWindow>();
                 break;
             case TipGuideType.Shop:
-                SpinShopLink.OpenShop();
+                WindowMgr.Instance.OpenWindow<ShopWindow>();
                 break;
             case TipGuideType.Research:
                 WindowMgr.Instance.OpenWindow<UpgradeWindow>();

@@ -8,6 +8,8 @@ using PolarHaul.UI;
 using PolarHaul.UI.Goals;
 using PolarHaul.UI.MainScreen;
 using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Shop;
+using PolarHaul.UI.Spin;
 using PolarHaul.UI.Upgrade;
 using static PolarHaul.Tests.UI.MainScreen.MainScreenKit;
 
@@ -90,7 +92,7 @@ public sealed class MainScreenFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_right_column_opens_research_missions_and_achievements_and_says_coming_soon_for_the_spin_and_shop()
+    public void The_right_column_opens_research_missions_achievements_the_spin_wheel_and_the_shop()
     {
         EnsureWindow<UpgradeWindow>();
         BuildFirstBoatAndWatchTheShow(_game);
@@ -103,14 +105,30 @@ public sealed class MainScreenFlowTests : IDisposable
         Click(Main, "Root/Btn/Right/btnAchievement");
         Assert.True(WindowMgr.Instance.IsOpen<AchievementWindow>());
         CloseAllButTheMainScreen();
-        foreach (var name in new[] { "btnSpin", "btnShop" }) Click(Main, "Root/Btn/Right/" + name);
-        Click(Top, "Root/Top/Cash/btnAddMoney");
-        Assert.Equal(3, _toasts.Count);
-        Assert.All(_toasts, t => Assert.Equal("Coming soon", t));
+        Click(Main, "Root/Btn/Right/btnSpin");
+        Assert.True(WindowMgr.Instance.IsOpen<SpinWindow>());
+        CloseAllButTheMainScreen();
+        Click(Main, "Root/Btn/Right/btnShop");
+        Assert.True(WindowMgr.Instance.IsOpen<ShopWindow>());
+        CloseAllButTheMainScreen();
+        Assert.Empty(_toasts);
 
         EnsureWindow<CEOWindow>();
         Click(Main, "Root/Btn/Left/CEO/btnCEO");
         Assert.True(WindowMgr.Instance.IsOpen<CEOWindow>());
+    }
+
+    [Theory]
+    [InlineData("Main", "Root/Btn/Right/btnShop")]
+    [InlineData("Top", "Root/Top/Cash/btnAddMoney")]
+    [InlineData("Top", "Root/Top/Diamond/btnAddDiamond")]
+    [InlineData("Main", "Root/Btn/Left/btnMultiple")]
+    public void The_shop_opens_from_the_right_column_both_plus_buttons_and_the_boost_multiplier(string window, string path)
+    {
+        BuildFirstBoatAndWatchTheShow(_game);
+        Click(window == "Main" ? Main : Top, path);
+        Assert.True(WindowMgr.Instance.IsOpen<ShopWindow>());
+        Assert.Empty(_toasts);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ internal static class GoalTemplates
         return win;
     }
 
-    private const int SlotCount = Meta.MissionMgr.maxSelectMission;
+    private const int SlotCount = global::PolarHaul.Meta.MissionMgr.maxSelectMission;
 
     private static void MissionRow(GameObject list)
     {

@@ -82,40 +82,12 @@ internal static class GoalTemplates
     {
         var well = WindowKit.Stretch(bg, "Well", 30f, 36f, 30f, 170f);
         WindowKit.AddImage(well, "panel_inner", Kit, RewardColors.PanelInner);
-        var list = WindowKit.Stretch(bg, AchievementPaths.ListName, 38f, 44f, 38f, 178f);
-        var scroll = list.AddComponent<ScrollRect>();
-        var viewport = WindowKit.Stretch(list, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        // The viewport takes the drags and wheel turns that fall between cells.
-        WindowKit.AddImage(viewport, "white", Kit, RewardColors.Clear, raycast: true).color = RewardColors.Clear;
-        var content = WindowKit.Place(viewport, "Content", Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1f));
-        var contentRt = content.GetComponent<RectTransform>()!;
-        contentRt.anchorMin = new Vector2(0f, 1f);
-        contentRt.anchorMax = new Vector2(1f, 1f);
-        contentRt.pivot = new Vector2(0.5f, 1f);
-        scroll.viewport = viewport.GetComponent<RectTransform>();
-        scroll.content = contentRt;
-        scroll.horizontal = false;
-
-        var row = AchievementRow(content);
-        var loop = list.AddComponent<LoopListView>();
-        loop.scrollRect = scroll;
-        loop.rowTemplate = row;
-        loop.rowHeight = AchievementRowHeight;
-        loop.spacing = 14f;
-        loop.paddingTop = 12f;
-        loop.paddingBottom = 12f;
+        ReusedRowList(bg, AchievementPaths.ListName, new Vector4(38f, 44f, 38f, 178f), AchievementRowHeight, AchievementRow);
     }
 
     private static GameObject AchievementRow(GameObject content)
     {
-        var row = new GameObject(AchievementPaths.RowName, content.transform) { layer = content.layer };
-        var rt = row.AddComponent<RectTransform>();
-        rt.anchorMin = new Vector2(0f, 1f);
-        rt.anchorMax = new Vector2(1f, 1f);
-        rt.pivot = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(-28f, AchievementRowHeight);
-        WindowKit.AddImage(row, "panel_row", Kit, RewardColors.Row);
+        var row = ListRow(content, AchievementPaths.RowName, AchievementRowHeight);
 
         Well(row, "IconBG", new Vector2(160f, 160f), new Vector2(100f, 0f), Left);
         Icon(row, AchievementPaths.Icon, "achievement_Product", new Vector2(130f, 130f), new Vector2(100f, 0f), Left);

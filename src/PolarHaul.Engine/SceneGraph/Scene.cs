@@ -152,6 +152,11 @@ public sealed class Scene
         foreach (var c in AllComponents()) SafeCall(c, x => x.OnApplicationFocus(hasFocus));
     }
 
+    public void BroadcastPause(bool paused)
+    {
+        foreach (var c in AllComponents()) SafeCall(c, x => x.OnApplicationPause(paused));
+    }
+
     public void BroadcastQuit()
     {
         foreach (var c in AllComponents()) SafeCall(c, static x => x.OnApplicationQuit());

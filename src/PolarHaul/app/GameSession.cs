@@ -74,6 +74,11 @@ public sealed class GameSession : IDisposable
 
     public void Focus(bool hasFocus) => Loop.Focus(hasFocus);
 
+    /// <summary>The game is put away as if the process were suspended; <see cref="Resume"/> brings it back.</summary>
+    public void Suspend() => Loop.Pause(true);
+
+    public void Resume() => Loop.Pause(false);
+
     public void Quit() => Loop.Quit();
 
     public void Dispose()

@@ -16,6 +16,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
     private readonly RaylibHost _host;
     private readonly RaylibAudioBackend _audio;
     private readonly bool _languageSample;
+    private readonly WindowMemory _memory = new();
     private readonly string _dataDir;
 
     public WindowHost(GameOptions options)
@@ -28,6 +29,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             Height = options.WindowHeight,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            Placement = _memory.ForStart(options),
         });
         _audio = new RaylibAudioBackend();
         EngineAudio.Backend = _audio;
@@ -65,7 +67,9 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             _host.Drawers.Add(new UIRenderer(atlas));
         }
         IFrameDriver? driver = replay == null ? null : new ReplayDriver(new ReplayRunner(replay, session, this));
-        return _host.Run(session.Loop, null, driver);
+        int code = _host.Run(session.Loop, null, driver);
+        if (_host.LastPlacement is { } placement) _memory.Save(placement);
+        return code;
     }
 
     public void Dispose()

@@ -26,6 +26,7 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
     public void Init()
     {
         InitSwitches();
+        InitComfort();
         InitLanguage();
     }
 

@@ -61,10 +61,8 @@ public sealed class RouteSearch
     /// </summary>
     public void Begin(WalkGraph graph, Vector3 from, Vector3 to, uint tagMask = WalkGraph.AllTags, INodeFilter? filter = null)
     {
-        _tagMask = tagMask;
-        _filter = filter;
-        int start = NearestUsable(graph, from);
-        int goal = NearestUsable(graph, to);
+        int start = graph.NearestNode(from, tagMask, filter);
+        int goal = graph.NearestNode(to, tagMask, filter);
         BeginAt(graph, start, goal, tagMask, filter);
     }
 
@@ -146,24 +144,6 @@ public sealed class RouteSearch
             Finish(RouteStatus.NoRoute);
         }
         return Status;
-    }
-
-    private int NearestUsable(WalkGraph graph, Vector3 point)
-    {
-        if (_filter == null) return graph.NearestNode(point, _tagMask);
-        int best = -1;
-        float bestSq = float.MaxValue;
-        for (int i = 0; i < graph.NodeCount; i++)
-        {
-            if (!graph.Allows(i, _tagMask) || !_filter.Allows(i)) continue;
-            float d = Vector3.DistanceSquared(graph.Position(i), point);
-            if (d < bestSq)
-            {
-                bestSq = d;
-                best = i;
-            }
-        }
-        return best;
     }
 
     private bool Usable(int node) => _graph!.Allows(node, _tagMask) && (_filter == null || _filter.Allows(node));

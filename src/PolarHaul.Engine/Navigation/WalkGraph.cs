@@ -53,13 +53,15 @@ public sealed class WalkGraph
     internal float LinkCost(int link) => _linkCost[link];
 
     /// <summary>The node nearest to <paramref name="point"/> among those the mask allows, -1 when none does.</summary>
-    public int NearestNode(Vector3 point, uint tagMask = AllTags)
+    public int NearestNode(Vector3 point, uint tagMask = AllTags) => NearestNode(point, tagMask, null);
+
+    internal int NearestNode(Vector3 point, uint tagMask, INodeFilter? filter)
     {
         int best = -1;
         float bestSq = float.MaxValue;
         for (int i = 0; i < _positions.Length; i++)
         {
-            if ((_tagBits[i] & tagMask) == 0) continue;
+            if ((_tagBits[i] & tagMask) == 0 || filter != null && !filter.Allows(i)) continue;
             float d = Vector3.DistanceSquared(_positions[i], point);
             if (d < bestSq)
             {

@@ -95,7 +95,17 @@ public sealed class NavSurface
     {
         corners.Clear();
         _filter.Use((uint)areaMask, radius, ClearanceFor((uint)areaMask));
-        _search.Begin(_graph, ToWorld(from), ToWorld(to), (uint)areaMask, _filter);
+        int start = UsableNodeAt(from), goal = UsableNodeAt(to);
+        if (start >= 0 && goal >= 0 && Clear(from, to))
+        {
+            // Open water between the two: the common trip needs no search at all.
+            corners.Add(ToWorld(from));
+            corners.Add(ToWorld(to));
+            return NavPathStatus.Complete;
+        }
+        if (start < 0) start = _graph.NearestNode(ToWorld(from), (uint)areaMask, _filter);
+        if (goal < 0) goal = _graph.NearestNode(ToWorld(to), (uint)areaMask, _filter);
+        _search.BeginAt(_graph, start, goal, (uint)areaMask, _filter);
         _search.Advance();
         if (_search.Status is not (RouteStatus.Found or RouteStatus.Partial)) return NavPathStatus.Invalid;
         var points = _search.Points;
@@ -136,6 +146,13 @@ public sealed class NavSurface
             if (cell < 0 || _nodeOfCell[cell] < 0 || !_filter.Allows(_nodeOfCell[cell])) return false;
         }
         return true;
+    }
+
+    private int UsableNodeAt(Vector2 point)
+    {
+        int cell = CellAt(point);
+        int node = cell < 0 ? -1 : _nodeOfCell[cell];
+        return node >= 0 && _filter.Allows(node) ? node : -1;
     }
 
     internal int CellAt(Vector2 point)

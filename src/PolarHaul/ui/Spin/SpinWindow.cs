@@ -19,6 +19,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 {
     public const float SPIN_TIME = 3f;
     public const float FULL_TURNS = 1080f;
+
+    /// <summary>Each prize's slice of the wheel: prize i sits at −45·i.</summary>
+    public const float SLICE_DEGREES = 45f;
     public const string SPINS_LEFT = "Spins left today: {0}";
 
     /// <summary>Where the spin button's caption starts while the advert mark sits on its left.</summary>
@@ -37,6 +40,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     private SpinInfo? _drawn;
     private SpinView? _drawnView;
+
+    // The slice under the pointer, so the wheel ticks once per slice it passes.
+    private int _tickSlice;
     private Subscriptions? m_subscriptions;
     private Action? _startSpin;
     private Action? _onSpinComplete;
@@ -117,6 +123,12 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         if (spinTweener == null) return;
         float wheel = WheelAngle;
         for (int i = 0; i < viewList.Count; i++) viewList[i].KeepUpright(wheel);
+        int slice = (int)MathF.Floor(wheel / SLICE_DEGREES);
+        if (slice != _tickSlice)
+        {
+            _tickSlice = slice;
+            SoundMgr.Instance.PlaySound(SoundNames.SpinTick);
+        }
     }
 
     public void RefreshCount()
@@ -157,6 +169,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         float target = _drawnView != null ? -_drawnView.angle : 0f;
         float current = spinParent.localEulerAngles.Z;
         float end = current + (target - current + FULL_TURNS);
+        _tickSlice = (int)MathF.Floor(current / SLICE_DEGREES);
         spinTweener = spinParent.DOLocalRotate(new Vector3(0f, 0f, end), SPIN_TIME, RotateMode.FastBeyond360)
             .SetEase(Ease.OutCubic)
             .OnComplete(_onSpinComplete);
@@ -165,6 +178,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     private void OnSpinComplete()
     {
         spinTweener = null;
+        SoundMgr.Instance.PlaySound(SoundNames.SpinStop);
         var info = _drawn;
         _drawn = null;
         if (info == null) return;

@@ -1,3 +1,4 @@
+using PolarHaul.Scene.Platform;
 using System.Collections;
 using System.Globalization;
 using PolarHaul.Engine.Hosting;
@@ -30,6 +31,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         CultureInfo.CurrentUICulture = culture;
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
+        if (GetComponent<SoundCues>() == null) AddComponent<SoundCues>();
         Application.NeverSleep = true;
         Application.VSyncCount = 1;
         Application.TargetFrameRate = 120;

@@ -1,3 +1,4 @@
+using PolarHaul.Scene.Platform;
 using PolarHaul.Core;
 using PolarHaul.Meta;
 using PolarHaul.Scene;

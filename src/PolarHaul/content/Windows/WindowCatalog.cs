@@ -29,7 +29,8 @@ public static class WindowCatalog
         Window<ReviewWindow>(RateTemplates.Review);
     }
 
-    private static void Window<T>(Func<GameObject> builder) where T : BaseWindow =>
+    /// <summary>Registers a window template at "ui/Win_" + the window's name.</summary>
+    internal static void Window<T>(Func<GameObject> builder) where T : BaseWindow =>
         TemplateRegistry.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, builder);
 
     private static void Shared(string name, Func<GameObject> builder) =>

@@ -17,6 +17,7 @@ public sealed class SeaLife : Component
     private const float WhaleRise = 1.6f;
     private const float WhaleSwim = 3.4f;
     private const float WhaleDive = 2.2f;
+    private const float WhaleSpeed = 1.6f;
 
     public int seed = 1;
 
@@ -34,7 +35,7 @@ public sealed class SeaLife : Component
     private float m_edge = -1f;
     private float m_targetEdge;
     private float m_nextEdgeCheck;
-    private float m_whaleStart = 6f;
+    private float m_whaleStart = -1f;
     private Vector3 m_whaleAt;
     private float m_whaleHeading;
 
@@ -181,10 +182,10 @@ public sealed class SeaLife : Component
         var whale = m_whale!;
         float t = m_time - m_whaleStart;
         float total = WhaleRise + WhaleSwim + WhaleDive;
-        if (t < 0f || t > total)
+        if (m_whaleStart < 0f || t < 0f || t > total)
         {
             if (whale.gameObject.activeSelf) whale.gameObject.SetActive(false);
-            if (t > total) PlanWhale();
+            if (m_whaleStart < 0f || t > total) PlanWhale();
             return;
         }
         if (!whale.gameObject.activeSelf) whale.gameObject.SetActive(true);
@@ -213,7 +214,7 @@ public sealed class SeaLife : Component
             spout = 0f;
             foam = 0.5f * (1f - f);
         }
-        float travel = t * 1.6f;
+        float travel = t * WhaleSpeed;
         var forward = new Vector3(MathF.Sin(m_whaleHeading * Euler.Deg2Rad), 0f, MathF.Cos(m_whaleHeading * Euler.Deg2Rad));
         whale.localPosition = m_whaleAt + forward * travel + new Vector3(0f, y, 0f);
         whale.localRotation = Euler.ToQuaternion(pitch, m_whaleHeading, 0f);
@@ -226,14 +227,20 @@ public sealed class SeaLife : Component
         whale.GetChild(2).localScale = new Vector3(foam * 1.3f, 1f, foam * 1.3f);
     }
 
-    /// <summary>The next surfacing: after a quiet spell, somewhere in the open water clear of the ship's circle.</summary>
+    /// <summary>
+    /// The next surfacing: after a quiet spell, on a circle between the fishing platform in the middle and
+    /// the ship's circle, swimming along it so it crosses neither.
+    /// </summary>
     private void PlanWhale()
     {
-        m_whaleStart = m_time + m_random.Range(9f, 18f);
-        float room = MathF.Max(4f, IceLayout.Radius[1] * 0.45f);
+        m_whaleStart = m_time + (m_whaleStart < 0f ? m_random.Range(4f, 8f) : m_random.Range(9f, 18f));
         float a = m_random.Range(0f, MathF.Tau);
-        float r = m_random.Range(0f, room);
+        float r = m_random.Range(14f, 18f);
         m_whaleAt = new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r);
-        m_whaleHeading = m_random.Range(0f, 360f);
+        // Tangent to the circle, started half its swim back so the middle of the swim lies on the circle.
+        bool clockwise = m_random.Next() < 0.5f;
+        var tangent = clockwise ? new Vector3(MathF.Sin(a), 0f, -MathF.Cos(a)) : new Vector3(-MathF.Sin(a), 0f, MathF.Cos(a));
+        m_whaleHeading = MathF.Atan2(tangent.X, tangent.Z) * Euler.Rad2Deg;
+        m_whaleAt -= tangent * (WhaleSpeed * (WhaleRise + WhaleSwim + WhaleDive) * 0.5f);
     }
 }

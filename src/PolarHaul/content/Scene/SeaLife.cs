@@ -33,6 +33,9 @@ public sealed class SeaLife : Component
     private ContentRandom m_random;
     private float m_time;
     private float m_edge = -1f;
+    private float m_size = 1f;
+    private float m_sealScale = 1f;
+    private float m_birdScale = 1f;
     private float m_targetEdge;
     private float m_nextEdgeCheck;
     private float m_whaleStart = -1f;
@@ -51,6 +54,8 @@ public sealed class SeaLife : Component
         }
         // The ice edge steps out when a ring opens; the animals walk back with it rather than jump.
         m_edge = m_edge < 0f ? m_targetEdge : m_edge + (m_targetEdge - m_edge) * MathF.Min(1f, dt * 0.8f);
+        // The camera draws back as the field opens, so the animals grow with it to stay in sight.
+        m_size = Math.Clamp(m_edge / IceLayout.Radius[2], 1f, 1.9f);
         MovePenguins(dt);
         MoveSeals();
         MoveBirds();
@@ -79,6 +84,8 @@ public sealed class SeaLife : Component
                 group.GetChild(i).localPosition = new Vector3(m_random.Range(-2.2f, 2.2f), 0f, m_random.Range(-1.6f, 1.6f));
             }
         }
+        if (m_seals.Length > 0) m_sealScale = m_seals[0].localScale.X;
+        if (m_birds.Length > 0) m_birdScale = m_birds[0].localScale.X;
         m_sealAngle = new float[m_seals.Length];
         for (int i = 0; i < m_seals.Length; i++) m_sealAngle[i] = (i + 0.5f + m_random.Range(-0.2f, 0.2f)) * MathF.Tau / m_seals.Length + 0.7f;
         m_birdPhase = new float[m_birds.Length];
@@ -119,12 +126,13 @@ public sealed class SeaLife : Component
         {
             m_groupAngle[g] += m_groupDrift[g] * dt * 6f;
             float a = m_groupAngle[g];
-            float r = m_edge + 5f + g % 2 * 3f;
+            float r = m_edge + (5f + g % 2 * 3f) * m_size;
             var group = groups[g];
             group.localPosition = new Vector3(MathF.Cos(a) * r, IceLayout.Top, MathF.Sin(a) * r);
             // Facing along the edge, the way the colony shuffles.
             float heading = -a * Euler.Rad2Deg + (m_groupDrift[g] > 0f ? 180f : 0f);
             group.localRotation = Euler.ToQuaternion(0f, heading, 0f);
+            group.localScale = new Vector3(m_size, m_size, m_size);
             for (int i = 0; i < group.childCount; i++)
             {
                 var penguin = group.GetChild(i);
@@ -143,8 +151,9 @@ public sealed class SeaLife : Component
         for (int i = 0; i < seals.Length; i++)
         {
             float a = m_sealAngle[i];
-            float r = m_edge + 2.2f;
+            float r = m_edge + 2.2f * m_size;
             var seal = seals[i];
+            seal.localScale = Vector3.One * (m_sealScale * m_size);
             seal.localPosition = new Vector3(MathF.Cos(a) * r, IceLayout.Top, MathF.Sin(a) * r);
             // Lying along the edge, head towards the water now and then.
             seal.localRotation = Euler.ToQuaternion(0f, -a * Euler.Rad2Deg + 60f + 20f * MathF.Sin(m_time * 0.2f + i), 0f);
@@ -166,6 +175,7 @@ public sealed class SeaLife : Component
             float a = phase + m_time * speed * (i % 2 == 0 ? 1f : -1f);
             float r = reach * (0.55f + 0.12f * i) + 4f * MathF.Sin(m_time * 0.3f + phase);
             var bird = birds[i];
+            bird.localScale = Vector3.One * (m_birdScale * m_size);
             bird.localPosition = new Vector3(MathF.Cos(a) * r, 24f + 3f * i + 1.5f * MathF.Sin(m_time * 0.7f + phase), MathF.Sin(a) * r);
             // Head along the circle, leaning into the turn.
             float heading = (-a * Euler.Rad2Deg) + (i % 2 == 0 ? 0f : 180f);
@@ -218,6 +228,7 @@ public sealed class SeaLife : Component
         var forward = new Vector3(MathF.Sin(m_whaleHeading * Euler.Deg2Rad), 0f, MathF.Cos(m_whaleHeading * Euler.Deg2Rad));
         whale.localPosition = m_whaleAt + forward * travel + new Vector3(0f, y, 0f);
         whale.localRotation = Euler.ToQuaternion(pitch, m_whaleHeading, 0f);
+        whale.localScale = new Vector3(m_size, m_size, m_size);
         if (whale.childCount < 3) return;
         // The fluke lifts clear of the water as the whale goes down.
         var body = whale.GetChild(0);

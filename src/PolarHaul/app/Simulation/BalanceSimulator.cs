@@ -154,6 +154,7 @@ public sealed class BalanceSimulator
                 FlyRewardsTaken = screen.FlyRewardsTaken,
                 OfflineReturns = screen.OfflineReturns,
                 FreeResearchTaken = screen.FreeResearchTaken,
+                Spins = screen.Spins,
                 Gaps = player.Gaps.Summary(),
                 LongWaits = player.LongWaits.ToList(),
             });

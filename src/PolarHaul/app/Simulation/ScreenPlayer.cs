@@ -5,6 +5,7 @@ using PolarHaul.Services;
 using PolarHaul.UI;
 using PolarHaul.UI.MainScreen;
 using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Spin;
 using PolarHaul.UI.Upgrade;
 using TzGames;
 
@@ -27,6 +28,8 @@ public sealed class ScreenPlayer(AdPolicy ads)
     public int OfflineReturns { get; private set; }
 
     public int FreeResearchTaken { get; private set; }
+
+    public int Spins { get; private set; }
 
     /// <summary>Set when the player answered the game-clear window; the simulator may restart the game then.</summary>
     public bool ClearAnswered { get; set; }
@@ -56,12 +59,20 @@ public sealed class ScreenPlayer(AdPolicy ads)
             FlyRewardWindow.Instance!.CloseWindow();
             return true;
         }
+        if (windows.IsOpen<SpinWindow>())
+        {
+            // Opened to spin once; closed when the wheel has stopped (or the advert was refused).
+            var spin = SpinWindow.Instance!;
+            if (!spin.IsSpinning) spin.OnCloseClick();
+            return true;
+        }
         _adTriedIn = null;
         // Asked to rate the game, the player says no and plays on.
         if (windows.IsOpen<RateWindow>()) RateWindow.Instance!.CloseWindow();
         if (windows.IsOpen<FreeBoostWindow>()) FreeBoostWindow.Instance!.OnBoostClick();
         if (!windows.IsOpen<MainWindow>()) return true;
         TakeFlyReward(now);
+        if (TakeSpin(now)) return true;
         TakeFreeResearch(now);
         return false;
     }
@@ -89,6 +100,19 @@ public sealed class ScreenPlayer(AdPolicy ads)
         if (window == null || !WindowMgr.Instance.IsOpen<FlyRewardWindow>()) return;
         FlyRewardsTaken++;
         window.OnADClick();
+    }
+
+    /// <summary>The spin button of the side panel, then the wheel's spin button (one advert a turn).</summary>
+    private bool TakeSpin(double now)
+    {
+        // Prizes follow the income, so a wheel spun before the first ship earns is a waste.
+        if (Ads.Habit == AdHabit.None || !FactoryMgr.Instance.HasIncome() || !CanWatch(AdType.Spin) || !Ads.Take(now)) return false;
+        WindowMgr.Instance.OpenWindow<SpinWindow>();
+        var spin = SpinWindow.Instance;
+        if (spin == null || !WindowMgr.Instance.IsOpen<SpinWindow>()) return false;
+        Spins++;
+        spin.OnSpinClick();
+        return true;
     }
 
     /// <summary>The free level goes to the dearest research of the shown world that cash cannot pay yet.</summary>

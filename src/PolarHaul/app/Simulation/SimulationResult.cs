@@ -32,8 +32,8 @@ public sealed record SimulationResult(
         text.AppendLine(string.Format(Culture, "missions {0}, achievements {1}, CEO hires {2}, CEO levels {3}, research levels {4}",
             s.MissionsClaimed, s.AchievementsClaimed, s.CEOHires, s.CEOUpgrades, s.ResearchBought));
         text.AppendLine(string.Format(Culture, "longest wait before the first game clear {0}", Clock(s.LongestWaitBeforeFirstClear)));
-        text.AppendLine(string.Format(Culture, "starts {0}, wall clock {1}, adverts watched {2} (flying rewards {3}, free research {4}), offline returns {5}",
-            s.Starts, Clock(s.WallSeconds), s.AdsWatched, s.FlyRewardsTaken, s.FreeResearchTaken, s.OfflineReturns));
+        text.AppendLine(string.Format(Culture, "starts {0}, wall clock {1}, adverts watched {2} (flying rewards {3}, spins {6}, free research {4}), offline returns {5}",
+            s.Starts, Clock(s.WallSeconds), s.AdsWatched, s.FlyRewardsTaken, s.FreeResearchTaken, s.OfflineReturns, s.Spins));
         text.AppendLine();
         text.AppendLine("hour of play  purchases  median wait  p90 wait  longest wait (s)");
         foreach (var g in s.Gaps)
@@ -94,6 +94,7 @@ public sealed record SimulationResult(
             json.WriteNumber("adsWatched", s.AdsWatched);
             json.WriteNumber("flyRewardsTaken", s.FlyRewardsTaken);
             json.WriteNumber("freeResearchTaken", s.FreeResearchTaken);
+            json.WriteNumber("spins", s.Spins);
             json.WriteNumber("offlineReturns", s.OfflineReturns);
             json.WriteStartArray("decisionGaps");
             foreach (var g in s.Gaps)

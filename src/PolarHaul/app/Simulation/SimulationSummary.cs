@@ -38,6 +38,8 @@ public sealed record SimulationSummary(
 
     public int FreeResearchTaken { get; init; }
 
+    public int Spins { get; init; }
+
     /// <summary>Every wait of at least two minutes between purchases.</summary>
     public List<LongWait> LongWaits { get; init; } = new();
 

@@ -63,6 +63,20 @@ public sealed class SimulatorTests
         Assert.All(run.Summary.Gaps, g => Assert.InRange(g.P90, g.Median, g.Longest));
     }
 
+    [Fact]
+    public void A_player_who_takes_every_advert_keeps_going_through_rewards_prestiges_and_new_factories()
+    {
+        // Cash from adverts lets a turn climb a whole round and prestige right after a new factory opens;
+        // the main screen has to come back after every sequence for the run to go on.
+        var run = new BalanceSimulator(0.75, seed: 1, ads: AdHabit.All).Run();
+        Assert.Equal(0, run.Summary.Errors);
+        Assert.True(run.Summary.FlyRewardsTaken > 10);
+        Assert.True(run.Summary.Spins > 0);
+        Assert.True(run.Summary.FreeResearchTaken > 0);
+        Assert.Equal(run.Summary.AdsWatched, run.Summary.FlyRewardsTaken + run.Summary.Spins + run.Summary.FreeResearchTaken);
+        Assert.Contains(run.Milestones, m => m.Kind == Milestone.FactoryOpen && m.Factory == 5);
+    }
+
     [Theory]
     [InlineData("30m/2h", 1800, 7200)]
     [InlineData("90s/0.5h", 90, 1800)]

@@ -166,6 +166,18 @@ public sealed class FactoryViewTests
     }
 
     [Fact]
+    public void A_prestige_cut_short_by_a_world_switch_still_gives_the_main_screen_back()
+    {
+        using var fx = SceneFixture.Boot();
+        var floor = fx.UnlockFirstFloor(settleSeconds: 3f);
+        floor.PrestigeUpgrade();
+        FactoryMgr.Instance.EnterNextWorld();
+        fx.Game.Seconds(6f);
+        Assert.True(PolarHaul.UI.WindowMgr.Instance.IsOpen<PolarHaul.UI.MainScreen.MainWindow>());
+        Assert.Empty(fx.Game.Log.Errors);
+    }
+
+    [Fact]
     public void Without_the_scene_content_every_missing_template_warns_and_products_still_pay()
     {
         using var fx = SceneFixture.Boot(withScene: false);

@@ -23,7 +23,6 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public Text? txtBtnLanguage;
 
     private BroadcastCallBack? _onLangChange;
-    private int _shownLang = -1;
 
     public override void InitCtrl()
     {
@@ -65,18 +64,11 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnLanguage?.onClick.RemoveListener(OnLanguageClick);
     }
 
-    protected override void Update()
-    {
-        // Picking a language stores it without a language change; the button still shows the pick.
-        if (hasOpen && _shownLang != SettingsMgr.CurLang) RefreshLanguage();
-    }
-
     private void OnLangChange(object[] _objs) => RefreshLanguage();
 
     private void RefreshLanguage()
     {
-        _shownLang = SettingsMgr.CurLang;
-        Util.SetText(txtBtnLanguage, SettingsMgr.Instance.GetLanguageDesc(_shownLang));
+        Util.SetText(txtBtnLanguage, SettingsMgr.Instance.GetLanguageDesc(SettingsMgr.CurLang));
     }
 
     private void RefreshSwitches()

@@ -92,7 +92,7 @@ public sealed class LocalizationTests : RefDataTestBase
     }
 
     [Fact]
-    public void Choosing_in_the_settings_list_stores_the_code_but_keeps_the_running_language()
+    public void Choosing_in_the_settings_list_stores_the_code_and_redraws_the_texts_in_it_at_once()
     {
         Application.SystemUICulture = CultureInfo.GetCultureInfo("en-US");
         LanguageMgr.Instance.Init();
@@ -103,8 +103,8 @@ public sealed class LocalizationTests : RefDataTestBase
         SettingsMgr.CurLang = 40;
 
         Assert.Equal(40, LocalSave.GetInt("CurLanguage", -1));
-        Assert.Equal(10, LanguageMgr.Instance.curLang);
-        Assert.Equal("Collect", label.text);
+        Assert.Equal(40, LanguageMgr.Instance.curLang);
+        Assert.Equal("收集", label.text);
 
         // The next start reads the stored choice.
         EngineReset.ResetAll();

@@ -14,11 +14,11 @@ using PolarHaul.Engine.Tweening;
 namespace PolarHaul.Benchmarks;
 
 /// <summary>
-/// The factory scene of world 1 late in a cycle, put together from the real templates through the object
-/// pool: the flagship (prestige 4, the fifth model) circling at level 25, ten boats with five boxes each,
-/// a fish school, and the ice field broken open to stage 5 (stage 4 gone, stage 5's floes shown).
-/// It lays the objects out by hand the way the scene views do, with the placements of the highest stage,
-/// so the benchmark measures drawing alone.
+/// A hand-laid bench scene, not the game: world 1's factory late in a cycle, put together from the real
+/// templates through the object pool but placed by this code rather than by the game's views: the
+/// flagship (prestige 4, the fifth model) circling at level 25, ten boats with five boxes each, a fish
+/// school, and the ice field broken open to stage 5. It stays because the frame-rate program draws it
+/// the same way in both of its renderers; <see cref="LateGame"/> is the real game on a late save.
 /// </summary>
 public sealed class LateFactoryScene
 {
@@ -224,22 +224,22 @@ public sealed class LateFactoryScene
 
         public Transform? target;
         public float phase;
-        private float _endTime = -1f;
+        private double _endTime = -1.0;
 
         protected override void Update()
         {
             if (target == null) return;
-            float now = Engine.Timing.Time.GameTime;
-            if (_endTime < 0f || now > _endTime)
+            double now = Engine.Timing.Time.GameTime;
+            if (_endTime < 0.0 || now > _endTime)
             {
-                float r = 5f + 15f * ((phase + now * 0.37f) % 1f);
-                float a = (115f + 140f * ((phase * 3.1f + now) % 1f)) * Euler.Deg2Rad;
+                float r = 5f + 15f * (float)((phase + now * 0.37) % 1.0);
+                float a = (115f + 140f * (float)((phase * 3.1f + now) % 1.0)) * Euler.Deg2Rad;
                 var start = target.position + new Vector3(r * MathF.Cos(a), 0f, r * MathF.Sin(a));
                 transform.position = new Vector3(start.X, WaterY, start.Z);
                 _endTime = now + Travel;
             }
             var goal = new Vector3(target.position.X, WaterY, target.position.Z);
-            float remaining = _endTime - now;
+            float remaining = (float)(_endTime - now);
             if (remaining == 0f) remaining = 0.1f;
             float factor = MathF.Max(3f * remaining, 1f);
             var step = factor * (goal - transform.position) * Engine.Timing.Time.DeltaTime / remaining;

@@ -7,7 +7,8 @@ using PolarHaul.Engine.Rendering;
 namespace PolarHaul.Benchmarks;
 
 /// <summary>
-/// One frame of the factory scene late in a cycle (<see cref="LateFactoryScene"/>): the engine frame
+/// One frame of the hand-laid bench scene (<see cref="LateFactoryScene"/>, not the game; the real game's
+/// frame is <see cref="GameFrameBench"/>): the engine frame
 /// (animators, tweens, particles, the fish school) and the renderer's plan of it on a 1080×1920 screen,
 /// which is all the CPU work of ours in a scene frame apart from handing the draws to the card.
 /// </summary>

@@ -18,20 +18,14 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
 {
     private const int Padding = 2;
 
-    private readonly Dictionary<int, int> _indexOf;
-    private readonly int _fallbackIndex;
-    private readonly bool _owned;
+    private readonly HashSet<int> _wanted = new();
+    private Dictionary<int, int> _indexOf = null!;
+    private HashSet<int> _missing = null!;
+    private int _fallbackIndex;
+    private bool _owned;
     private Font _font;
 
-    private GlyphAtlas(Font font, bool owned, int[] missing)
-    {
-        _font = font;
-        _owned = owned;
-        Missing = missing;
-        _indexOf = new Dictionary<int, int>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++) _indexOf.TryAdd(font.Glyphs[i].Value, i);
-        _fallbackIndex = _indexOf.TryGetValue('?', out int q) ? q : 0;
-    }
+    private GlyphAtlas(Font font, bool owned, int[] missing) => Take(font, owned, missing);
 
     /// <summary>The packed font, usable with the library's own text calls (which know nothing of marks).</summary>
     public Font Font => _font;
@@ -42,7 +36,20 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
     public int GlyphCount => _font.GlyphCount;
 
     /// <summary>Codepoints of the requested texts that no font has; they draw as '?'.</summary>
-    public IReadOnlyList<int> Missing { get; }
+    public IReadOnlyList<int> Missing { get; private set; } = [];
+
+    /// <summary>Codepoints drawn or measured since the atlas was built that it lacks and no font was found lacking.</summary>
+    public IReadOnlyCollection<int> Wanted => _wanted;
+
+    /// <summary>Takes over another atlas's glyphs and texture (a grown or other-language set); the other is left empty.</summary>
+    public void ReplaceWith(GlyphAtlas fresh)
+    {
+        if (ReferenceEquals(fresh, this)) return;
+        Dispose();
+        Take(fresh._font, fresh._owned, fresh.Missing.ToArray());
+        fresh._font = default;
+        fresh._owned = false;
+    }
 
     /// <summary>
     /// The base scripts (Latin with Vietnamese and Turkish, Cyrillic, Thai) plus every character of the
@@ -51,11 +58,31 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
     public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize) =>
         Build(texts, pixelSize, FontChain.Find(), includeBaseScripts: true);
 
+    /// <summary>
+    /// As <see cref="Build(IEnumerable{string}, int)"/>, kept in <paramref name="cacheFolder"/> under
+    /// <paramref name="cacheName"/>: a start with the same texts and fonts reads the packed atlas back
+    /// instead of rasterising it again.
+    /// </summary>
+    public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, string cacheFolder, string cacheName)
+    {
+        var textList = texts as IReadOnlyCollection<string> ?? texts.ToList();
+        var fonts = FontChain.Find();
+        var cache = new CacheTarget(GlyphAtlasCache.PathFor(cacheFolder, pixelSize, cacheName), GlyphAtlasCache.Key(textList, pixelSize, Padding, fonts, true));
+        if (GlyphAtlasCache.TryLoad(cache.Path, cache.Key, pixelSize) is { } cached)
+        {
+            return new GlyphAtlas(cached.Font, owned: true, cached.Missing);
+        }
+        return Build(textList, pixelSize, fonts, includeBaseScripts: true, cache);
+    }
+
     /// <summary>Only the characters of the texts (and '?'); for small fixed labels such as a title.</summary>
     public static GlyphAtlas BuildExact(IEnumerable<string> texts, int pixelSize) =>
         Build(texts, pixelSize, FontChain.Find(), includeBaseScripts: false);
 
-    public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, IReadOnlyList<FontSource> fontFiles, bool includeBaseScripts)
+    public static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, IReadOnlyList<FontSource> fontFiles, bool includeBaseScripts) =>
+        Build(texts, pixelSize, fontFiles, includeBaseScripts, null);
+
+    private static GlyphAtlas Build(IEnumerable<string> texts, int pixelSize, IReadOnlyList<FontSource> fontFiles, bool includeBaseScripts, CacheTarget? cache)
     {
         var textList = texts as IReadOnlyCollection<string> ?? texts.ToList();
         var requested = GlyphSet.FromTexts(textList);
@@ -82,14 +109,19 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
             Log.Warning($"No font has {missing.Length} of the characters asked for; they show as '?': {sample}");
         }
 
-        var font = Rasterise(fonts, assignment, pixelSize);
+        var font = Rasterise(fonts, assignment, pixelSize, cache, missing);
         return font == null
             ? new GlyphAtlas(Rl.GetFontDefault(), owned: false, missing)
             : new GlyphAtlas(font.Value, owned: true, missing);
     }
 
-    /// <summary>Index of the glyph drawn for a codepoint ('?' when the atlas lacks it).</summary>
-    public int IndexOf(int codepoint) => _indexOf.TryGetValue(codepoint, out int i) ? i : _fallbackIndex;
+    /// <summary>Index of the glyph drawn for a codepoint ('?' when the atlas lacks it; the codepoint is then wanted).</summary>
+    public int IndexOf(int codepoint)
+    {
+        if (_indexOf.TryGetValue(codepoint, out int i)) return i;
+        if (codepoint > ' ' && !_missing.Contains(codepoint)) _wanted.Add(codepoint);
+        return _fallbackIndex;
+    }
 
     public bool Contains(int codepoint) => _indexOf.ContainsKey(codepoint);
 
@@ -171,6 +203,18 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         _font = default;
     }
 
+    private void Take(Font font, bool owned, int[] missing)
+    {
+        _font = font;
+        _owned = owned;
+        Missing = missing;
+        _missing = new HashSet<int>(missing);
+        _wanted.Clear();
+        _indexOf = new Dictionary<int, int>(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++) _indexOf.TryAdd(font.Glyphs[i].Value, i);
+        _fallbackIndex = _indexOf.TryGetValue('?', out int q) ? q : 0;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Advance(int codepoint, int index)
     {
@@ -178,6 +222,8 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         int advance = _font.Glyphs[index].AdvanceX;
         return advance != 0 ? advance : _font.Recs[index].Width;
     }
+
+    private sealed record CacheTarget(string Path, string Key);
 
     private sealed class LoadedFont
     {
@@ -217,7 +263,7 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
         return fonts;
     }
 
-    private static Font? Rasterise(List<LoadedFont> fonts, GlyphAssignment assignment, int pixelSize)
+    private static Font? Rasterise(List<LoadedFont> fonts, GlyphAssignment assignment, int pixelSize, CacheTarget? cache, int[] missing)
     {
         var primary = fonts[0].Metrics;
         float emPixels = pixelSize / primary.LineSpanEm;
@@ -271,17 +317,27 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
             return null;
         }
         var texture = Rl.LoadTextureFromImage(atlas);
+        if (cache != null) GlyphAtlasCache.Write(cache.Path, cache.Key, glyphs, recs, count, missing, atlas);
         Rl.UnloadImage(atlas);
+        // Drawing needs only the texture and the rectangles: the glyphs' own images go.
+        for (int g = 0; g < count; g++)
+        {
+            Rl.UnloadImage(glyphs[g].Image);
+            glyphs[g].Image = default;
+        }
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Log.Info($"Glyph atlas: {count} glyphs at {pixelSize}px from {used} fonts in a {texture.Width}x{texture.Height} texture");
-        return new Font
-        {
-            BaseSize = pixelSize,
-            GlyphCount = count,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        return PackedFont(pixelSize, texture, glyphs, recs, count);
     }
+
+    /// <summary>The library's font over a packed texture and its glyphs; unloading it frees both arrays.</summary>
+    internal static Font PackedFont(int pixelSize, Texture2D texture, GlyphInfo* glyphs, Rectangle* recs, int count) => new()
+    {
+        BaseSize = pixelSize,
+        GlyphCount = count,
+        GlyphPadding = Padding,
+        Texture = texture,
+        Recs = recs,
+        Glyphs = glyphs,
+    };
 }

@@ -58,7 +58,7 @@ public sealed class PolarBackdropDrawer : IFrameDrawer, IDisposable
         Rl.DrawRectangleGradientV(0, 0, width, horizon, Sky, Horizon);
         Rl.DrawRectangleGradientV(0, horizon, width, height - horizon, Horizon, Ice);
         // Engine time, not the wall clock: a replay with fixed frame times draws the same picture.
-        float t = Timing.Time.UnscaledTime;
+        float t = Timing.Time.ShaderTime;
         for (int i = 0; i < FloeCount; i++)
         {
             // Fixed scatter per floe (a cheap hash of its number), so the field looks the same every run.

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Input;
@@ -16,7 +17,11 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibHostOptions _options;
     private readonly List<string> _screenshotRequests = new();
     private bool _open;
-    private int _appliedFrameRate;
+    private int _appliedFrameRate = -1;
+    private bool _driven;
+    private (int X, int Y, int Width, int Height) _windowed;
+    private readonly Process _process = Process.GetCurrentProcess();
+    private WindowActivity _activity = WindowActivity.Focused;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
@@ -24,6 +29,9 @@ public sealed class RaylibHost : IDisposable
     public List<IFrameDrawer> Drawers { get; } = new();
 
     public bool IsOpen => _open;
+
+    /// <summary>The window's placement as it closed (or now, while open); null before it opened.</summary>
+    public WindowPlacement? LastPlacement { get; private set; }
 
     /// <summary>Frames drawn since the window opened.</summary>
     public int FramesDrawn { get; private set; }
@@ -62,6 +70,8 @@ public sealed class RaylibHost : IDisposable
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        // Minimised, the window library would otherwise block in its event wait and stop the game.
+        flags |= ConfigFlags.AlwaysRunWindow;
         if (Application.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         using (BuiltInCaptureGuard.Enter())
@@ -76,9 +86,10 @@ public sealed class RaylibHost : IDisposable
         }
         // Escape belongs to the game (closing windows), not to the window library.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(180, 320);
+        Rl.SetWindowMinSize(MinWidth, MinHeight);
         ApplyFrameRate();
         _open = true;
+        if (_options.Placement is { } placement) Restore(placement);
     }
 
     /// <summary>
@@ -88,6 +99,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public int Run(EngineLoop loop, Func<bool>? shouldStop = null, IFrameDriver? driver = null)
     {
+        _driven = driver != null;
         Open();
         if (Drawers.Count == 0) Drawers.Add(new PolarBackdropDrawer(_options.Title));
         if (_options.ScreenshotPath != null && _options.Frames == null)
@@ -96,10 +108,16 @@ public sealed class RaylibHost : IDisposable
         }
 
         int frames = 0;
+        var pacer = new FramePacer(driver?.FixedDelta ?? _options.FixedStep);
+        var wall = Stopwatch.StartNew();
+        double lastWake = 0;
         while (true)
         {
             if (Rl.WindowShouldClose() || Application.QuitRequested || (shouldStop?.Invoke() ?? false)) break;
             ApplyFrameRate();
+            if (driver == null && FullscreenKeyPressed()) ToggleFullscreen();
+            double wakeAt = wall.Elapsed.TotalSeconds;
+            var activity = WindowActivity.Focused;
             if (driver != null)
             {
                 // A driven run owns input and focus; the window's own are ignored, but not its size.
@@ -108,20 +126,38 @@ public sealed class RaylibHost : IDisposable
                 if (!driver.BeforeFrame()) break;
                 loop.Frame(driver.FixedDelta);
                 InputState.BeginFrame();
+                frames++;
             }
             else
             {
-                RaylibInput.Poll();
-                bool focused = Rl.IsWindowFocused();
+                activity = CurrentActivity();
+                if (activity != _activity)
+                {
+                    Log.Info("The window is " + activity.ToString().ToLowerInvariant());
+                    _activity = activity;
+                }
+                bool focused = activity == WindowActivity.Focused;
                 if (focused != Application.IsFocused) loop.Focus(focused);
-                loop.Frame(Math.Clamp(Rl.GetFrameTime(), 0f, _options.MaxFrameTime));
+                int steps = pacer.Advance(wakeAt - lastWake);
+                if (_options.Frames is int cap) steps = Math.Min(steps, cap - frames);
+                if (steps > 0) RaylibInput.Poll();
+                for (int i = 0; i < steps; i++)
+                {
+                    loop.Frame(pacer.Step);
+                    // Presses belong to the first step of the wake; the later ones see the keys only held.
+                    InputState.BeginFrame();
+                }
+                frames += steps;
             }
+            lastWake = wakeAt;
             Engine.Audio.Audio.Backend.Update();
 
-            frames++;
             bool last = _options.Frames is int limit && frames >= limit;
-            DrawFrame(last ? _options.ScreenshotPath : null);
+            if (activity == WindowActivity.Minimised && !last) Rl.PollInputEvents();
+            else if (activity == WindowActivity.Unfocused) pacer.NoteDrawCost(MeasuredDraw(last));
+            else DrawFrame(last ? _options.ScreenshotPath : null);
             if (last) break;
+            if (driver == null) SleepUntil(wall, wakeAt + pacer.WakeInterval(activity, Application.TargetFrameRate));
         }
         loop.Quit();
         Dispose();
@@ -138,12 +174,14 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        LastPlacement = CurrentPlacement();
         _open = false;
         foreach (var drawer in Drawers)
         {
             if (drawer is IDisposable disposable) disposable.Dispose();
         }
         Rl.CloseWindow();
+        _process.Dispose();
     }
 
     private void DrawFrame(string? finalScreenshot)
@@ -164,11 +202,90 @@ public sealed class RaylibHost : IDisposable
         if (!ScreenCapture.SavePng(path)) ScreenshotFailed = true;
     }
 
+    /// <summary>
+    /// The window library paces a driven run (replays draw every frame); a played run paces itself, so
+    /// that the time between frames is spent asleep rather than spinning.
+    /// </summary>
     private void ApplyFrameRate()
     {
-        int rate = Application.TargetFrameRate;
+        int rate = _driven ? Application.TargetFrameRate : 0;
         if (rate == _appliedFrameRate) return;
         _appliedFrameRate = rate;
         Rl.SetTargetFPS(rate > 0 ? rate : 0);
+    }
+
+    private const int MinWidth = 180;
+    private const int MinHeight = 320;
+
+    /// <summary>F11, or Enter with Alt held, as desktop games have it.</summary>
+    private static bool FullscreenKeyPressed()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) return true;
+        bool alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        return alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter));
+    }
+
+    private bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Borderless fullscreen on the monitor the window is on, and back to the window it was. The windowed
+    /// rectangle is remembered first, so it is what is stored while fullscreen.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        if (!_open) return;
+        if (!IsFullscreen) _windowed = WindowedRect();
+        Rl.ToggleBorderlessWindowed();
+        Log.Info(IsFullscreen ? "Fullscreen on" : "Fullscreen off");
+    }
+
+    private (int X, int Y, int Width, int Height) WindowedRect()
+    {
+        var position = Rl.GetWindowPosition();
+        return ((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    }
+
+    private WindowPlacement CurrentPlacement()
+    {
+        bool fullscreen = IsFullscreen;
+        var (x, y, w, h) = fullscreen ? _windowed : WindowedRect();
+        return new WindowPlacement(x, y, w, h, fullscreen);
+    }
+
+    private void Restore(WindowPlacement placement)
+    {
+        var monitors = new List<MonitorArea>();
+        for (int i = 0, n = Rl.GetMonitorCount(); i < n; i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i)));
+        }
+        var kept = placement.KeptOnScreen(monitors, MinWidth, MinHeight);
+        Rl.SetWindowSize(kept.Width, kept.Height);
+        Rl.SetWindowPosition(kept.X, kept.Y);
+        _windowed = (kept.X, kept.Y, kept.Width, kept.Height);
+        if (kept.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>Draws a frame and returns the processor time it took, the rasteriser's threads included.</summary>
+    private double MeasuredDraw(bool last)
+    {
+        _process.Refresh();
+        var before = _process.TotalProcessorTime;
+        DrawFrame(last ? _options.ScreenshotPath : null);
+        _process.Refresh();
+        return (_process.TotalProcessorTime - before).TotalSeconds;
+    }
+
+    private static WindowActivity CurrentActivity()
+    {
+        if (Rl.IsWindowMinimized()) return WindowActivity.Minimised;
+        return Rl.IsWindowFocused() ? WindowActivity.Focused : WindowActivity.Unfocused;
+    }
+
+    private static void SleepUntil(Stopwatch wall, double seconds)
+    {
+        double wait = seconds - wall.Elapsed.TotalSeconds;
+        if (wait > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 }

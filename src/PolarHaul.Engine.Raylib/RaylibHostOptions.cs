@@ -1,3 +1,5 @@
+using PolarHaul.Engine.Hosting;
+
 namespace PolarHaul.Engine.Raylib;
 
 /// <summary>How the desktop window opens and how long it runs.</summary>
@@ -15,11 +17,11 @@ public sealed class RaylibHostOptions
     /// <summary>Where the picture of the last frame goes when <see cref="Frames"/> is set.</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>
-    /// Longest frame time handed to the game. A stall (window dragged, debugger break) must not turn
-    /// into one giant step of the simulation.
-    /// </summary>
-    public float MaxFrameTime { get; set; } = 1f / 3f;
+    /// <summary>Where the window was last time; it opens there (kept on the monitors there are now) instead of centred.</summary>
+    public WindowPlacement? Placement { get; set; }
+
+    /// <summary>The game's fixed frame step; the window runs as many as the wall clock says are due.</summary>
+    public float FixedStep { get; set; } = 1f / 120f;
 
     public bool HighDpi { get; set; } = true;
 

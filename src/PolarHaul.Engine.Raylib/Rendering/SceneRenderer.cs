@@ -70,7 +70,7 @@ public sealed class SceneRenderer : IFrameDrawer, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
 
-        float time = Timing.Time.UnscaledTime;
+        float time = Timing.Time.ShaderTime;
         _lit!.SetFrame(light, view, time);
         _water!.SetFrame(light, view, time);
 

@@ -6,7 +6,7 @@ namespace PolarHaul.Engine.Raylib.UI;
 
 /// <summary>
 /// A sprite atlas on the graphics card, uploaded from its RGBA pixels the first time a sprite of it is
-/// drawn and kept in <see cref="SpriteAtlas.TextureHandle"/>.
+/// drawn and kept in <see cref="SpriteAtlas.TextureHandle"/>; the atlas's own copy of the pixels then goes.
 /// </summary>
 internal sealed unsafe class AtlasTexture : IDisposable
 {
@@ -26,14 +26,15 @@ internal sealed unsafe class AtlasTexture : IDisposable
     {
         if (atlas.TextureHandle is AtlasTexture ready) return ready;
         if (atlas.TextureHandle != null) return null;
-        if (atlas.Width <= 0 || atlas.Height <= 0 || atlas.Pixels.Length < atlas.Width * atlas.Height * 4)
+        byte[] data = atlas.Pixels;
+        if (atlas.Width <= 0 || atlas.Height <= 0 || data.Length < atlas.Width * atlas.Height * 4)
         {
             Logging.Log.Error($"Sprite atlas {atlas.name} has no usable pixels; its sprites are not drawn");
             atlas.TextureHandle = Failed;
             return null;
         }
         Texture2D texture;
-        fixed (byte* pixels = atlas.Pixels)
+        fixed (byte* pixels = data)
         {
             // The library copies the pixels to the card; the image is only a view of our array.
             var image = new Image
@@ -54,6 +55,7 @@ internal sealed unsafe class AtlasTexture : IDisposable
         }
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        atlas.ReleasePixels();
         var uploadedTexture = new AtlasTexture(atlas, texture);
         atlas.TextureHandle = uploadedTexture;
         uploaded.Add(uploadedTexture);

@@ -13,7 +13,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private bool _mute;
     private AudioClip? _streaming;
-    private float _oneShotEnds = -1f;
+    private double _oneShotEnds = -1.0;
 
     public AudioClip? clip
     {

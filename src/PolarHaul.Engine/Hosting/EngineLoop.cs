@@ -11,14 +11,22 @@ namespace PolarHaul.Engine.Hosting;
 public sealed class EngineLoop
 {
     private const int MaxFixedStepsPerFrame = 8;
+    private readonly SleepDetector _sleep = new();
     private float _fixedAccumulator;
 
     public EngineLoop(Scene scene) => Scene = scene;
 
     public Scene Scene { get; }
 
+    /// <summary>True between a pause (the game put away) and the resume that follows it.</summary>
+    public bool IsPaused { get; private set; }
+
     public void Frame(float unscaledDelta)
     {
+        if (!IsPaused && _sleep.LastFrameEnd is { } lastFrame && _sleep.Slept(Time.Clock.UtcNow, unscaledDelta))
+        {
+            ResumeAfterSleep(lastFrame);
+        }
         Time.BeginFrame(unscaledDelta);
         _fixedAccumulator += Time.DeltaTime;
         int steps = 0;
@@ -30,9 +38,13 @@ public sealed class EngineLoop
         }
         if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = 0;
         Scene.Tick();
+        _sleep.FrameEnded(Time.Clock.UtcNow);
     }
 
-    /// <summary>Tells the game the window gained or lost focus; losing it writes the preferences to disk.</summary>
+    /// <summary>
+    /// Tells the game its window gained or lost focus; losing it writes the preferences to disk. The
+    /// game keeps running either way.
+    /// </summary>
     public void Focus(bool hasFocus)
     {
         if (Application.IsFocused == hasFocus) return;
@@ -41,11 +53,44 @@ public sealed class EngineLoop
         if (!hasFocus) FlushPreferences();
     }
 
+    /// <summary>
+    /// Tells the game it is put away (the process suspended) or back; pausing writes the preferences
+    /// to disk, as the process may never run again.
+    /// </summary>
+    public void Pause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Scene.BroadcastPause(paused);
+        if (paused) FlushPreferences();
+        else _sleep.Restart();
+    }
+
     /// <summary>Tells the game it is quitting, then writes the preferences to disk.</summary>
     public void Quit()
     {
         Scene.BroadcastQuit();
         FlushPreferences();
+    }
+
+    /// <summary>
+    /// The machine slept (or the process was stopped) after the last frame: the game hears a pause that
+    /// happened then, with the wall clock held at that moment, and a resume now.
+    /// </summary>
+    private void ResumeAfterSleep(DateTime lastFrame)
+    {
+        var clock = Time.Clock;
+        Logging.Log.Info($"The wall clock moved on {(clock.UtcNow - lastFrame).TotalSeconds:0} s beyond the last frame: the game was asleep");
+        Time.Clock = new HeldClock(clock, lastFrame);
+        try
+        {
+            Pause(true);
+        }
+        finally
+        {
+            Time.Clock = clock;
+        }
+        Pause(false);
     }
 
     private static void FlushPreferences()

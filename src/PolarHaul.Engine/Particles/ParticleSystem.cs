@@ -106,15 +106,18 @@ public sealed class ParticleSystem : Component
         EnsureCapacity();
         var origin = transform.position;
         var rotation = transform.rotation;
+        // Bursts (upgrade sparkles, splashes) fly less far and stay smaller with reduced motion; the
+        // particles and their draws of randomness stay the same.
+        float soften = burstCount > 0 ? Tweening.MotionSettings.BurstFactor : 1f;
         for (int i = 0; i < count && _count < _particles.Length; i++)
         {
             ref var p = ref _particles[_count++];
             p.Position = origin;
-            p.Velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * startSpeed;
+            p.Velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * (startSpeed * soften);
             p.Age = 0f;
             p.Lifetime = MathF.Max(0.0001f, startLifetime);
-            p.StartSize = startSize;
-            p.Size = startSize;
+            p.StartSize = startSize * soften;
+            p.Size = startSize * soften;
             p.Color = startColor;
         }
     }

@@ -10,7 +10,7 @@ namespace PolarHaul.Engine.Routines;
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new();
-    internal float ResumeAt;
+    internal double ResumeAt;
 
     /// <summary>The first frame on which the routine may resume; a yield never resumes within the frame it was made.</summary>
     internal int ResumeFrame;

@@ -75,7 +75,7 @@ internal sealed class RoutineSet
             if (!r.WaitingFor.IsDone) return false;
             r.WaitingFor = null;
         }
-        float now = r.Realtime ? Time.UnscaledTime : Time.GameTime;
+        double now = r.Realtime ? Time.UnscaledTime : Time.GameTime;
         return now >= r.ResumeAt;
     }
 

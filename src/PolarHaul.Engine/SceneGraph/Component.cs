@@ -56,6 +56,9 @@ public abstract class Component
 
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
 
+    /// <summary>The game is put away (true) or back (false): the process was suspended or the machine slept.</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
     protected internal virtual void OnApplicationQuit() { }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

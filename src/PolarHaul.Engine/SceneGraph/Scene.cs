@@ -10,14 +10,18 @@ namespace PolarHaul.Engine.SceneGraph;
 public sealed class Scene
 {
     private readonly List<Transform> _roots = new();
-    private readonly List<Component> _updatables = new();
+    // Every component with frame hooks or routines; those two phases that few components use walk
+    // their own shorter lists (same relative order).
+    private readonly FrameList _updatables = new();
+    private readonly FrameList _lateUpdatables = new();
+    private readonly FrameList _fixedUpdatables = new();
+    // Membership by identity: a component copied from a template must not look as if it were listed.
+    private readonly HashSet<Component> _inFrameLists = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _startBuffer = new();
-    private readonly List<(GameObject Target, float At)> _delayedDestroys = new();
+    private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<IFrameSystem> _systems = new();
-    private Component[] _updateSnapshot = Array.Empty<Component>();
-    private int _updateSnapshotCount;
 
     public static Scene? Current { get; private set; }
 
@@ -44,7 +48,10 @@ public sealed class Scene
     /// <summary>Moves a component to the front of the frame's Update order (the UI event system handles input first).</summary>
     internal void UpdateFirst(Component c)
     {
-        if (_updatables.Remove(c)) _updatables.Insert(0, c);
+        if (!_inFrameLists.Contains(c)) return;
+        _updatables.MoveFirst(c);
+        if (FrameHooks.HasLateUpdate(c.GetType())) _lateUpdatables.MoveFirst(c);
+        if (FrameHooks.HasFixedUpdate(c.GetType())) _fixedUpdatables.MoveFirst(c);
     }
 
     public GameObject? Find(string path)
@@ -103,44 +110,51 @@ public sealed class Scene
     public void Tick()
     {
         RunPendingStarts();
-        var snapshot = SnapshotUpdatables();
-        for (int i = 0; i < _updateSnapshotCount; i++)
+        var snapshot = _updatables.TakeSnapshot();
+        var late = _lateUpdatables.TakeSnapshot();
+        for (int i = 0; i < snapshot.Length; i++)
         {
             var c = snapshot[i];
             if (!c.isActiveAndEnabled) continue;
             if (!c.Started) StartOne(c);
             SafeCall(c, static x => x.Update());
         }
-        for (int i = 0; i < _updateSnapshotCount; i++)
+        for (int i = 0; i < snapshot.Length; i++)
         {
             var c = snapshot[i];
             if (c.Routines != null && c.isActiveAndEnabled) c.Routines.Step();
         }
         for (int i = 0; i < _systems.Count; i++) _systems[i].Tick();
-        for (int i = 0; i < _updateSnapshotCount; i++)
+        for (int i = 0; i < late.Length; i++)
         {
-            var c = snapshot[i];
+            var c = late[i];
             if (c.isActiveAndEnabled) SafeCall(c, static x => x.LateUpdate());
         }
-        Array.Clear(snapshot, 0, _updateSnapshotCount);
+        _updatables.ReleaseSnapshot();
+        _lateUpdatables.ReleaseSnapshot();
         RunDestroys();
     }
 
     public void FixedTick()
     {
-        var snapshot = SnapshotUpdatables();
-        for (int i = 0; i < _updateSnapshotCount; i++)
+        var snapshot = _fixedUpdatables.TakeSnapshot();
+        for (int i = 0; i < snapshot.Length; i++)
         {
             var c = snapshot[i];
             if (c.isActiveAndEnabled && c.Started) SafeCall(c, static x => x.FixedUpdate());
         }
         for (int i = 0; i < _systems.Count; i++) _systems[i].FixedTick();
-        Array.Clear(snapshot, 0, _updateSnapshotCount);
+        _fixedUpdatables.ReleaseSnapshot();
     }
 
     public void BroadcastFocus(bool hasFocus)
     {
         foreach (var c in AllComponents()) SafeCall(c, x => x.OnApplicationFocus(hasFocus));
+    }
+
+    public void BroadcastPause(bool paused)
+    {
+        foreach (var c in AllComponents()) SafeCall(c, x => x.OnApplicationPause(paused));
     }
 
     public void BroadcastQuit()
@@ -240,38 +254,43 @@ public sealed class Scene
         // Routines end when their owner is hidden, as in a familiar engine.
         c.StopAllRoutines();
         SafeCall(c, static x => x.OnDisable());
-        _updatables.Remove(c);
+        LeaveFrameLists(c);
     }
 
     private void AddUpdatable(Component c)
     {
         if (c.Destroyed) return;
         if (c.Routines == null && !FrameHooks.Needs(c.GetType())) return;
-        if (!_updatables.Contains(c))
-        {
-            _updatables.Add(c);
-        }
+        JoinFrameLists(c);
     }
 
     /// <summary>A component without frame hooks joins the frame list once it runs a routine.</summary>
     internal void OnRoutineStarted(Component c)
     {
-        if (c.EnabledCalled && !c.Destroyed && !_updatables.Contains(c)) _updatables.Add(c);
+        if (c.EnabledCalled && !c.Destroyed) JoinFrameLists(c);
     }
 
     private void RemoveUpdatable(Component c)
     {
         _pendingStart.Remove(c);
         // Without this a destroyed component stays in the frame list for the rest of the run.
-        _updatables.Remove(c);
+        LeaveFrameLists(c);
     }
 
-    private Component[] SnapshotUpdatables()
+    private void JoinFrameLists(Component c)
     {
-        if (_updateSnapshot.Length < _updatables.Count) _updateSnapshot = new Component[Math.Max(16, _updatables.Count * 2)];
-        _updatables.CopyTo(_updateSnapshot);
-        _updateSnapshotCount = _updatables.Count;
-        return _updateSnapshot;
+        if (!_inFrameLists.Add(c)) return;
+        _updatables.Add(c);
+        if (FrameHooks.HasLateUpdate(c.GetType())) _lateUpdatables.Add(c);
+        if (FrameHooks.HasFixedUpdate(c.GetType())) _fixedUpdatables.Add(c);
+    }
+
+    private void LeaveFrameLists(Component c)
+    {
+        if (!_inFrameLists.Remove(c)) return;
+        _updatables.Remove(c);
+        if (FrameHooks.HasLateUpdate(c.GetType())) _lateUpdatables.Remove(c);
+        if (FrameHooks.HasFixedUpdate(c.GetType())) _fixedUpdatables.Remove(c);
     }
 
     private void RunPendingStarts()
@@ -299,7 +318,7 @@ public sealed class Scene
     {
         if (_delayedDestroys.Count > 0)
         {
-            float now = Timing.Time.GameTime;
+            double now = Timing.Time.GameTime;
             for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (_delayedDestroys[i].At <= now)

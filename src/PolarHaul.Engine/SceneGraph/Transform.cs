@@ -259,6 +259,7 @@ public sealed class Transform
     {
         child.parent = this;
         _children.Add(child);
+        if (_worldDirty && !child._worldDirty) child.MarkSubtreeDirty();
     }
 
     internal void RemoveChildRaw(Transform child) => _children.Remove(child);
@@ -281,7 +282,11 @@ public sealed class Transform
     private void MarkSubtreeDirty()
     {
         _worldDirty = true;
-        foreach (var child in _children) child.MarkSubtreeDirty();
+        // A world matrix is only computed after its parent's, so below a dirty transform all is dirty already.
+        foreach (var child in _children)
+        {
+            if (!child._worldDirty) child.MarkSubtreeDirty();
+        }
     }
 
     private void BumpVersion()

@@ -24,4 +24,10 @@ public static class SpriteAtlases
     }
 
     public static IEnumerable<SpriteAtlas> LoadedAtlases => Loaded.Values;
+
+    /// <summary>Loads every registered atlas and starts making their pixels in the background (a window is coming).</summary>
+    public static void PrefetchAll()
+    {
+        foreach (var path in Painters.Keys.ToArray()) Load(path)?.PrefetchPixels();
+    }
 }

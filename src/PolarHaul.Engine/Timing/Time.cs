@@ -10,9 +10,21 @@ public static class Time
 
     public static float UnscaledDeltaTime { get; private set; }
 
-    public static float GameTime { get; private set; }
+    /// <summary>
+    /// Seconds of scaled game time since start. A double: a float stops counting 1/120 s steps after
+    /// about two days, and an idle game is left running for weeks. Every "resume at" and "expires at"
+    /// is kept in this same type.
+    /// </summary>
+    public static double GameTime { get; private set; }
 
-    public static float UnscaledTime { get; private set; }
+    /// <summary>Seconds of unscaled time since start, a double for the same reason as <see cref="GameTime"/>.</summary>
+    public static double UnscaledTime { get; private set; }
+
+    /// <summary>Period that <see cref="ShaderTime"/> wraps at: its float keeps millisecond steps below it.</summary>
+    public const double ShaderTimePeriod = 4096.0;
+
+    /// <summary>Unscaled time for shaders and drawing, which take a float: wrapped so it never loses precision.</summary>
+    public static float ShaderTime => (float)(UnscaledTime % ShaderTimePeriod);
 
     public static int FrameCount { get; private set; }
 

@@ -26,7 +26,7 @@ internal sealed class ShakeTweener : Tween
     {
         _transform = transform;
         _property = property;
-        _strength = strength;
+        _strength = strength * MotionSettings.ShakeFactor;
         _randomness = Math.Clamp(randomness, 0f, 180f);
         _fadeOut = fadeOut;
         int steps = Math.Max(2, (int)(Math.Max(0, vibrato) * MathF.Max(0f, duration)));

@@ -20,7 +20,20 @@ public sealed class CanvasScaler : Component
     /// <summary>For <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 matches width, 1 height, between blends logarithmically.</summary>
     public float matchWidthOrHeight;
 
-    public float ScaleFor(float screenWidth, float screenHeight)
+    /// <summary>The player's interface scale on top of the fit (1 = the layout as made); tests and a first start keep 1.</summary>
+    public static float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = Math.Clamp(value, 0.5f, 2f);
+    }
+
+    private static float interfaceScale = 1f;
+
+    static CanvasScaler() => Hosting.EngineReset.Register(static () => interfaceScale = 1f);
+
+    public float ScaleFor(float screenWidth, float screenHeight) => FitFor(screenWidth, screenHeight) * interfaceScale;
+
+    private float FitFor(float screenWidth, float screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0 || referenceResolution.X <= 0 || referenceResolution.Y <= 0) return 1f;
         float sw = screenWidth / referenceResolution.X;

@@ -9,6 +9,9 @@ public sealed class GameOptions
 
     public int WindowHeight { get; set; } = 960;
 
+    /// <summary>True when the size came from the command line: it wins over the size remembered from last time.</summary>
+    public bool WindowSizeGiven { get; set; }
+
     public bool Headless { get; set; }
 
     /// <summary>Run this many frames, then stop (with a screenshot when <see cref="Screenshot"/> is set).</summary>
@@ -26,8 +29,14 @@ public sealed class GameOptions
     /// <summary>Developer mode: the log panel and the developer panel are available.</summary>
     public bool Developer { get; set; }
 
+    /// <summary>Writes every sound the game plays to this file (for measuring the mix offline).</summary>
+    public string? AudioLog { get; set; }
+
     /// <summary>Shows the check screen with a line in every language instead of the game's screens.</summary>
     public bool LanguageSample { get; set; }
+
+    /// <summary>Ends the run right after the first main-screen frame (for timing start-up).</summary>
+    public bool QuitOnMain { get; set; }
 
     /// <summary>
     /// Whether the services show their windows (ads, the store's confirmation, advert toasts). The player's

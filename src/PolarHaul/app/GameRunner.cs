@@ -42,12 +42,19 @@ public static class GameRunner
         // The player's runs show the services' windows; test boots keep the headless stand-ins.
         options.ServiceWindows = true;
         options.AskConsent = replay == null && !options.Headless;
-        using var session = GameSession.Start(options, store);
+        // Whatever goes wrong from here on, the store is closed: a run that fails to start keeps its save.
+        GameSession? session = null;
         try
         {
+            session = GameSession.Start(options, store);
             if (noDisplay) Log.Warning("No display: running headless");
-            if (options.Headless) return new HeadlessHost().Run(session, options.Frames, replay);
+            if (options.Headless)
+            {
+                using var headlessLog = AudioLogFile.Open(options.AudioLog);
+                return new HeadlessHost().Run(session, options.Frames, replay);
+            }
             using var window = new WindowHost(options);
+            using var windowLog = AudioLogFile.Open(options.AudioLog);
             return window.Run(session, replay);
         }
         catch (ReplayException ex)
@@ -59,6 +66,8 @@ public static class GameRunner
         finally
         {
             StoreOpener.Close(store);
+            session?.Dispose();
+            Core.QuitWatchdog.Process.Finished();
         }
     }
 }

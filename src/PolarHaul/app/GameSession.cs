@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
         // The operating system's language must be read before the game switches its culture to en-US.
         Application.SystemUICulture = CultureInfo.CurrentUICulture;
         Application.PersistentDataPath = options.DataDir;
+        Content.Sprites.AtlasCache.Folder = Engine.Assets.CacheFile.Folder(options.DataDir);
         VirtualClock? clock = null;
         if (options.ClockStart is { } start)
         {
@@ -50,21 +51,16 @@ public sealed class GameSession : IDisposable
         FileLogSink? fileLog = null;
         if (logToFile)
         {
-            try
-            {
-                fileLog = new FileLogSink(Path.Combine(options.DataDir, "polarhaul.log"), Time.Clock);
-                Log.AddSink(fileLog);
-            }
-            catch (IOException ex)
-            {
-                Log.Warning("The log file could not be opened: " + ex.Message);
-            }
+            // The sink turns itself off (one console warning) when the file cannot be used.
+            fileLog = new FileLogSink(Path.Combine(options.DataDir, "polarhaul.log"), Time.Clock);
+            if (fileLog.IsWriting) Log.AddSink(fileLog);
         }
 
         var scene = EngineScene.CreateNew();
         var loop = new EngineLoop(scene);
         // A killed process loses at most the few seconds since the last flush.
         scene.AddSystem(new PreferenceFlusher(store));
+        scene.AddSystem(new StartupWatch(options.QuitOnMain));
         Content.ContentCatalog.RegisterAll();
         GameWiring.Connect(options);
         var root = new GameObject("Launch");
@@ -78,10 +74,16 @@ public sealed class GameSession : IDisposable
 
     public void Focus(bool hasFocus) => Loop.Focus(hasFocus);
 
+    /// <summary>The game is put away as if the process were suspended; <see cref="Resume"/> brings it back.</summary>
+    public void Suspend() => Loop.Pause(true);
+
+    public void Resume() => Loop.Pause(false);
+
     public void Quit() => Loop.Quit();
 
     public void Dispose()
     {
+        Content.Sprites.AtlasCache.Folder = null;
         if (_fileLog != null)
         {
             Log.RemoveSink(_fileLog);

@@ -16,16 +16,20 @@ public sealed class WindowHost : IReplayScreen, IDisposable
     private readonly RaylibHost _host;
     private readonly RaylibAudioBackend _audio;
     private readonly bool _languageSample;
+    private readonly WindowMemory _memory = new();
+    private readonly string _dataDir;
 
     public WindowHost(GameOptions options)
     {
         _languageSample = options.LanguageSample;
+        _dataDir = options.DataDir;
         _host = new RaylibHost(new RaylibHostOptions
         {
             Width = options.WindowWidth,
             Height = options.WindowHeight,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            Placement = _memory.ForStart(options),
         });
         _audio = new RaylibAudioBackend();
         EngineAudio.Backend = _audio;
@@ -46,8 +50,12 @@ public sealed class WindowHost : IReplayScreen, IDisposable
     public int Run(GameSession session, ReplayScript? replay)
     {
         _host.Open();
-        var atlas = GlyphAtlas.Build(GameTexts(), GlyphPixelSize);
+        // The sprite atlases come from the cache or are painted on worker threads while the glyphs are made.
+        Engine.Sprites.SpriteAtlases.PrefetchAll();
+        var glyphs = GlyphAtlasKeeper.Start(GlyphPixelSize, _dataDir, SampleTexts());
+        var atlas = glyphs.Atlas;
         TextMeasurer.Current = atlas;
+        _host.Drawers.Add(glyphs);
         if (_languageSample)
         {
             _host.Drawers.Add(new LanguageSampleDrawer(atlas));
@@ -59,7 +67,9 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             _host.Drawers.Add(new UIRenderer(atlas));
         }
         IFrameDriver? driver = replay == null ? null : new ReplayDriver(new ReplayRunner(replay, session, this));
-        return _host.Run(session.Loop, null, driver);
+        int code = _host.Run(session.Loop, null, driver);
+        if (_host.LastPlacement is { } placement) _memory.Save(placement);
+        return code;
     }
 
     public void Dispose()
@@ -69,16 +79,17 @@ public sealed class WindowHost : IReplayScreen, IDisposable
         EngineAudio.Backend = new Engine.Audio.NullAudioBackend();
     }
 
-    /// <summary>Every character the game can show: the language table holds all its texts.</summary>
-    public static IEnumerable<string> GameTexts()
+    /// <summary>The check screen's lines, in every language, when it is the one shown.</summary>
+    private List<string> SampleTexts()
     {
-        var language = AssetStore.LoadText("refdata/language");
-        if (language != null) yield return language;
+        var texts = new List<string>();
+        if (!_languageSample) return texts;
         foreach (var sample in LanguageSampleDrawer.Samples)
         {
-            yield return sample.DisplayName;
-            yield return sample.Line;
+            texts.Add(sample.DisplayName);
+            texts.Add(sample.Line);
         }
+        return texts;
     }
 
     /// <summary>Feeds a replay to the window host one frame at a time.</summary>

@@ -9,6 +9,7 @@ public static class ContentCatalog
         Scene.SceneCatalog.RegisterAll();
         Windows.WindowCatalog.RegisterAll();
         Windows.Rewards.RewardWindowCatalog.RegisterAll();
+        Windows.Platform.PlatformWindowCatalog.RegisterAll();
         Windows.Services.ServiceWindowCatalog.RegisterAll();
         Windows.Developer.DeveloperCatalog.RegisterAll();
         // After the window catalog, whose placeholder main window this replaces.

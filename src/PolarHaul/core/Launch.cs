@@ -1,3 +1,4 @@
+using PolarHaul.Scene.Platform;
 using System.Collections;
 using System.Globalization;
 using PolarHaul.Engine.Hosting;
@@ -13,7 +14,7 @@ namespace PolarHaul.Core;
 
 /// <summary>
 /// The start-up component: configures the process, loads the tables, initialises every manager in
-/// order, drives the per-frame tick and turns focus loss and quit into an offline mark and a save.
+/// order, drives the per-frame tick and turns a pause and quit into an offline mark and a save.
 /// </summary>
 public sealed class Launch : SingletonMonoBehavior<Launch>
 {
@@ -30,6 +31,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         CultureInfo.CurrentUICulture = culture;
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
+        if (GetComponent<SoundCues>() == null) AddComponent<SoundCues>();
         Application.NeverSleep = true;
         Application.VSyncCount = 1;
         Application.TargetFrameRate = 120;
@@ -50,10 +52,21 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
 
     protected override void FixedUpdate() => FactoryViewMgr.Instance.FixedUpdate();
 
+    /// <summary>
+    /// On the desktop the game goes on while its window is in the background: losing focus only writes
+    /// the save, and no time away is counted.
+    /// </summary>
     protected override void OnApplicationFocus(bool focus)
     {
-        OfflineMgr.Instance.OnPause(!focus);
         if (!focus) SaveData();
+        else Send.SendMsg(SendType.FocusOn);
+    }
+
+    /// <summary>Put away (suspended, asleep) and back: the offline clock is marked and then settled.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        OfflineMgr.Instance.OnPause(paused);
+        if (paused) SaveData();
         else Send.SendMsg(SendType.FocusOn);
     }
 
@@ -95,6 +108,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         MyAdManager.Instance.Init();
         MyIAPManager.Instance.Init();
         ShopMgr.Instance.Init();
+        StatsMgr.Instance.Init();
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
     }

@@ -42,19 +42,36 @@ public static class LocalSave
     /// <summary>A double in its general text form: 15 significant digits, exponent from 1E+15 up.</summary>
     public static string FormatGeneral(double value) => value.ToString("G15", Culture);
 
-    public static void SetAmount(string key, double value) => Store.SetString(key, FormatAmount(value));
+    /// <summary>Stores an amount. A value that is not finite is refused (logged): the key keeps its last finite amount.</summary>
+    public static void SetAmount(string key, double value)
+    {
+        if (RefusesNonFinite(key, value)) return;
+        Store.SetString(key, FormatAmount(value));
+    }
 
-    /// <summary>Reads an amount; text that does not parse gives 0 and logs the error.</summary>
+    /// <summary>Reads an amount; text that does not parse, or an amount that is not finite or is negative, gives 0 and logs the error.</summary>
     public static double GetAmount(string key, string defaultText = "0")
     {
         Util.TryDoubleParse(Store.GetString(key, defaultText), out var value);
-        return value;
+        return SavedBounds.Amount(key, value);
     }
 
-    public static void SetGeneralDouble(string key, double value) => Store.SetString(key, FormatGeneral(value));
+    public static void SetGeneralDouble(string key, double value)
+    {
+        if (RefusesNonFinite(key, value)) return;
+        Store.SetString(key, FormatGeneral(value));
+    }
 
+    /// <summary>Reads a double in general form with the same bounds as an amount.</summary>
     public static double GetGeneralDouble(string key, string defaultText = "0") =>
-        double.TryParse(Store.GetString(key, defaultText), NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var v) ? v : 0;
+        double.TryParse(Store.GetString(key, defaultText), NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var v) ? SavedBounds.Amount(key, v) : 0;
+
+    private static bool RefusesNonFinite(string key, double value)
+    {
+        if (double.IsFinite(value)) return false;
+        Engine.Logging.Log.Error("Refused to store " + key + " = " + value.ToString(Culture) + "; it keeps its last finite value");
+        return true;
+    }
 
     public static void SetLong(string key, long value) => Store.SetString(key, value.ToString(Culture));
 

@@ -18,7 +18,15 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0);
 
-    private readonly SavedInt m_countMinute = new(COUNT_MINUTE_KEY);
+    /// <summary>
+    /// The days a stored date may name. Anything outside came from a broken clock or a hand-edited save
+    /// (near the end of the calendar, the next day cannot even be computed) and reads as missing.
+    /// </summary>
+    public static readonly DateTime EarliestSaneDate = new(2000, 1, 1);
+
+    public static readonly DateTime LatestSaneDate = new(2200, 1, 1);
+
+    private readonly SavedInt m_countMinute = new(COUNT_MINUTE_KEY, bound: SavedBounds.NotNegative(COUNT_MINUTE_KEY));
     private DateTime m_lastDateTime;
     private float secondTime = 1f;
     private float countTime;
@@ -54,6 +62,12 @@ public sealed class TimeMgr : Singleton<TimeMgr>
             Engine.Logging.Log.Error("LAST_DATE_TIME could not be read: " + text);
             m_lastDateTime = Today.AddDays(-1);
         }
+        else if (m_lastDateTime < EarliestSaneDate || m_lastDateTime >= LatestSaneDate)
+        {
+            Engine.Logging.Log.Error("LAST_DATE_TIME is outside any date a clock gives and is read as missing: " + text);
+            m_lastDateTime = Today.AddDays(-1);
+        }
+        TodayIfInFuture();
         DayInterval = DaysSince(m_lastDateTime);
         if (DayInterval >= 1)
         {
@@ -96,6 +110,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public bool IsDayInterval()
     {
+        TodayIfInFuture();
         DayInterval = DaysSince(LastDateTime);
         if (DayInterval < 1) return false;
         Send.SendMsg(SendType.RefreshDaily);
@@ -112,4 +127,15 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     }
 
     private static int DaysSince(DateTime day) => (int)(Today - day).TotalDays;
+
+    /// <summary>
+    /// A day later than today means the clock was set back (or was ahead when it was stored). Waiting for
+    /// that day would stop the daily resets until then, so it counts as today, without a new-day reward.
+    /// </summary>
+    private void TodayIfInFuture()
+    {
+        if (m_lastDateTime <= Today) return;
+        Engine.Logging.Log.Warning("LAST_DATE_TIME " + LocalSave.FormatDate(m_lastDateTime) + " is later than today; the clock went back, so today counts as the last day seen");
+        LastDateTime = Today;
+    }
 }

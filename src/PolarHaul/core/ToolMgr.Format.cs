@@ -19,7 +19,18 @@ public partial class ToolMgr : Singleton<ToolMgr>
     /// </summary>
     private const double CutTolerance = 1e-12;
 
+    private static NumberNotation notation;
+
+    static ToolMgr() => Engine.Hosting.EngineReset.Register(static () => notation = NumberNotation.Letters);
+
     private static CultureInfo Culture => LocalSave.Culture;
+
+    /// <summary>The notation of every amount shown; the player picks it in the settings.</summary>
+    public static NumberNotation Notation
+    {
+        get => notation;
+        set => notation = value;
+    }
 
     /// <summary>
     /// The big-number text: below the threshold the whole number, above it the amount divided by 1000 until
@@ -31,6 +42,7 @@ public partial class ToolMgr : Singleton<ToolMgr>
         // Infinity would never come below the threshold; show the platform's infinity text instead of looping.
         if (double.IsPositiveInfinity(num)) return num.ToString(Culture);
         if (!(num >= threshold)) return Whole(num, getFloat);
+        if (notation == NumberNotation.Scientific) return Scientific(num);
 
         int units = 0;
         while (num >= threshold && units < MaxDivisions)
@@ -96,6 +108,29 @@ public partial class ToolMgr : Singleton<ToolMgr>
     {
         double scaled = value * 100d;
         return Math.Floor(scaled + scaled * CutTolerance) / 100d;
+    }
+
+    /// <summary>Mantissa cut to two decimals, like the letter notation, and the power of ten: 1.23e45.</summary>
+    private static string Scientific(double num)
+    {
+        int exponent = (int)Math.Floor(Math.Log10(num));
+        double mantissa = num / Math.Pow(10, exponent);
+        double cut = CutToHundredths(mantissa);
+        if (cut >= 10d)
+        {
+            cut = CutToHundredths(cut / 10d);
+            exponent++;
+        }
+        else if (cut < 1d)
+        {
+            cut = CutToHundredths(mantissa * 10d);
+            exponent--;
+        }
+        Span<char> buffer = stackalloc char[32];
+        cut.TryFormat(buffer, out int written, "#0.00", Culture);
+        buffer[written++] = 'e';
+        exponent.TryFormat(buffer[written..], out int digits, default, Culture);
+        return new string(buffer[..(written + digits)]);
     }
 
     private static string Whole(double num, bool getFloat)

@@ -84,14 +84,17 @@ public static partial class Util
         if (ShakeSmallAniGroup.Contains(t)) return;
         ShakeSmallAniGroup.Add(t);
         var rotation = t.localRotation;
+        bool settling = false;
+        // A shake that is killed (its piece destroyed with its world, or its tweens stopped) must leave the
+        // group too: an entry left behind keeps the piece and its whole ice field in memory for good.
         t.DOShakeRotation(0.2f, 5f, 2, 90f, true).SetEase(Ease.Linear).OnComplete(() =>
         {
-            if (t.gameObject.IsDestroyed)
-            {
-                ShakeSmallAniGroup.Remove(t);
-                return;
-            }
-            t.DOLocalRotateQuaternion(rotation, 0.2f).SetEase(Ease.OutSine).OnComplete(() => ShakeSmallAniGroup.Remove(t));
+            if (t.gameObject.IsDestroyed) return;
+            settling = true;
+            t.DOLocalRotateQuaternion(rotation, 0.2f).SetEase(Ease.OutSine).OnKill(() => ShakeSmallAniGroup.Remove(t));
+        }).OnKill(() =>
+        {
+            if (!settling) ShakeSmallAniGroup.Remove(t);
         });
     }
 }

@@ -26,7 +26,8 @@ public sealed class AchievementData
     {
         achInfo = info;
         refAchievement = r;
-        m_curValue = new SavedInt(string.Format(CultureInfo.InvariantCulture, CUR_VALUE_KEY, r.Index));
+        var curValueKey = string.Format(CultureInfo.InvariantCulture, CUR_VALUE_KEY, r.Index);
+        m_curValue = new SavedInt(curValueKey, bound: SavedBounds.NotNegative(curValueKey));
         m_state = new SavedEnum<AchievementState>(string.Format(CultureInfo.InvariantCulture, STATE_KEY, r.Index), AchievementState.Doing);
         m_curValue.Load();
         m_state.Load();

@@ -34,7 +34,7 @@ public sealed class MissionInfo
         m_dataID = new SavedInt(MISSION_DATA_ID_KEY + MissionIndex);
         m_curValue = new SavedAmount(MISSION_CUR_KEY + MissionIndex, roundWhole: true);
         m_targetValue = new SavedAmount(MISSION_TARGET_KEY + MissionIndex, roundWhole: true);
-        m_reward = new SavedInt(MISSION_REWARD_KEY + MissionIndex);
+        m_reward = new SavedInt(MISSION_REWARD_KEY + MissionIndex, bound: SavedBounds.NotNegative(MISSION_REWARD_KEY + MissionIndex));
         m_type = new SavedEnum<MissionType>(MISSION_TYPE_KEY + MissionIndex);
         missionData = MissionMgr.Instance.GetMissionData(m_dataID.Load());
         RefreshData();

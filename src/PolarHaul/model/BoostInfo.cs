@@ -20,7 +20,7 @@ public sealed class BoostInfo
     {
         refBoost = r;
         index = r.Index;
-        m_boostBackpack = new SavedInt(BOOST_BACKPACK_KEY + index);
+        m_boostBackpack = new SavedInt(BOOST_BACKPACK_KEY + index, bound: SavedBounds.NotNegative(BOOST_BACKPACK_KEY + index));
         m_boostBackpack.Load();
     }
 

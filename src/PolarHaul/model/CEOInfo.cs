@@ -22,7 +22,7 @@ public sealed class CEOInfo
     public CEOInfo(RefCEO r)
     {
         refCEO = r;
-        m_lv = new SavedInt(CEO_LV_KEY + r.Index);
+        m_lv = new SavedInt(CEO_LV_KEY + r.Index, bound: SavedBounds.InRange(CEO_LV_KEY + r.Index, 0, MAX_LV));
         m_lv.Load();
         if (string.IsNullOrWhiteSpace(r.Skills)) return;
         foreach (var part in r.Skills.Split(','))

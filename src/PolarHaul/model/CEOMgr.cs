@@ -18,7 +18,7 @@ public sealed class CEOMgr : Singleton<CEOMgr>
 
     public readonly Dictionary<CEOSkillType, float> additionDic = new();
 
-    private readonly SavedInt m_hireCount = new(HIRE_CEO_COUNT_KEY);
+    private readonly SavedInt m_hireCount = new(HIRE_CEO_COUNT_KEY, bound: SavedBounds.NotNegative(HIRE_CEO_COUNT_KEY));
 
     private readonly BroadcastCallBack onCEOUpgrade;
 

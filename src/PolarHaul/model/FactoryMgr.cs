@@ -21,8 +21,8 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     public const int FIRST_WORLD_ID = 100;
     public const int LAST_WORLD_ID = 108;
 
-    private readonly SavedInt m_curFactoryID = new(CURRENT_FACTORY_ID_KEY, 1);
-    private readonly SavedInt m_curWorldID = new(CUR_WORLD_ID_KEY, FIRST_WORLD_ID);
+    private readonly SavedInt m_curFactoryID = new(CURRENT_FACTORY_ID_KEY, 1, SavedBounds.MustExist(CURRENT_FACTORY_ID_KEY, FactoryExists, 1));
+    private readonly SavedInt m_curWorldID = new(CUR_WORLD_ID_KEY, FIRST_WORLD_ID, SavedBounds.MustExist(CUR_WORLD_ID_KEY, WorldExists, FIRST_WORLD_ID));
     private readonly SavedBool m_showNextWorld = new(SHOW_NEXT_WORLD);
 
     public float BoostMul = 3.0f;
@@ -112,6 +112,12 @@ public sealed class FactoryMgr : Singleton<FactoryMgr>
     {
         m_subscriptions.UnregisterAll();
     }
+
+    // Without the tables (a bare test boot) nothing can be told apart, and every id is taken as it is.
+    private static bool WorldExists(int id) => RefWorld.cacheMap.Count == 0 || RefWorld.cacheMap.ContainsKey(id);
+
+    private static bool FactoryExists(int id) =>
+        RefWorld.cacheMap.Count == 0 || RefWorld.cacheMap.Values.Any(w => id >= w.StartFactory && id <= w.EndFactory);
 
     private void InitRefWorld()
     {

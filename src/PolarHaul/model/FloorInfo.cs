@@ -21,6 +21,9 @@ public sealed partial class FloorInfo
     public const float INCOME_NORMAL_MUL = 1.0f;
     public const int MAX_FLOOR_COUNT = 10;
 
+    /// <summary>The highest prestige round: a world has five ships, one per round from 0.</summary>
+    public const int MAX_PRESTIGE_LEVEL = 4;
+
     public const string FLOOR_LEVEL = "FLOOR_LEVEL";
     public const string FLOOR_MAXLEVEL = "FLOOR_MAXLEVEL";
     public const string FLOOR_RESETLEVEL = "FLOOR_RESETLEVEL";
@@ -57,11 +60,11 @@ public sealed partial class FloorInfo
         m_checkUnlockTime = CheckUnlockTimeProgress;
         RefFloor = refFloor;
         FactoryInfo = factoryInfo;
-        m_level = new SavedInt(GetSaveKey(FLOOR_LEVEL));
-        m_maxLevel = new SavedInt(GetSaveKey(FLOOR_MAXLEVEL));
-        m_resetLevel = new SavedInt(GetSaveKey(FLOOR_RESETLEVEL));
+        m_level = Bounded(FLOOR_LEVEL, FactoryInfo.MAX_FLOOR_LEVEL);
+        m_maxLevel = Bounded(FLOOR_MAXLEVEL, MAX_PRESTIGE_LEVEL);
+        m_resetLevel = Bounded(FLOOR_RESETLEVEL, MAX_PRESTIGE_LEVEL);
         m_unlockTime = new SavedLong(GetSaveKey(FLOOR_UNLOCK_TIME));
-        m_prestigeLv = new SavedInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL));
+        m_prestigeLv = Bounded(FLOOR_PRESTIGE_LEVEL, MAX_PRESTIGE_LEVEL);
         m_maxGain = new SavedGeneralDouble(GetSaveKey(FLOOR_MAXGAIN));
         m_level.Load();
         m_maxLevel.Load();
@@ -78,6 +81,12 @@ public sealed partial class FloorInfo
     }
 
     public RefFloor RefFloor { get; }
+
+    private SavedInt Bounded(string prefix, int max)
+    {
+        var key = GetSaveKey(prefix);
+        return new SavedInt(key, bound: SavedBounds.InRange(key, 0, max));
+    }
 
     public FactoryInfo FactoryInfo { get; }
 

@@ -15,7 +15,8 @@ public sealed class RebirthProxy
     public RebirthProxy(FactoryInfo factory)
     {
         factoryInfo = factory;
-        rebirthLv = new SavedInt(string.Format(CultureInfo.InvariantCulture, REBIRTH_KEY, factoryInfo.FactoryID));
+        var key = string.Format(CultureInfo.InvariantCulture, REBIRTH_KEY, factoryInfo.FactoryID);
+        rebirthLv = new SavedInt(key, bound: SavedBounds.NotNegative(key));
         rebirthLv.Load();
     }
 

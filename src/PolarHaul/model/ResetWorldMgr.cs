@@ -1,3 +1,4 @@
+using PolarHaul.Scene.Platform;
 using PolarHaul.Core;
 using PolarHaul.Meta;
 using PolarHaul.Scene;
@@ -13,7 +14,7 @@ public sealed class ResetWorldMgr : Singleton<ResetWorldMgr>
 {
     public const string RESET_WORLD_LEVEL = "RESET_WORLD_LEVEL";
 
-    private readonly SavedInt m_resetWorldLevel = new(RESET_WORLD_LEVEL);
+    private readonly SavedInt m_resetWorldLevel = new(RESET_WORLD_LEVEL, bound: SavedBounds.NotNegative(RESET_WORLD_LEVEL));
     private readonly BroadcastCallBack m_onTryResetWorld;
 
     public ResetWorldMgr() => m_onTryResetWorld = OnTryResetWorld;

@@ -24,7 +24,8 @@ public sealed class UpgradeInfo
     public UpgradeInfo(RefUpgrade r)
     {
         refUpgrade = r;
-        m_Lv = new SavedInt(string.Format(Culture, UPGRADE_LV_KEY, refUpgrade.Index));
+        var key = string.Format(Culture, UPGRADE_LV_KEY, refUpgrade.Index);
+        m_Lv = new SavedInt(key, bound: SavedBounds.InRange(key, 0, Math.Max(0, refUpgrade.Max)));
         InitData();
     }
 

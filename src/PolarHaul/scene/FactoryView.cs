@@ -1,3 +1,4 @@
+using PolarHaul.Scene.Platform;
 using System.Numerics;
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;

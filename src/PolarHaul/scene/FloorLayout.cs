@@ -70,8 +70,15 @@ public static class FloorLayout
         };
     }
 
-    /// <summary>Number of boats behind a ship: one per prestige level and one per five levels, plus one.</summary>
-    public static int BoatCount(int prestigeLv, int level) => prestigeLv + level / 5 + 1;
+    /// <summary>The most boats a ship can have: the last prestige round at its last level.</summary>
+    public const int MAX_BOATS = Model.FloorInfo.MAX_PRESTIGE_LEVEL + Model.FactoryInfo.MAX_FLOOR_LEVEL / 5 + 1;
+
+    /// <summary>
+    /// Number of boats behind a ship: one per prestige level and one per five levels, plus one. Bounded
+    /// whatever the model holds, so the scene never builds more boats than a ship can have.
+    /// </summary>
+    public static int BoatCount(int prestigeLv, int level) =>
+        Math.Clamp(prestigeLv, 0, Model.FloorInfo.MAX_PRESTIGE_LEVEL) + Math.Clamp(level, 0, Model.FactoryInfo.MAX_FLOOR_LEVEL) / 5 + 1;
 
     private static float Pick(int column, float wide, float normal, float tall) => column == 0 ? wide : column == 1 ? normal : tall;
 }

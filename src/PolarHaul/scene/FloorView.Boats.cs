@@ -18,12 +18,13 @@ public sealed partial class FloorView
     public const float BOX_DELAY_BOOST = 0.5667f;
     public const float MONEY_POP_TIME = 2f;
 
-    private readonly Queue<float> m_pendingBoxRefresh = new();
+    private readonly Queue<double> m_pendingBoxRefresh = new();
     private readonly List<GameObject> m_idlePops = new();
-    private readonly List<(GameObject pop, float end)> m_livePops = new();
+    private readonly List<(GameObject pop, double end)> m_livePops = new();
 
     public void CreateBoatView(int boatNum, int Lv)
     {
+        boatNum = Math.Min(boatNum, FloorLayout.MAX_BOATS);
         DestroyBoats();
         if (boatTemplate == null || FloorInfo == null) return;
         for (int i = 0; i < boatNum; i++) AddBoat(i, grow: false);
@@ -31,6 +32,7 @@ public sealed partial class FloorView
 
     public void UpdateBoatView(int boatNum, int Lv = 0)
     {
+        boatNum = Math.Min(boatNum, FloorLayout.MAX_BOATS);
         if (boatViews.Count < boatNum)
         {
             if (boatTemplate == null || FloorInfo == null) return;

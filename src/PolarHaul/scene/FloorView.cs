@@ -251,5 +251,5 @@ public sealed partial class FloorView : IFloorSlots
 
     private static Quaternion ShipRotation(float z) => Euler.ToQuaternion(-90f, 0f, z);
 
-    private static float Now => Time.GameTime;
+    private static double Now => Time.GameTime;
 }

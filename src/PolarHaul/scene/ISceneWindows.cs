@@ -2,7 +2,7 @@ namespace PolarHaul.Scene;
 
 /// <summary>
 /// The windows the scene opens and closes by itself: the black fade, the new-ship banner, the main screen
-/// around camera shows, and the zoom the main screen fades its panels by.
+/// around camera shows, the zoom the main screen fades its panels by, and the platform's windows and toasts.
 /// </summary>
 public interface ISceneWindows
 {
@@ -17,4 +17,13 @@ public interface ISceneWindows
 
     /// <summary>The main window's fade by zoom.</summary>
     void ChangeAlfa(float value);
+
+    /// <summary>The platform's build window, from its build sign.</summary>
+    void OpenBuildPlatform(Platform.PlatformInfo info);
+
+    /// <summary>The platform office, from its office button.</summary>
+    void OpenOffice(Platform.PlatformInfo info);
+
+    /// <summary>The game's toast for a language key (a refused platform upgrade).</summary>
+    void ShowTip(string key);
 }

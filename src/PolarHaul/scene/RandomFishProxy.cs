@@ -25,11 +25,11 @@ public sealed class RandomFishProxy
     public bool canUpdate;
     public readonly Queue<GameObject> fishView = new();
     public readonly GameObject? getFishView;
-    public readonly List<(GameObject fish, Transform target, float endTime)> getFishViewList = new();
+    public readonly List<(GameObject fish, Transform target, double endTime)> getFishViewList = new();
     public readonly FactoryView factoryView;
     public float lockTime = 1f;
     public float curTime;
-    public float countTime;
+    public double countTime;
     public float gap = 3f;
     public float getTimeGap = 1.25f;
 
@@ -94,7 +94,7 @@ public sealed class RandomFishProxy
     {
         if (!canUpdate) return;
         float dt = Time.DeltaTime;
-        float now = Time.GameTime;
+        double now = Time.GameTime;
         curTime += dt;
         if (now > countTime)
         {
@@ -116,7 +116,7 @@ public sealed class RandomFishProxy
                 continue;
             }
             var t = fish.transform;
-            if (target != t) Pull(t, target.position, endTime - now, dt);
+            if (target != t) Pull(t, target.position, (float)(endTime - now), dt);
             if (now > endTime)
             {
                 Recycle(fish);

@@ -1,10 +1,12 @@
 using PolarHaul.Scene;
+using PolarHaul.Scene.Platform;
 using PolarHaul.UI.MainScreen;
+using PolarHaul.UI.Platform;
 using PolarHaul.UI.Rewards;
 
 namespace PolarHaul.UI;
 
-/// <summary>The scene's windows on screen: the black fade, the new-ship banner, the main screen around camera shows.</summary>
+/// <summary>The scene's windows on screen: the black fade, the new-ship banner, the main screen around camera shows, the platform's windows.</summary>
 public sealed class SceneWindowOpeners : ISceneWindows
 {
     public void OpenBlack(Action action)
@@ -53,4 +55,10 @@ public sealed class SceneWindowOpeners : ISceneWindows
 
     // The main window keeps its panels opaque at every zoom.
     public void ChangeAlfa(float value) { }
+
+    public void OpenBuildPlatform(PlatformInfo info) => BuildPlatformWindow.Open(info);
+
+    public void OpenOffice(PlatformInfo info) => OfficeWindow.Open(info);
+
+    public void ShowTip(string key) => MsgTipWindow.ShowTip(key, Array.Empty<object>());
 }

@@ -4,7 +4,11 @@ using PolarHaul.Engine.UI;
 
 namespace PolarHaul.UI;
 
-/// <summary>Sound, music and vibration switches and the language button.</summary>
+/// <summary>
+/// Sound, music and vibration switches, the language button, the desktop's comfort options (number
+/// notation, reduced motion, interface scale, muting in the background) and the buttons to the statistics
+/// and the key help.
+/// </summary>
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
     public const string ClickSound = "click";
@@ -21,6 +25,20 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public Image? imgVibrate;
     public Button? btnLanguage;
     public Text? txtBtnLanguage;
+    public Button? btnNotation;
+    public Text? txtNotation;
+    public Button? btnMotion;
+    public Text? txtMotion;
+    public Button? btnMuteBackground;
+    public Text? txtMuteBackground;
+    public Button? btnScaleMinus;
+    public Button? btnScalePlus;
+    public Text? txtScale;
+    public Button? btnStatistics;
+    public Button? btnKeys;
+
+    /// <summary>The amount the notation button writes to show the notation it stands for.</summary>
+    public const double NotationSample = 1234567;
 
     private BroadcastCallBack? _onLangChange;
 
@@ -35,12 +53,25 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         imgSound = Util.GetChildControl<Image>(gameObject, "Root/BG/Layout/BtnBg/btnSound/Image");
         imgMusic = Util.GetChildControl<Image>(gameObject, "Root/BG/Layout/BtnBg/btnMusic/Image");
         imgVibrate = Util.GetChildControl<Image>(gameObject, "Root/BG/Layout/BtnBg/btnVibrate/Image");
+        const string options = "Root/BG/Layout/Options/";
+        btnNotation = Util.GetChildControl<Button>(gameObject, options + "Notation/Button");
+        txtNotation = Util.GetChildControl<Text>(gameObject, options + "Notation/Button/Text");
+        btnMotion = Util.GetChildControl<Button>(gameObject, options + "Motion/Button");
+        txtMotion = Util.GetChildControl<Text>(gameObject, options + "Motion/Button/Text");
+        btnMuteBackground = Util.GetChildControl<Button>(gameObject, options + "MuteBackground/Button");
+        txtMuteBackground = Util.GetChildControl<Text>(gameObject, options + "MuteBackground/Button/Text");
+        btnScaleMinus = Util.GetChildControl<Button>(gameObject, options + "Scale/Minus");
+        btnScalePlus = Util.GetChildControl<Button>(gameObject, options + "Scale/Plus");
+        txtScale = Util.GetChildControl<Text>(gameObject, options + "Scale/Value");
+        btnStatistics = Util.GetChildControl<Button>(gameObject, options + "btnStatistics");
+        btnKeys = Util.GetChildControl<Button>(gameObject, options + "btnKeys");
     }
 
     public override void OnPreOpen()
     {
         RefreshLanguage();
         RefreshSwitches();
+        RefreshOptions();
     }
 
     public override void InitMsg()
@@ -52,6 +83,13 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnMusic?.onClick.AddListener(OnMusicClick);
         btnVibrate?.onClick.AddListener(OnVibrateClick);
         btnLanguage?.onClick.AddListener(OnLanguageClick);
+        btnNotation?.onClick.AddListener(OnNotationClick);
+        btnMotion?.onClick.AddListener(OnMotionClick);
+        btnMuteBackground?.onClick.AddListener(OnMuteBackgroundClick);
+        btnScaleMinus?.onClick.AddListener(OnScaleMinusClick);
+        btnScalePlus?.onClick.AddListener(OnScalePlusClick);
+        btnStatistics?.onClick.AddListener(OnStatisticsClick);
+        btnKeys?.onClick.AddListener(OnKeysClick);
     }
 
     public override void ClearMsg()
@@ -62,6 +100,13 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnMusic?.onClick.RemoveListener(OnMusicClick);
         btnVibrate?.onClick.RemoveListener(OnVibrateClick);
         btnLanguage?.onClick.RemoveListener(OnLanguageClick);
+        btnNotation?.onClick.RemoveListener(OnNotationClick);
+        btnMotion?.onClick.RemoveListener(OnMotionClick);
+        btnMuteBackground?.onClick.RemoveListener(OnMuteBackgroundClick);
+        btnScaleMinus?.onClick.RemoveListener(OnScaleMinusClick);
+        btnScalePlus?.onClick.RemoveListener(OnScalePlusClick);
+        btnStatistics?.onClick.RemoveListener(OnStatisticsClick);
+        btnKeys?.onClick.RemoveListener(OnKeysClick);
     }
 
     private void OnLangChange(object[] _objs) => RefreshLanguage();
@@ -103,4 +148,46 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     }
 
     private void OnLanguageClick() => WindowMgr.Instance.OpenWindow<LanguageWindow>();
+
+    private void RefreshOptions()
+    {
+        var settings = SettingsMgr.Instance;
+        if (txtNotation != null) txtNotation.text = ToolMgr.ACNum(NotationSample);
+        Util.SetText(txtMotion, settings.ReducedMotion ? "On" : "Off");
+        Util.SetText(txtMuteBackground, settings.MuteInBackground ? "On" : "Off");
+        if (txtScale != null) txtScale.text = settings.InterfaceScale.ToString(LocalSave.Culture) + "%";
+    }
+
+    private void OnNotationClick()
+    {
+        var settings = SettingsMgr.Instance;
+        settings.Notation = settings.Notation == NumberNotation.Letters ? NumberNotation.Scientific : NumberNotation.Letters;
+        RefreshOptions();
+    }
+
+    private void OnMotionClick()
+    {
+        SettingsMgr.Instance.ReducedMotion = !SettingsMgr.Instance.ReducedMotion;
+        RefreshOptions();
+    }
+
+    private void OnMuteBackgroundClick()
+    {
+        SettingsMgr.Instance.MuteInBackground = !SettingsMgr.Instance.MuteInBackground;
+        RefreshOptions();
+    }
+
+    private void OnScaleMinusClick() => StepScale(-SettingsMgr.INTERFACE_SCALE_STEP);
+
+    private void OnScalePlusClick() => StepScale(SettingsMgr.INTERFACE_SCALE_STEP);
+
+    private void StepScale(int step)
+    {
+        SettingsMgr.Instance.InterfaceScale += step;
+        RefreshOptions();
+    }
+
+    private void OnStatisticsClick() => WindowMgr.Instance.OpenWindow<StatisticsWindow>();
+
+    private void OnKeysClick() => WindowMgr.Instance.OpenWindow<KeyHelpWindow>();
 }

@@ -31,6 +31,7 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
     public void Init()
     {
         InitSwitches();
+        InitComfort();
         InitLanguage();
     }
 

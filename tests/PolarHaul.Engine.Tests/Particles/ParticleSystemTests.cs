@@ -22,6 +22,28 @@ public class ParticleSystemTests : EngineFixture
     }
 
     [Fact]
+    public void Reduced_motion_makes_a_burst_smaller_and_slower_with_the_same_draws_of_randomness()
+    {
+        (float Size, float Speed, float Next) Burst(bool reduced)
+        {
+            PolarHaul.Engine.Tweening.MotionSettings.Reduced = reduced;
+            PolarHaul.Engine.Randomness.GameRandom.Reseed(5);
+            var fx = MakeBurst();
+            fx.startSpeed = 4f;
+            fx.Emit(12);
+            var p = fx.Particles[0];
+            return (p.Size, p.Velocity.Length(), PolarHaul.Engine.Randomness.GameRandom.Value);
+        }
+
+        var full = Burst(false);
+        var soft = Burst(true);
+        PolarHaul.Engine.Tweening.MotionSettings.Reduced = false;
+        Assert.Equal(full.Size * PolarHaul.Engine.Tweening.MotionSettings.ReducedBurstShare, soft.Size, 5);
+        Assert.Equal(full.Speed * PolarHaul.Engine.Tweening.MotionSettings.ReducedBurstShare, soft.Speed, 4);
+        Assert.Equal(full.Next, soft.Next);
+    }
+
+    [Fact]
     public void A_burst_emits_its_count_fades_and_ends_the_effect()
     {
         var fx = MakeBurst();

@@ -148,3 +148,62 @@ public class RoutineTests : EngineFixture
         Assert.Contains(LogSink.Errors, e => e.Contains("routine broke"));
     }
 }
+
+/// <summary>An idle game runs for weeks: the clock must still count 1/120 s frames long after 2^20 s.</summary>
+public class LongRunClockTests : EngineFixture
+{
+    private const float Step = 1f / 120f;
+
+    private sealed class Host : Component
+    {
+    }
+
+    private IEnumerator WaitThenMark(float seconds, List<int> resumedAt)
+    {
+        yield return new WaitForSeconds(seconds);
+        resumedAt.Add(Time.FrameCount);
+    }
+
+    /// <summary>Reaches just past 2^20 s of play in big frames; frame time and the wall clock are what they would be.</summary>
+    private void RunPastTwoToTheTwenty()
+    {
+        Frames(1025, 1024f);
+        Assert.True(Time.GameTime > 1 << 20);
+        Assert.True(Time.UnscaledTime > 1 << 20);
+    }
+
+    [Fact]
+    public void A_seconds_wait_resumes_on_time_after_more_than_two_to_the_twenty_seconds()
+    {
+        var host = new GameObject("host").AddComponent<Host>();
+        RunPastTwoToTheTwenty();
+        var resumedAt = new List<int>();
+        host.StartRoutine(WaitThenMark(0.5f, resumedAt));
+        int started = Time.FrameCount;
+        Frames(70, Step);
+        Assert.Single(resumedAt);
+        Assert.InRange(resumedAt[0] - started, 60, 61);
+    }
+
+    [Fact]
+    public void Game_time_counts_every_small_frame_after_more_than_two_to_the_twenty_seconds()
+    {
+        RunPastTwoToTheTwenty();
+        double before = Time.GameTime;
+        Frames(1200, Step);
+        Assert.Equal(10.0, Time.GameTime - before, 3);
+        Assert.InRange(Time.ShaderTime, 0f, (float)Time.ShaderTimePeriod);
+    }
+
+    [Fact]
+    public void A_delayed_destroy_happens_on_time_after_more_than_two_to_the_twenty_seconds()
+    {
+        RunPastTwoToTheTwenty();
+        var doomed = new GameObject("doomed");
+        Scene.Destroy(doomed, 1f);
+        Frames(110, Step);
+        Assert.False(doomed.IsDestroyed);
+        Frames(20, Step);
+        Assert.True(doomed.IsDestroyed);
+    }
+}

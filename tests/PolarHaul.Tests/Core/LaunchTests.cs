@@ -34,6 +34,19 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void A_pause_saves_and_marks_the_offline_clock_and_the_resume_announces()
+    {
+        using var game = GameHarness.Boot();
+        using var bus = new BusRecorder(SendType.SaveGame, SendType.FocusOn, SendType.OfflineTimeGain);
+        game.Session.Suspend();
+        Assert.Equal(1, bus.Count(SendType.SaveGame));
+        Assert.Equal(TimeMgr.Instance.GetTimeStamp(true), PolarHaul.Model.OfflineMgr.Instance.OfflineDate);
+        game.Session.Resume();
+        Assert.Equal(1, bus.Count(SendType.FocusOn));
+        Assert.Equal(1, bus.Count(SendType.OfflineTimeGain));
+    }
+
+    [Fact]
     public void Switching_to_the_current_state_is_reported_and_carried_out()
     {
         using var game = GameHarness.Boot();

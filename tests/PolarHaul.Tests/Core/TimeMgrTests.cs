@@ -55,6 +55,40 @@ public sealed class TimeMgrTests
     }
 
     [Fact]
+    public void After_the_clock_jumps_ten_years_ahead_and_back_the_daily_reset_keeps_coming()
+    {
+        using var game = GameHarness.Boot(start: new DateTime(2026, 3, 10, 10, 0, 0, DateTimeKind.Utc));
+        game.Clock.Set(new DateTime(2036, 3, 10, 10, 0, 0, DateTimeKind.Utc));
+        game.Seconds(2);
+        Assert.Equal("3/10/2036 12:00:00 AM", game.Store.GetString("LAST_DATE_TIME", ""));
+
+        using var bus = new BusRecorder(SendType.RefreshDaily);
+        game.Clock.Set(new DateTime(2026, 3, 10, 23, 59, 0, DateTimeKind.Utc));
+        game.Seconds(2);
+        Assert.Equal("3/10/2026 12:00:00 AM", game.Store.GetString("LAST_DATE_TIME", ""));
+        Assert.Contains(game.Log.Warnings, w => w.Contains("later than today", StringComparison.Ordinal));
+        game.Seconds(60);
+        Assert.Equal(1, bus.Count(SendType.RefreshDaily));
+        Assert.Equal("3/11/2026 12:00:00 AM", game.Store.GetString("LAST_DATE_TIME", ""));
+    }
+
+    [Theory]
+    [InlineData("3/15/2031 12:00:00 AM", false)] // later than today: counts as today
+    [InlineData("12/31/9999 12:00:00 AM", true)] // the end of the calendar, where the next day cannot be computed: missing
+    [InlineData("1/1/0001 12:00:00 AM", true)] // before any real clock: missing
+    public void A_stored_date_in_the_future_counts_as_today_and_one_out_of_range_as_missing(string stored, bool readAsMissing)
+    {
+        var store = new Engine.Prefs.MemoryPreferenceStore();
+        store.SetString("LAST_DATE_TIME", stored);
+        using var game = GameHarness.Boot(store, new DateTime(2026, 3, 10, 18, 0, 0, DateTimeKind.Utc));
+        game.Seconds(3);
+        Assert.Equal("3/10/2026 12:00:00 AM", store.GetString("LAST_DATE_TIME", ""));
+        Assert.Equal(readAsMissing, game.Log.Errors.Any(e => e.StartsWith("LAST_DATE_TIME is outside", StringComparison.Ordinal)));
+        Assert.Equal(!readAsMissing, game.Log.Warnings.Any(w => w.Contains("is later than today", StringComparison.Ordinal)));
+        Assert.DoesNotContain(game.Log.Errors, e => e.Contains("OutOfRange", StringComparison.Ordinal) || e.Contains("failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Timestamps_are_whole_seconds_or_milliseconds_since_1970()
     {
         using var game = GameHarness.Boot(start: new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc), runStartup: false);

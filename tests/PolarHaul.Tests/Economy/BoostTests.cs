@@ -76,7 +76,7 @@ public sealed class BoostTests
             BoostMgr.Instance.AddBoost(2, true, false);
             end = BoostMgr.Instance.GetTimer(BoostType.Boost_x4)!.TotalTime;
             game.Seconds(100);
-            game.Session.Focus(false);
+            game.Session.Suspend();
         }
 
         using (var game = GameHarness.Boot(store, start.AddSeconds(1000)))

@@ -29,12 +29,12 @@ public sealed class OfflineTests
     private static List<string> Infos(GameHarness game) =>
         game.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Info).Select(e => e.Message).ToList();
 
-    /// <summary>Leaves the game for a while and comes back; the store and the clock carry on.</summary>
+    /// <summary>Puts the game away for a while and brings it back; the store and the clock carry on.</summary>
     private static void Away(GameHarness game, double seconds)
     {
-        game.Session.Focus(false);
+        game.Session.Suspend();
         game.Clock.Advance(seconds);
-        game.Session.Focus(true);
+        game.Session.Resume();
     }
 
     [Theory]

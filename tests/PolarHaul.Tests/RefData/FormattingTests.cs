@@ -41,6 +41,32 @@ public sealed class FormattingTests : RefDataTestBase
     public void ACNum_cuts_to_two_decimals_with_the_suffix_of_its_division_count(double amount, string expected) =>
         Assert.Equal(expected, ToolMgr.ACNum(amount, false, 3));
 
+    [Theory]
+    [InlineData(999.5, "1000", "1000")]
+    [InlineData(1000d, "1.00K", "1.00e3")]
+    [InlineData(1234.56, "1.23K", "1.23e3")]
+    [InlineData(1999.999, "1.99K", "1.99e3")]
+    [InlineData(999999d, "999.99K", "9.99e5")]
+    [InlineData(1000000d, "1.00M", "1.00e6")]
+    [InlineData(1.23e45, "1.23", "1.23e45")]
+    [InlineData(9.999999e20, "999.99", "9.99e20")]
+    [InlineData(1e300, "1.00", "1.00e300")]
+    [InlineData(-5000d, "-5000", "-5000")]
+    public void ACNum_writes_the_chosen_notation_and_letters_stay_the_default(double amount, string letters, string scientific)
+    {
+        Assert.Equal(NumberNotation.Letters, ToolMgr.Notation);
+        Assert.Equal(letters, ToolMgr.ACNum(amount, false, 3));
+        ToolMgr.Notation = NumberNotation.Scientific;
+        try
+        {
+            Assert.Equal(scientific, ToolMgr.ACNum(amount, false, 3));
+        }
+        finally
+        {
+            ToolMgr.Notation = NumberNotation.Letters;
+        }
+    }
+
     [Fact]
     public void ACNum_shows_an_exact_two_decimal_mantissa_as_itself_at_every_unit()
     {

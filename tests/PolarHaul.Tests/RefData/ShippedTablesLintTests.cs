@@ -167,6 +167,33 @@ public sealed partial class ShippedTablesLintTests : RefDataTestBase
     }
 
     [ContentFact]
+    public void Every_icon_column_of_every_table_names_a_painted_sprite()
+    {
+        if (Engine.Sprites.SpriteAtlases.Load("Atlas/" + PolarHaul.Content.Sprites.SpriteCatalog.UI) == null) PolarHaul.Content.Sprites.SpriteCatalog.RegisterAll();
+        var atlases = PolarHaul.Content.Sprites.SpriteCatalog.AtlasNames.Select(n => Engine.Sprites.SpriteAtlases.Load("Atlas/" + n)!).ToList();
+        var problems = new List<string>();
+        int checkedColumns = 0;
+        // Every record type with its rows in cacheMap; every text column whose name says it holds an icon.
+        foreach (var type in typeof(RefBase).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(RefBase)) && !t.IsAbstract))
+        {
+            if (type.GetField("cacheMap")?.GetValue(null) is not System.Collections.IDictionary rows) continue;
+            var columns = type.GetProperties().Where(p => p.PropertyType == typeof(string) && p.Name.Contains("Icon", StringComparison.OrdinalIgnoreCase)).ToList();
+            foreach (var column in columns)
+            {
+                checkedColumns++;
+                foreach (System.Collections.DictionaryEntry row in rows)
+                {
+                    var name = (string?)column.GetValue(row.Value);
+                    if (string.IsNullOrEmpty(name)) continue;
+                    if (!atlases.Any(a => a.GetSprite(name) != null)) problems.Add($"{type.Name} {row.Key}: {column.Name} \"{name}\" is not painted in any atlas");
+                }
+            }
+        }
+        Assert.True(checkedColumns >= 4, $"only {checkedColumns} icon columns found");
+        AssertNone(problems);
+    }
+
+    [ContentFact]
     public void Unit_suffixes_run_from_0_without_gaps()
     {
         var keys = RefUnits.cacheMap.Keys.ToList();

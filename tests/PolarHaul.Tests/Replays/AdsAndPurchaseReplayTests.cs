@@ -63,10 +63,10 @@ public sealed class AdsAndPurchaseReplayTests : IDisposable
     }
 
     [Fact]
-    public void The_script_parses_and_only_clicks_waits_and_moves_focus_and_clock()
+    public void The_script_parses_and_only_clicks_waits_and_moves_pause_and_clock()
     {
         var script = PolarHaul.App.Replay.ReplayScript.Load(ScriptPath());
-        Assert.All(script.Actions, a => Assert.Contains(a.Verb, new[] { "click", "wait", "focus", "clock" }));
+        Assert.All(script.Actions, a => Assert.Contains(a.Verb, new[] { "click", "wait", "suspend", "resume", "clock" }));
         Assert.Contains(script.Actions, a => a.Verb == "click" && a.Args[0] == "Win_AdWindow/Root/BG/btnRemoveAds");
     }
 

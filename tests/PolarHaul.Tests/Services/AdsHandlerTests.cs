@@ -12,8 +12,8 @@ public sealed class AdsHandlerTests
             s["sandbox"]!["ads"]!["loadFailureRate"] = 1;
             s["sandbox"]!["ads"]!["interstitialCloseDelaySeconds"] = 0.5;
         }, runStartup: false);
-        var requests = new List<float>();
-        var failures = new List<float>();
+        var requests = new List<double>();
+        var failures = new List<double>();
         var handler = AdsHandler.Instance;
         handler.OnInterLoadEvent += () => requests.Add(PolarHaul.Engine.Timing.Time.UnscaledTime);
         handler.OnInterLoadFailEvent += _ => failures.Add(PolarHaul.Engine.Timing.Time.UnscaledTime);
@@ -43,7 +43,7 @@ public sealed class AdsHandlerTests
     }
 
     // Frames are 0.05 s long, so a delay ends on the first frame at or after it.
-    private static void AssertDelay(float expected, float actual) => Assert.InRange(actual, expected - 0.001f, expected + 0.06f);
+    private static void AssertDelay(double expected, double actual) => Assert.InRange(actual, expected - 0.001, expected + 0.06);
 
     [Fact]
     public void A_shown_rewarded_ad_reports_its_callbacks_in_order_and_its_paid_impression()

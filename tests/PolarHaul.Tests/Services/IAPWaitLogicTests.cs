@@ -16,6 +16,7 @@ public sealed class IAPWaitLogicTests
         using var game = GameHarness.Boot();
         var wait = new IAPWaitLogic();
         bool? result = null;
+        int handlers = Send.HandlerCount(SendType.PurchaseSuccess);
         wait.ShowWindow(ok => result = ok);
         Assert.Equal(("Please wait...", false), (wait.Text, wait.ButtonVisible));
 
@@ -24,7 +25,7 @@ public sealed class IAPWaitLogicTests
         wait.OnButton();
         Assert.Equal(success, result);
         Assert.False(wait.IsOpen);
-        Assert.Equal(0, Send.HandlerCount(SendType.PurchaseSuccess));
+        Assert.Equal(handlers, Send.HandlerCount(SendType.PurchaseSuccess));
     }
 
     [Fact]

@@ -87,24 +87,59 @@ public sealed class PurchaseTests
         Assert.Equal(SendType.PurchaseSuccess, bus.Messages[^1].Type);
     }
 
+    /// <summary>Every purchase waits a minute for its payment.</summary>
+    private static void PendingForAMinute(JsonNode s)
+    {
+        s["sandbox"]!["store"]!["purchaseOutcome"] = "pending";
+        s["sandbox"]!["store"]!["pendingCompleteSeconds"] = 60;
+    }
+
+    /// <summary>A run that buys the ad removal and quits while its payment is still pending.</summary>
+    private static void QuitWithAPendingPurchase(MemoryPreferenceStore store, TempDataDir dir)
+    {
+        using (ServicesGame.Boot(PendingForAMinute, store, dataDir: dir.Path))
+        {
+            MyIAPManager.Instance.Purchase(NoAdsPlus);
+            Assert.False(NoAdsMgr.Instance.IsRemoveADPlus);
+        }
+    }
+
     [Fact]
     public void A_payment_still_pending_at_quit_is_granted_at_the_next_start()
     {
         using var dir = new TempDataDir();
         var store = new MemoryPreferenceStore();
-        Action<JsonNode> pending = s =>
-        {
-            s["sandbox"]!["store"]!["purchaseOutcome"] = "pending";
-            s["sandbox"]!["store"]!["pendingCompleteSeconds"] = 60;
-        };
-        using (ServicesGame.Boot(pending, store, dataDir: dir.Path))
-        {
-            MyIAPManager.Instance.Purchase(NoAdsPlus);
-            Assert.False(NoAdsMgr.Instance.IsRemoveADPlus);
-        }
-        using (ServicesGame.Boot(pending, store, GameHarness.DefaultStart.AddMinutes(5), dir.Path))
+        QuitWithAPendingPurchase(store, dir);
+        using (ServicesGame.Boot(PendingForAMinute, store, GameHarness.DefaultStart.AddMinutes(5), dir.Path))
         {
             Assert.True(NoAdsMgr.Instance.IsRemoveADPlus);
+        }
+    }
+
+    [Fact]
+    public void Pending_entries_added_or_altered_by_hand_in_the_ledger_are_dropped_as_failed_purchases()
+    {
+        using var dir = new TempDataDir();
+        var store = new MemoryPreferenceStore();
+        QuitWithAPendingPurchase(store, dir);
+        var ledger = StoreLedger.Load(dir.Path);
+        var genuine = Assert.Single(ledger.pending);
+        // A line copied with another product, one with a later clearing time, and one with no signature at all.
+        ledger.pending.Add(new PendingPayment { productId = Diamonds200, transactionId = genuine.transactionId, clearsAt = genuine.clearsAt, signature = genuine.signature });
+        ledger.pending.Add(new PendingPayment { productId = NoAdsPlus, transactionId = genuine.transactionId, clearsAt = genuine.clearsAt + 1, signature = genuine.signature });
+        ledger.pending.Add(new PendingPayment { productId = Diamonds200, transactionId = "SBX.1.forged", clearsAt = 0 });
+        ledger.Save(dir.Path);
+
+        BusRecorder? bus = null;
+        using (var services = ServicesGame.Boot(PendingForAMinute, store, GameHarness.DefaultStart.AddMinutes(5), dir.Path,
+                   beforeStartup: () => bus = new BusRecorder(SendType.PurchaseFail, SendType.PurchaseSuccess)))
+        {
+            using var _ = bus;
+            Assert.Equal(0, CurrencyMgr.Instance.Diamond);
+            Assert.True(NoAdsMgr.Instance.IsRemoveADPlus);
+            Assert.Equal(3, bus!.Count(SendType.PurchaseFail));
+            Assert.Equal(3, services.Game.Log.Errors.Count(e => e.Contains("is not signed by this store", StringComparison.Ordinal)));
+            Assert.Empty(StoreLedger.Load(dir.Path).pending);
         }
     }
 

@@ -13,6 +13,12 @@ internal sealed class ImmediateWorldSwitch(ISceneWindows game) : ISceneWindows
 
     public void ChangeAlfa(float value) => game.ChangeAlfa(value);
 
+    public void OpenBuildPlatform(PolarHaul.Scene.Platform.PlatformInfo info) => game.OpenBuildPlatform(info);
+
+    public void OpenOffice(PolarHaul.Scene.Platform.PlatformInfo info) => game.OpenOffice(info);
+
+    public void ShowTip(string key) => game.ShowTip(key);
+
     public static void Install()
     {
         if (SceneWindows.Current is not ImmediateWorldSwitch) SceneWindows.Seam.Rewire(new ImmediateWorldSwitch(SceneWindows.Current));

@@ -11,6 +11,7 @@ namespace PolarHaul.Tests.Support;
 /// </summary>
 internal static class WindowTextMeasurer
 {
+
     private static readonly Lazy<ITextMeasurer> Shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static ITextMeasurer Get() => Shared.Value;
@@ -25,7 +26,9 @@ internal static class WindowTextMeasurer
             {
                 using var host = new RaylibHost(new RaylibHostOptions { Width = 64, Height = 64, Frames = 1, Resizable = false });
                 host.Open();
-                atlas = GlyphAtlas.Build(WindowHost.GameTexts(), WindowHost.GlyphPixelSize);
+                // Every language at once: a text is as wide in any atlas that holds its glyphs.
+                var texts = PolarHaul.RefData.LanguageTable.Entries.SelectMany(e => GlyphAtlasKeeper.TextsOf(e.Code).Append(e.DisplayName)).ToList();
+                atlas = GlyphAtlas.Build(texts, WindowHost.GlyphPixelSize);
             }
             catch (Exception ex)
             {

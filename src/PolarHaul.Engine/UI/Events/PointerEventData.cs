@@ -37,7 +37,7 @@ public sealed class PointerEventData
 
     public int clickCount;
 
-    public float clickTime;
+    public double clickTime;
 
     /// <summary>Set by a handler to tell the ones after it that the event was taken.</summary>
     public bool used;

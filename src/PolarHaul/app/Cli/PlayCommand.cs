@@ -20,10 +20,12 @@ public static class PlayCommand
         var clockOption = new Option<string?>("--clock-start") { Description = "Start a virtual wall clock at this ISO time" };
         var replayOption = new Option<string?>("--replay") { Description = "Play a replay script" };
         var developerOption = new Option<bool>("--developer") { Description = "Developer mode: log panel and developer panel" };
+        var quitOnMainOption = new Option<bool>("--quit-on-main") { Description = "Quit right after the first main-screen frame (start-up timing)" };
         var languageSampleOption = new Option<bool>("--language-sample") { Description = "Show a line in each of the fifteen languages (font check)" };
+        var audioLogOption = new Option<string?>("--audio-log") { Description = "Write every sound played (time, kind, volume, file) to this file" };
 
         var root = new RootCommand("PolarHaul: an idle fishing business in the polar ice");
-        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption })
+        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption, quitOnMainOption, audioLogOption })
         {
             root.Options.Add(option);
         }
@@ -43,6 +45,8 @@ public static class PlayCommand
                 Replay = parse.GetValue(replayOption),
                 Developer = parse.GetValue(developerOption),
                 LanguageSample = parse.GetValue(languageSampleOption),
+                AudioLog = parse.GetValue(audioLogOption),
+                QuitOnMain = parse.GetValue(quitOnMainOption),
             };
             var dataDir = parse.GetValue(dataDirOption);
             if (!string.IsNullOrEmpty(dataDir)) options.DataDir = Path.GetFullPath(dataDir);
@@ -68,6 +72,7 @@ public static class PlayCommand
         {
             options.WindowWidth = w;
             options.WindowHeight = h;
+            options.WindowSizeGiven = true;
             return true;
         }
         Console.Error.WriteLine($"--window: '{text}' is not a size like 540x960");

@@ -26,10 +26,24 @@ public static class SimulateCommand
                 Console.Error.WriteLine("simulate: --hours must be above 0 and --step between 0 and 1 s");
                 return ExitCodes.Failure;
             }
-            var result = new BalanceSimulator(h, parse.GetValue(seed), s).Run();
+            var simulator = new BalanceSimulator(h, parse.GetValue(seed), s);
+            var result = simulator.Run();
             Console.Out.Write(parse.GetValue(json) ? result.ToJson() + Environment.NewLine : result.ToText());
+            // Wall time is not part of the result (that stays the same on every machine); it goes to the error stream.
+            if (simulator.WallSecondsPerHour.Count > 0) Console.Error.WriteLine(HourCosts(simulator.WallSecondsPerHour));
             return result.Summary.Errors > 0 ? ExitCodes.Failure : ExitCodes.Ok;
         });
         return command;
+    }
+
+    /// <summary>The cost of the first and the last game hours, to see that a long run does not slow down.</summary>
+    public static string HourCosts(IReadOnlyList<double> perHour)
+    {
+        int n = Math.Min(3, perHour.Count);
+        double first = perHour.Take(n).Average();
+        double last = perHour.Skip(perHour.Count - n).Average();
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "simulate: {0} game hours in {1:0.0} s of wall time; first {2} h {3:0.00} s per game hour, last {2} h {4:0.00} s per game hour",
+            perHour.Count, perHour.Sum(), n, first, last);
     }
 }

@@ -70,6 +70,12 @@ public sealed class ReplayRunner
             case "focus":
                 _context.Session.Focus(a.Args[0] == "gained");
                 break;
+            case "suspend":
+                _context.Session.Suspend();
+                break;
+            case "resume":
+                _context.Session.Resume();
+                break;
             case "clock":
                 var clock = _context.Session.VirtualClock ?? throw new ReplayException($"{name}:{a.Line}: this run has no virtual clock");
                 clock.Advance(ReplayScript.Number(a, 0, name));

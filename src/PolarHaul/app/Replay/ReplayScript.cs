@@ -17,6 +17,8 @@ public sealed class ReplayScript
         ["wheel"] = new[] { 1 },
         ["key"] = new[] { 1 },
         ["focus"] = new[] { 1 },
+        ["suspend"] = new[] { 0 },
+        ["resume"] = new[] { 0 },
         ["clock"] = new[] { 1 },
         ["screenshot"] = new[] { 1 },
         ["quit"] = new[] { 0 },
@@ -33,6 +35,9 @@ public sealed class ReplayScript
     public string Name { get; }
 
     public IReadOnlyList<ReplayAction> Actions { get; }
+
+    /// <summary>The same script with only the actions kept (a run compared with and without some lines).</summary>
+    public ReplayScript Where(Func<ReplayAction, bool> keep) => new(Name, Actions.Where(keep).ToList());
 
     public static ReplayScript Load(string path) => Parse(File.ReadAllText(path), path);
 

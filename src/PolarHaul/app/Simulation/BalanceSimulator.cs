@@ -35,6 +35,11 @@ public sealed class BalanceSimulator
 
     public float Step { get; }
 
+    /// <summary>Wall-clock seconds each game hour of the last run took; a long run should not slow down.</summary>
+    public IReadOnlyList<double> WallSecondsPerHour => m_wallSecondsPerHour;
+
+    private readonly List<double> m_wallSecondsPerHour = new();
+
     public SimulationResult Run()
     {
         EngineReset.ResetAll();
@@ -51,11 +56,22 @@ public sealed class BalanceSimulator
             var player = new GreedyPlayer(recorder);
             long totalFrames = (long)Math.Ceiling(Hours * 3600 / Step);
             long framesPerTurn = Math.Max(1, (long)Math.Round(TURN_SECONDS / Step));
+            m_wallSecondsPerHour.Clear();
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            double hourStartedAt = 0;
+            int hoursDone = 0;
             while (frames < totalFrames)
             {
                 session.Frame(Step);
                 frames++;
                 if (frames % framesPerTurn == 0 && Engine.Hosting.Application.IsFocused) player.Turn(Now());
+                if (Now() >= (hoursDone + 1) * 3600.0)
+                {
+                    hoursDone++;
+                    double elapsed = wall.Elapsed.TotalSeconds;
+                    m_wallSecondsPerHour.Add(elapsed - hourStartedAt);
+                    hourStartedAt = elapsed;
+                }
             }
             var mgr = FactoryMgr.Instance;
             return new SimulationResult(

@@ -15,6 +15,7 @@ public static class SceneCatalog
             int w = world;
             TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FactoryFolder, SceneNames.FactoryTemplate(w)), () => FactoryTemplate.Build(w));
             TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FactoryFolder, SceneNames.BackGroundTemplate(w)), () => BackGroundTemplate.Build(w));
+            TemplateRegistry.Register(SceneNames.PathOf(SceneNames.FactoryFolder, Platform.PlatformTemplate.Name(w)), () => Platform.PlatformTemplate.Build(w));
         }
         for (int family = 1; family <= SceneNames.PieceFamilies; family++)
         {

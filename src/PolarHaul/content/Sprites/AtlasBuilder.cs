@@ -3,13 +3,43 @@ using PolarHaul.Engine.Sprites;
 
 namespace PolarHaul.Content.Sprites;
 
-/// <summary>Paints a list of pictures and packs them into one atlas texture.</summary>
+/// <summary>
+/// Packs a list of pictures into one atlas at once, and paints them into its pixels (or reads them from
+/// the atlas cache) only when the pixels are first asked for.
+/// </summary>
 public static class AtlasBuilder
 {
     public const int Padding = 2;
 
     public static SpriteAtlas Build(string atlasName, IReadOnlyList<SpriteDef> defs)
     {
+        var packed = ShelfPacker.Pack(defs.Select(d => (d.Width, d.Height)).ToList(), Padding);
+        if (packed == null)
+        {
+            Log.Error("Sprite atlas " + atlasName + " does not fit in " + ShelfPacker.MaxSize + " pixels; pictures dropped");
+            return new SpriteAtlas(atlasName, 1, 1);
+        }
+
+        var (width, height, places) = packed.Value;
+        var layout = new AtlasLayout(atlasName, width, height, defs, places);
+        var atlas = new SpriteAtlas(atlasName, width, height, () => AtlasCache.LoadOrMake(layout, Paint));
+        for (var i = 0; i < defs.Count; i++)
+        {
+            var def = defs[i];
+            var (x, y) = places[i];
+            foreach (var name in def.Aliases.Prepend(def.Name))
+            {
+                if (atlas.GetSprite(name) != null) Log.Warning("Sprite " + name + " painted twice in atlas " + atlasName);
+                atlas.Add(new Sprite(name, atlas, x, y, def.Width, def.Height, def.Border));
+            }
+        }
+        return atlas;
+    }
+
+    /// <summary>Paints every picture of the layout into a fresh RGBA image of the atlas's size.</summary>
+    public static byte[] Paint(AtlasLayout layout)
+    {
+        var defs = layout.Defs;
         var canvases = new SpriteCanvas[defs.Count];
         var failures = new string?[defs.Count];
         // Each picture is independent and painted the same way whatever thread runs it,
@@ -31,29 +61,14 @@ public static class AtlasBuilder
         });
         for (var i = 0; i < defs.Count; i++)
         {
-            if (failures[i] != null) Log.Error("Sprite " + defs[i].Name + " in atlas " + atlasName + " could not be painted: " + failures[i]);
+            if (failures[i] != null) Log.Error("Sprite " + defs[i].Name + " in atlas " + layout.Name + " could not be painted: " + failures[i]);
         }
-
-        var packed = ShelfPacker.Pack(defs.Select(d => (d.Width, d.Height)).ToList(), Padding);
-        if (packed == null)
-        {
-            Log.Error("Sprite atlas " + atlasName + " does not fit in " + ShelfPacker.MaxSize + " pixels; pictures dropped");
-            return new SpriteAtlas(atlasName, 1, 1);
-        }
-
-        var (width, height, places) = packed.Value;
-        var atlas = new SpriteAtlas(atlasName, width, height);
+        var pixels = new byte[layout.Width * layout.Height * 4];
         for (var i = 0; i < defs.Count; i++)
         {
-            var def = defs[i];
-            var (x, y) = places[i];
-            canvases[i].CopyTo(atlas.Pixels, width, x, y);
-            foreach (var name in def.Aliases.Prepend(def.Name))
-            {
-                if (atlas.GetSprite(name) != null) Log.Warning("Sprite " + name + " painted twice in atlas " + atlasName);
-                atlas.Add(new Sprite(name, atlas, x, y, def.Width, def.Height, def.Border));
-            }
+            var (x, y) = layout.Places[i];
+            canvases[i].CopyTo(pixels, layout.Width, x, y);
         }
-        return atlas;
+        return pixels;
     }
 }

@@ -39,7 +39,8 @@ public static class Badges
             var index = i;
             yield return new SpriteDef("boost_x" + BoostMultiples[i], 128, 128, c => Boost(c, index));
         }
-        foreach (var kind in ResearchKinds) yield return new SpriteDef("research_" + kind, 128, 128, c => Research(c, kind));
+        foreach (var kind in ResearchKinds) yield return new SpriteDef("research_" + kind, 128, 128, c => Research(c, kind, epic: false));
+        foreach (var kind in ResearchKinds) yield return new SpriteDef("epic_" + kind, 128, 128, c => Research(c, kind, epic: true));
         foreach (var kind in MissionKinds) yield return new SpriteDef("mission_" + kind, 128, 128, c => Mission(c, kind));
         foreach (var kind in AchievementKinds) yield return new SpriteDef("achievement_" + kind, 128, 128, c => Achievement(c, kind));
         foreach (var index in PlatformImprovements) yield return new SpriteDef("platform_" + index, 128, 128, c => PlatformImprovement(c, index));
@@ -114,10 +115,17 @@ public static class Badges
         for (var i = 0; i < 3; i++) Ink.Outlined(c, Capsule(x - i * 4, y + i * 14, x + 18 - i * 4, y + i * 14, 3.5f), White, 2.5f);
     }
 
-    private static void Research(SpriteCanvas c, string kind)
+    /// <summary>A research tile by bonus kind; epic research (paid in diamonds) is purple with a gem in its corner.</summary>
+    private static void Research(SpriteCanvas c, string kind, bool epic)
     {
-        var epicLike = kind is "GoldProduct" or "FreeCash" or "ResearchCost";
-        Tile(c, epicLike ? Rgba.Hex("9A5BF2") : Rgba.Hex("15B9A8"));
+        var purple = epic || kind is "GoldProduct" or "FreeCash" or "ResearchCost";
+        Tile(c, purple ? Rgba.Hex("9A5BF2") : Rgba.Hex("15B9A8"));
+        DrawResearchPicture(c, kind);
+        if (epic) c.Draw(82, 6, 0.32f, p => Money.BlueGem(p, 64, 62, 104));
+    }
+
+    private static void DrawResearchPicture(SpriteCanvas c, string kind)
+    {
         switch (kind)
         {
             case "IcebreakerGain":

@@ -21,6 +21,8 @@ public static class WindowKit
         yield return Button("btn_grey", Rgba.Hex("C9D1DC"), Rgba.Hex("8E9AAD"));
         yield return Button("btn_red", Rgba.Hex("FF7468"), Red);
         yield return Button("btn_purple", Rgba.Hex("C08CFF"), Purple);
+        // White, for buttons whose colour the game sets (the office's green and grey).
+        yield return Button("btn_tint", Rgba.Hex("FFFFFF"), Rgba.Hex("D9D9D9"));
         yield return new SpriteDef("btn_close", 96, 96, CloseButton);
         yield return new SpriteDef("tab_on", 128, 72, c => Tab(c, true)).Sliced(34, 12, 34, 34);
         yield return new SpriteDef("tab_off", 128, 72, c => Tab(c, false)).Sliced(34, 12, 34, 34);

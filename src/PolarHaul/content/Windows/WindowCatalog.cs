@@ -23,11 +23,14 @@ public static class WindowCatalog
         Window<BlackWindow>(BlackTemplate.Build);
         Window<SettingWindow>(SettingTemplates.Setting);
         Window<LanguageWindow>(SettingTemplates.Language);
+        Window<StatisticsWindow>(ComfortTemplates.Statistics);
+        Window<KeyHelpWindow>(ComfortTemplates.KeyHelp);
         Window<RateWindow>(RateTemplates.Rate);
         Window<ReviewWindow>(RateTemplates.Review);
     }
 
-    private static void Window<T>(Func<GameObject> builder) where T : BaseWindow =>
+    /// <summary>Registers a window template at "ui/Win_" + the window's name.</summary>
+    internal static void Window<T>(Func<GameObject> builder) where T : BaseWindow =>
         TemplateRegistry.Register(LocalAssetMgr.basic_ui + "Win_" + typeof(T).Name, builder);
 
     private static void Shared(string name, Func<GameObject> builder) =>

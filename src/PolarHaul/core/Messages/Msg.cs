@@ -2,6 +2,7 @@ using System.Numerics;
 using PolarHaul.Model;
 using PolarHaul.RefData;
 using PolarHaul.Scene;
+using PolarHaul.Scene.Platform;
 
 namespace PolarHaul.Core.Messages;
 
@@ -98,6 +99,9 @@ public static class Msg
 
     /// <summary>A floor reached its first level.</summary>
     public static readonly Message<int, FloorState> UnlockFloorSuccess = new(SendType.UnlockFloorSuccess, "int floorID, FloorState state");
+
+    /// <summary>A fishing boat is back at its platform, waiting to unload.</summary>
+    public static readonly Message<FishBoatView> RecycleProducts = new(SendType.RecycleProducts, "FishBoatView boat");
 
     /// <summary>The ice pieces in front of the boat are pushed aside.</summary>
     public static readonly Message<List<TransformData>, bool> UpgradeAni_BoatStart = new(SendType.UpgradeAni_BoatStart, "List<TransformData> pieces, bool needAni");

@@ -124,6 +124,7 @@ public sealed class SandboxStore : IStoreService
             transactionId = NewTransactionId(),
             clearsAt = NowMs + (long)(_settings.pendingCompleteSeconds * 1000),
         };
+        payment.signature = _signer!.Sign(payment);
         _ledger.pending.Add(payment);
         _ledger.Save(_dataDir);
         _listener!.OnProcessPurchase(new StorePurchase(productId, payment.transactionId, string.Empty, true));
@@ -134,6 +135,8 @@ public sealed class SandboxStore : IStoreService
     {
         if (_ledger.pending.Count == 0) return;
         var now = NowMs;
+        var forged = _ledger.pending.Where(p => _signer == null || !_signer.IsSigned(p)).ToList();
+        foreach (var payment in forged) Refuse(payment);
         var due = _ledger.pending.Where(p => p.clearsAt <= now).ToList();
         foreach (var payment in due)
         {
@@ -148,7 +151,15 @@ public sealed class SandboxStore : IStoreService
                 TzCoDelegator.DelayRealtime(() => ClearDuePayments(scheduleRest: false), Math.Max(0f, (payment.clearsAt - now) / 1000f));
             }
         }
-        if (due.Count > 0) _ledger.Save(_dataDir);
+        if (due.Count > 0 || forged.Count > 0) _ledger.Save(_dataDir);
+    }
+
+    /// <summary>A pending entry counts only with the signature its purchase gave it; any other is dropped as a failed purchase.</summary>
+    private void Refuse(PendingPayment payment)
+    {
+        _ledger.pending.Remove(payment);
+        Log.Error($"Store sandbox: the pending payment {payment.transactionId} for {payment.productId} is not signed by this store and is dropped");
+        _listener?.OnPurchaseFailed(payment.productId, "SignatureInvalid");
     }
 
     private void Complete(string productId, string transactionId)

@@ -36,7 +36,7 @@ public sealed class FlyRewardProxy
     public readonly Transform? rewardTrans;
     public Button? btnReward;
     public int dir = 1;
-    public float startTime;
+    public double startTime;
     public Vector3 spawnPos;
     public Vector3 repePos;
     public Vector3 offsetPos;
@@ -157,6 +157,7 @@ public sealed class FlyRewardProxy
         var type = curRewardType;
         double amount = reward;
         Hide();
+        SoundMgr.Instance.PlaySound(SoundNames.FlyReward);
         var window = FlyRewardWindow.Instance;
         if (window == null) return;
         window.OpenWindow(type, amount);

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using PolarHaul.App;
 using PolarHaul.Engine.Fonts;
 using PolarHaul.Engine.Raylib;
 using PolarHaul.RefData;
@@ -46,8 +47,10 @@ public sealed partial class LanguageSwitchTests
         var english = StillEnglish(shown.Select(t => (ScreenTexts.PathOf(t.gameObject), t.text)), lang);
         Assert.True(english.Count == 0, "still in English after the switch:\n" + string.Join("\n", english));
 
+        // The window rebuilds its glyph atlas for the chosen language from these texts; each shown character is among them and in a shipped font.
         var fonts = ShippedFonts();
-        var missing = shown.SelectMany(t => GlyphSet.FromTexts(new[] { t.text }).Where(cp => !fonts.Any(f => f.Contains(cp))).Select(cp => $"U+{cp:X4} in {ScreenTexts.PathOf(t.gameObject)}")).ToList();
+        var atlasSet = GlyphSet.Build(GlyphAtlasKeeper.TextsOf(lang).Concat(LanguageTable.Entries.Select(e => e.DisplayName)).ToList());
+        var missing = shown.SelectMany(t => GlyphSet.FromTexts(new[] { t.text }).Where(cp => !atlasSet.Contains(cp) || !fonts.Any(f => f.Contains(cp))).Select(cp => $"U+{cp:X4} in {ScreenTexts.PathOf(t.gameObject)}")).ToList();
         Assert.True(missing.Count == 0, "no glyph for:\n" + string.Join("\n", missing));
     }
 

@@ -52,10 +52,10 @@ public sealed class FirstSessionReplayTests : IDisposable
     }
 
     [Fact]
-    public void The_script_only_clicks_waits_and_moves_focus_and_clock()
+    public void The_script_only_clicks_waits_and_moves_focus_pause_and_clock()
     {
         var script = ReplayScript.Load(Script);
-        Assert.All(script.Actions, a => Assert.Contains(a.Verb, new[] { "click", "wait", "focus", "clock" }));
+        Assert.All(script.Actions, a => Assert.Contains(a.Verb, new[] { "click", "wait", "focus", "suspend", "resume", "clock" }));
         Assert.Contains(script.Actions, a => a.Verb == "clock" && a.Args[0] == "+600");
     }
 

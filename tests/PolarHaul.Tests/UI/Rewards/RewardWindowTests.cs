@@ -19,9 +19,9 @@ public sealed class RewardWindowTests
     {
         Place(1, 10);
         Place(2, 5);
-        game.Game.Session.Focus(false);
+        game.Game.Session.Suspend();
         game.Game.Clock.Advance(600);
-        game.Game.Session.Focus(true);
+        game.Game.Session.Resume();
         game.Frames(40);
         Assert.True(WindowMgr.Instance.IsOpen<OfflineWindow>());
         return FactoryMgr.Instance.FactorysPerSecondIncome * 300;
@@ -97,9 +97,9 @@ public sealed class RewardWindowTests
         Assert.False(WindowMgr.Instance.IsOpen<OfflineWindow>());
 
         Place(1, 10);
-        game.Game.Session.Focus(false);
+        game.Game.Session.Suspend();
         game.Game.Clock.Advance(240);
-        game.Game.Session.Focus(true);
+        game.Game.Session.Resume();
         game.Frames(5);
         Assert.False(WindowMgr.Instance.IsOpen<OfflineWindow>());
     }

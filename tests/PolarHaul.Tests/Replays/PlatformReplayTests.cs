@@ -1,0 +1,71 @@
+using System.Globalization;
+using PolarHaul.App;
+using PolarHaul.App.Replay;
+using PolarHaul.Engine.Hosting;
+using PolarHaul.Engine.Prefs;
+using PolarHaul.Model;
+using PolarHaul.Scene.Platform;
+using PolarHaul.Tests.Support;
+
+namespace PolarHaul.Tests.Replays;
+
+public sealed class PlatformReplayTests : IDisposable
+{
+    private const string PurchasesMark = "# -- purchases";
+
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "polarhaul-platform-replay-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        EngineReset.ResetAll();
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_new_player_builds_the_platform_from_its_sign_and_buys_two_office_tracks()
+    {
+        // The same script cut before its purchases, from its own empty folder, gives the cash they started from.
+        var lines = File.ReadAllLines(ScriptPath());
+        int mark = Array.IndexOf(lines, PurchasesMark);
+        Assert.True(mark > 0, "the script marks where its purchases start");
+        Directory.CreateDirectory(_root);
+        var before = Path.Combine(_root, "before.txt");
+        File.WriteAllLines(before, lines[..mark]);
+
+        double cashBefore = Run("before", before, store => Assert.Equal(0, store.GetInt("PLATFORM_LEVEL_100_1", 0)));
+        double cashAfter = Run("full", ScriptPath(), store =>
+        {
+            Assert.Equal(1, store.GetInt("PLATFORM_LEVEL_100_1", 0));
+            Assert.Equal(1, store.GetInt("PLATFORM_LEVEL_200_1", 0));
+            Assert.Equal(1, store.GetInt("PLATFORM_LEVEL_201_1", 0));
+            Assert.Equal(0, store.GetInt("PLATFORM_LEVEL_300_1", 0));
+            Assert.Equal(0, store.GetInt("PLATFORM_LEVEL_301_1", 0));
+            Assert.Equal(1, store.GetInt(PlatformView.CLICK_PLATFORM, 0));
+        });
+
+        // Three first levels at 3000 each, in factory 1.
+        Assert.Equal(3 * PlatformUpgradeInfo.FIRST_LEVEL_COST, cashBefore - cashAfter);
+    }
+
+    [Fact]
+    public void The_script_only_clicks_waits_and_moves_focus_and_clock()
+    {
+        var script = ReplayScript.Load(ScriptPath());
+        Assert.All(script.Actions, a => Assert.Contains(a.Verb, new[] { "click", "wait", "focus", "clock" }));
+        Assert.Contains(script.Actions, a => a.Verb == "click" && a.Args[0].EndsWith(PlatformView.BUILD_BUTTON_PATH, StringComparison.Ordinal));
+    }
+
+    private double Run(string name, string script, Action<SqlitePreferenceStore> check)
+    {
+        string dir = Path.Combine(_root, name);
+        Assert.False(Directory.Exists(dir));
+        int code = GameRunner.Run(new GameOptions { DataDir = dir, Headless = true, Replay = script });
+        Assert.Equal(ExitCodes.Ok, code);
+        EngineReset.ResetAll();
+        using var store = PreferenceDatabase.Open(dir);
+        check(store);
+        return double.Parse(store.GetString(CurrencyMgr.GOLD, "0"), CultureInfo.InvariantCulture);
+    }
+
+    private static string ScriptPath() => Path.Combine(RepositoryFiles.Root(), "tests", "PolarHaul.Tests", "Replays", "platform.txt");
+}

@@ -120,7 +120,6 @@ public sealed class CameraViewTests
         var cam = CameraViewMgr.Instance;
         fx.Game.Seconds(1.5f);
         float sizeBefore = cam.m_camera!.orthographicSize;
-        var posBefore = cam.m_camera.transform.position;
         fx.UnlockFirstFloor();
         fx.Game.Frames(1);
         Assert.True(cam.IsFollowing);

@@ -1,4 +1,3 @@
-using PolarHaul.Core;
 using PolarHaul.Engine.Fonts;
 using PolarHaul.Engine.Input;
 using PolarHaul.Engine.Templates;
@@ -16,8 +15,6 @@ namespace PolarHaul.Tests.UI.Layout;
 /// </summary>
 public sealed class TextLayoutTests
 {
-    private const string WindowPrefix = LocalAssetMgr.basic_ui + "Win_";
-
     [DisplayTheory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -32,8 +29,7 @@ public sealed class TextLayoutTests
         InputState.ScreenHeight = height;
         BuildFirstBoatAndWatchTheShow(game);
         var windows = WindowMgr.Instance;
-        var names = TemplateRegistry.Paths.Where(p => p.StartsWith(WindowPrefix, StringComparison.Ordinal))
-            .Select(p => p[WindowPrefix.Length..]).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        var names = Content.TemplateContractTests.WindowNames();
 
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var entry in LanguageTable.Entries)

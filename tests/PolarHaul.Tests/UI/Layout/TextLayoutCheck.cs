@@ -29,7 +29,7 @@ internal static class TextLayoutCheck
             string quoted = "\"" + text.text.Replace("\n", "\\n", StringComparison.Ordinal) + "\"";
             if (ink.width > box.width + Slack) faults.Add($"{name}: {quoted} overflows its box ({ink.width:0} > {box.width:0} px)");
             if (ink.height > box.height + Slack) faults.Add($"{name}: {quoted} is cut ({ink.height:0} > {box.height:0} px)");
-            if (InsideScrolledMask(go)) continue;
+            if (InsideScrolledMask(go) || Turned(go)) continue;
             foreach (var (other, otherOrder) in shown)
             {
                 if (other == go || IsAncestor(go, other)) continue;
@@ -126,6 +126,16 @@ internal static class TextLayoutCheck
             if (t.gameObject.GetComponent<RectMask2D>() == null) continue;
             var clip = t.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
             if (!Contains(clip, ink)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Labels that turn with their parts (the wheel's slices): a screen box says nothing about what they touch.</summary>
+    private static bool Turned(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            if (t.localRotation != System.Numerics.Quaternion.Identity) return true;
         }
         return false;
     }

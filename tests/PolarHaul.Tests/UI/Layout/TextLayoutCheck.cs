@@ -41,7 +41,7 @@ internal static class TextLayoutCheck
                         faults.Add($"{name}: {quoted} runs across the edge of {ScreenTexts.PathOf(other)}");
                     continue;
                 }
-                var what = Covers(go, other, order, otherOrder, ink);
+                var what = Covers(shown, go, other, order, otherOrder, ink);
                 if (what != null) faults.Add($"{name}: {quoted} {what} {ScreenTexts.PathOf(other)}");
             }
         }
@@ -65,12 +65,26 @@ internal static class TextLayoutCheck
         return new Rect(x, y, widest * scale, height * scale);
     }
 
-    private static string? Covers(GameObject text, GameObject other, int order, int otherOrder, Rect ink)
+    private static bool HiddenBetween(List<(GameObject Go, int Order)> shown, int lower, int upper, Rect ink)
+    {
+        foreach (var (go, at) in shown)
+        {
+            if (at > lower && at < upper && go.GetComponent<Image>() is { } veil && veil.enabled && veil.color.a >= 0.5f
+                && Contains(go.GetComponent<RectTransform>()!.GetScreenRect(), ink)) return true;
+        }
+        return false;
+    }
+
+    private static string? Covers(List<(GameObject Go, int Order)> shown, GameObject text, GameObject other, int order, int otherOrder, Rect ink)
     {
         if (other.GetComponent<Text>() is { } otherText)
         {
             if (otherText.text.Trim().Length == 0 || otherText.color.a < 0.05f) return null;
-            return Overlap(ink, Ink(otherText, out _)) ? "runs into" : null;
+            var otherInk = Ink(otherText, out _);
+            if (!Overlap(ink, otherInk)) return null;
+            // A disabled button's veil carries its own caption over the hidden one.
+            var (lowerInk, lower, upper) = order < otherOrder ? (ink, order, otherOrder) : (otherInk, otherOrder, order);
+            return HiddenBetween(shown, lower, upper, lowerInk) ? null : "runs into";
         }
         var rect = other.GetComponent<RectTransform>()?.GetScreenRect();
         if (rect == null || !Overlap(ink, rect.Value)) return null;

@@ -22,6 +22,8 @@ public class PlatformView_Lv
     public const string OFFICE_BUTTON_PATH = PlatformPaths.OfficeButtonPath;
     public const string CONFETTI_PATH = PlatformPaths.ConfettiPath;
     public const string INTAKE_TRIGGER = "Trigger";
+    public const string BOX_GRID_PATH = PlatformPaths.Unlock + "/PR_Prop_02";
+    public const string HELICOPTER_PATH = PlatformPaths.Unlock + "/PR_Plane";
     public const int CONFETTI_COUNT = 4;
 
     public readonly List<ParticleSystem?> ConfettiExplosion = new();
@@ -31,6 +33,8 @@ public class PlatformView_Lv
     public readonly Transform? noUnlock;
     public readonly Transform? unlock;
     public readonly Button? btnOffice;
+    public readonly BoxGridProxy? boxGridProxy;
+    public readonly HeProxy? heProxy;
     private readonly SavedAmount m_fishNum;
 
     private readonly Animator? m_recycleAni;
@@ -47,6 +51,16 @@ public class PlatformView_Lv
         m_recycleAni = recycleTrans?.gameObject.GetComponent<Animator>();
         // The unbuilt stage has no office.
         btnOffice = unlock != null ? Util.GetChildControl<Button>(ItemGO, OFFICE_BUTTON_PATH) : null;
+        if (unlock != null)
+        {
+            boxGridProxy = Util.GetChildControl<BoxGridProxy>(ItemGO, BOX_GRID_PATH);
+            var plane = Util.GetChild(ItemGO, HELICOPTER_PATH);
+            if (plane != null)
+            {
+                heProxy = new HeProxy();
+                heProxy.SetData(plane, this);
+            }
+        }
         var platform = Trans.parent?.parent;
         for (int i = 0; i < CONFETTI_COUNT; i++) ConfettiExplosion.Add(Util.GetChildControl<ParticleSystem>(platform, CONFETTI_PATH + i));
         m_fishNum = new SavedAmount(string.Format(LocalSave.Culture, FISH_NUM, _platformInfo.FactoryInfo.FactoryID), roundWhole: true);
@@ -74,6 +88,7 @@ public class PlatformView_Lv
     public virtual void ClearData()
     {
         btnOffice?.onClick.RemoveListener(OnUpgrade);
+        heProxy?.ClearData();
         platformInfo = null;
         ItemGO.SetActive(false);
     }
@@ -89,6 +104,12 @@ public class PlatformView_Lv
     }
 
     public virtual void RefreshSpeed() { }
+
+    /// <summary>A worker has taken a box off the grid.</summary>
+    public void ReduceBoxNum() { }
+
+    /// <summary>The workers' walk graph of stage <paramref name="mapID"/> (platform level − 1).</summary>
+    public static void ScanOrLoadWalkGraph(int mapID) => PlatformNavMgr.Instance.ScanOrLoadWalkGraph(mapID);
 
     /// <summary>The confetti of a newly reached level (1 to 4).</summary>
     public void PlayConfetti(int level)

@@ -16,5 +16,6 @@ public class PlatformView_Lv0 : PlatformView_Lv
         base.SetData();
         Util.SetExpandActive(unlock?.gameObject, true);
         Util.SetExpandActive(noUnlock?.gameObject, false);
+        ScanOrLoadWalkGraph((platformInfo?.GetPlatformLevel() ?? 1) - 1);
     }
 }

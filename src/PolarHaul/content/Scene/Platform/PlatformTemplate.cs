@@ -79,9 +79,10 @@ internal static class PlatformTemplate
         Nodes.Mesh("PR_Office", unlock.transform, PlatformMeshes.Office(look, stage.Level), At(stage.Office), euler: new Vector3(0, 45, 0));
         WorldSigns.OfficeSign(unlock.transform, At(stage.Office, PlatformStage.DeckTop + 10f + stage.Level * 1.6f));
         Nodes.Mesh("Dock", unlock.transform, PlatformMeshes.Dock(look, stage));
-        Nodes.Mesh("PR_Plane", unlock.transform, PlatformMeshes.Pad(look), At(stage.Pad));
+        var pad = Nodes.Mesh("PR_Plane", unlock.transform, PlatformMeshes.Pad(look), At(stage.Pad));
+        PlatformHelicopter.Build(pad.transform);
         Nodes.Empty("Apron", unlock.transform, At(stage.Apron, PlatformStage.DeckTop));
-        Nodes.Mesh("PR_Prop_02", unlock.transform, PlatformMeshes.Pallets(look), At(stage.Stockpile + new Vector2(-0.5f, 1.5f)));
+        Nodes.Mesh("PR_Prop_02", unlock.transform, PlatformMeshes.Pallets(look), At(stage.BoxGrid)).AddComponent<BoxGridProxy>();
         Nodes.Mesh(PlatformPaths.Intake, unlock.transform, PlatformMeshes.Intake(look), At(stage.Intake));
         Nodes.Mesh("PR_machine 2", unlock.transform, PlatformMeshes.Tank(look), At(stage.LineStart));
         Nodes.Mesh("PR_machine 3", unlock.transform, PlatformMeshes.Machine(look, 0), At(stage.LineEnd));

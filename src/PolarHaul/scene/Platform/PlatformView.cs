@@ -112,9 +112,14 @@ public sealed class PlatformView
         }
         else
         {
-            platformViewLv = level == 0
-                ? new PlatformView_Lock(platformInfo, stage, employeeViews)
-                : new PlatformView_Lv0(platformInfo, stage, employeeViews);
+            platformViewLv = level switch
+            {
+                0 => new PlatformView_Lock(platformInfo, stage, employeeViews),
+                1 => new PlatformView_Lv0(platformInfo, stage, employeeViews),
+                2 => new PlatformView_Lv1(platformInfo, stage, employeeViews),
+                3 => new PlatformView_Lv2(platformInfo, stage, employeeViews),
+                _ => new PlatformView_Lv3(platformInfo, stage, employeeViews),
+            };
             platformViewLv.SetData();
         }
 

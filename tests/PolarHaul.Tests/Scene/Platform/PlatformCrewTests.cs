@@ -31,6 +31,11 @@ public sealed class PlatformCrewTests : IDisposable
         store.SetInt(PlatformUpgradeInfo.KeyOf(PlatformInfo.EMPLOYEE_NUM_INDEX, 1), workers - 1);
         store.SetInt(PlatformUpgradeInfo.KeyOf(PlatformInfo.EMPLOYEE_SPEED_INDEX, 1), speedLevel);
         _game = Boot(store);
+        // Only the boxes a test puts on the grid: the line stops and what is on it goes.
+        Stage.productPath = null;
+        foreach (var product in Stage.productViews) product.ClearData();
+        Stage.productViews.Clear();
+        Grid.SetData(0);
     }
 
     /// <summary>Plays frames until the condition holds; the seconds it took.</summary>

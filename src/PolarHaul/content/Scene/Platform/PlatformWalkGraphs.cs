@@ -9,7 +9,7 @@ namespace PolarHaul.Content.Scene.Platform;
 /// The workers' walk graph of each built stage, drawn from the same layout as its deck: a grid of
 /// half-metre cells over the main deck, floor (tag <see cref="PlatformNavMgr.WORKER_TAG"/>) wherever a
 /// worker fits between the rails and clear of the machines, the line, the box grid, the hall, the
-/// tanks and the helicopter pad. The shipped assets "WalkGraphs/Lv{0}_Employee" are this text; a test
+/// tanks and the helicopter. The shipped assets "WalkGraphs/Lv{0}_Employee" are this text; a test
 /// keeps them equal.
 /// </summary>
 internal static class PlatformWalkGraphs
@@ -57,16 +57,34 @@ internal static class PlatformWalkGraphs
         var blocks = new List<Func<Vector2, bool>>
         {
             Box(stage.BoxGrid, new Vector2(1.8f, 1.8f)),
-            Box(stage.LineEnd, new Vector2(1.5f, 1.4f)),
             Box(stage.Intake, new Vector2(1.7f, 1.7f)),
-            Disc(stage.LineStart, 1.6f),
             Disc(stage.Pad, HelicopterRadius),
-            p => DistanceToSegment(p, stage.LineStart, stage.LineEnd) < 0.65f + c,
         };
-        var line = stage.LineEnd - stage.LineStart;
-        var side = Vector2.Normalize(new Vector2(line.Y, -line.X));
-        for (int n = 1; n < stage.Level; n++)
-            blocks.Add(Disc(stage.LineStart + line * (0.22f + 0.25f * (n - 1)) + side * 2.4f, (2.6f + n * 0.3f) / 2f + 0.2f));
+        var (cellsMin, cellsMax) = GridCells(stage);
+        blocks.Add(Box((cellsMin + cellsMax) / 2f, (cellsMax - cellsMin) / 2f + new Vector2(0.5f)));
+        var line = ProductPath.Of(stage.Level);
+        if (line != null)
+        {
+            foreach (var segment in line)
+            {
+                for (int i = 1; i < segment.Length; i++)
+                {
+                    var a = Flat(segment[i - 1]);
+                    var b = Flat(segment[i]);
+                    var d = Vector2.Normalize(b - a);
+                    // The belts run on a little past their end points.
+                    var from = a - d * 0.8f;
+                    var to = b + d * 0.8f;
+                    blocks.Add(p => DistanceToSegment(p, from, to) < 0.7f + c);
+                }
+            }
+            var first = line[0];
+            blocks.Add(Disc(Flat(first[0]) - Vector2.Normalize(Flat(first[1]) - Flat(first[0])) * 1.6f, 1.6f));
+            var last = line[^1];
+            blocks.Add(Disc(Flat(last[^1]) + Vector2.Normalize(Flat(last[^1]) - Flat(last[^2])) * 0.6f, 1.6f));
+            for (int n = 1; n < line.Count; n++)
+                blocks.Add(Disc((Flat(line[n - 1][^1]) + Flat(line[n][0])) / 2f, (2.6f + n * 0.3f) / 2f + 0.2f));
+        }
         if (stage.Level >= 2)
         {
             blocks.Add(Box(stage.Hall, new Vector2(3.3f, (8f + stage.Level) / 2f)));
@@ -82,6 +100,20 @@ internal static class PlatformWalkGraphs
         Func<Vector2, bool> Box(Vector2 centre, Vector2 half) => p => MathF.Abs(p.X - centre.X) < half.X + c && MathF.Abs(p.Y - centre.Y) < half.Y + c;
         Func<Vector2, bool> Disc(Vector2 centre, float radius) => p => Vector2.Distance(p, centre) < radius + c;
     }
+
+    /// <summary>The corners of the cells the stage's box grid fills, in the platform's frame.</summary>
+    private static (Vector2 Min, Vector2 Max) GridCells(PlatformStage stage)
+    {
+        int lv = stage.Level - 1;
+        var init = BoxGridProxy._initPos[Math.Clamp(lv, 0, BoxGridProxy._initPos.Length - 1)];
+        var offset = stage.Level >= 3 ? BoxGridProxy._offset[0] : BoxGridProxy._offset[Math.Clamp(lv, 0, BoxGridProxy._offset.Length - 1)];
+        var grid = BoxGridProxy._maxGrid[lv];
+        var a = new Vector2(init.X, init.Z);
+        var b = a + new Vector2(offset.X * (grid.X - 1), offset.Z * (grid.Z - 1));
+        return (stage.BoxGrid + Vector2.Min(a, b), stage.BoxGrid + Vector2.Max(a, b));
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {

@@ -23,7 +23,8 @@ public sealed class LateGame : IDisposable
 
     public string DataDir { get; }
 
-    public static LateGame Boot()
+    /// <summary>The late save; with <paramref name="topPlatform"/> its platform is at the top stage with every track full (five workers).</summary>
+    public static LateGame Boot(bool topPlatform = false)
     {
         EngineReset.ResetAll();
         Log.ReplaceSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Error });
@@ -42,6 +43,7 @@ public sealed class LateGame : IDisposable
             LateSave.ApplyLateState();
             first.Quit();
         }
+        if (topPlatform) LateSave.FillPlatform(store);
         EngineReset.ResetAll();
         var session = Start(options, store);
         for (int i = 0; i < 60 * 120; i++) LateSave.Frame(session);

@@ -6,7 +6,7 @@ namespace PolarHaul.Benchmarks;
 
 /// <summary>
 /// The navigation layer's per-frame costs: one walk route across a deck-sized graph (a 24 × 16 unit deck
-/// at half-unit cells with crates in the way), one water path across a bay, and one avoidance step of
+/// at half-unit cells with crates in the way), one water path across open water and one round a long breakwater in a 120 × 120 bay, and one avoidance step of
 /// sixteen walkers crossing each other.
 /// </summary>
 [MemoryDiagnoser]
@@ -57,6 +57,9 @@ public class NavigationBench
         _search.Advance();
         return _search.Points.Count;
     }
+
+    [Benchmark]
+    public NavPathStatus WaterPathOpen() => _bay.FindPath(new Vector2(-50, -50), new Vector2(-15, 50), NavArea.MaskOf(3), 1f, _corners);
 
     [Benchmark]
     public NavPathStatus WaterPath() => _bay.FindPath(new Vector2(-50, -50), new Vector2(50, -50), NavArea.MaskOf(3), 1f, _corners);

@@ -16,7 +16,10 @@ namespace PolarHaul.Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    private readonly List<Vector3> _corners = new();
+    private List<Vector3> _corners = new();
+    private List<Vector3> _planned = new();
+    private NavSurface.PathPlan? _plan;
+    private bool _planning;
     private readonly AvoidanceAgent _avoidance = new();
     private NavSurface? _surface;
     private int _corner;
@@ -34,6 +37,9 @@ public sealed class NavAgent : Component
     public float angularSpeed = 120f;
 
     public float stoppingDistance;
+
+    /// <summary>Node expansions a path search may spend per update: a long detour is planned over a few frames.</summary>
+    public int pathExpansionsPerUpdate = 2000;
 
     /// <summary>Hull radius: paths keep this far off forbidden water; agents keep this far apart.</summary>
     public float radius = 0.5f;
@@ -59,6 +65,8 @@ public sealed class NavAgent : Component
             if (_surface == value) return;
             _surface?.Avoidance.Remove(_avoidance);
             _surface = value;
+            _plan = null;
+            _planning = false;
             if (isActiveAndEnabled) _surface?.Avoidance.Add(_avoidance);
             if (_corners.Count > 0 || hasDestination) pathPending = hasDestination;
             _corners.Clear();
@@ -91,8 +99,8 @@ public sealed class NavAgent : Component
         destination = target;
         hasDestination = true;
         if (!moved) return true;
-        if (_corners.Count == 0) pathPending = true;
-        else _destinationMoved = true;
+        if (_planning || _corners.Count > 0) _destinationMoved = true;
+        else pathPending = true;
         return _surface != null;
     }
 
@@ -100,6 +108,8 @@ public sealed class NavAgent : Component
     public void ResetPath()
     {
         _corners.Clear();
+        _planning = false;
+        _plan?.Search.Cancel();
         hasDestination = false;
         pathPending = false;
         _destinationMoved = false;
@@ -148,8 +158,9 @@ public sealed class NavAgent : Component
         if (deltaTime <= 0f) return;
         var position = Flat(transform.position);
         _sinceRepath += deltaTime;
-        if (pathPending || _destinationMoved && _sinceRepath >= RepathInterval) Plan(position);
-        else if (_destinationMoved) BendLastLeg();
+        if (!_planning && (pathPending || _destinationMoved && _sinceRepath >= RepathInterval)) StartPlan(position);
+        else if (_planning && _surface.AdvancePlan(_plan!, pathExpansionsPerUpdate, _planned)) Adopt(position);
+        else if (_destinationMoved && !_planning) BendLastLeg();
 
         var desired = DesiredVelocity(position, deltaTime);
         var current = Flat(velocity);
@@ -183,14 +194,31 @@ public sealed class NavAgent : Component
         UpdateRemaining(next);
     }
 
-    private void Plan(Vector2 position)
+    private void StartPlan(Vector2 position)
     {
-        pathPending = false;
+        _plan ??= _surface!.NewPlan();
+        pathPending = true;
+        _planning = true;
         _destinationMoved = false;
         _sinceRepath = 0f;
+        if (_surface!.BeginPlan(_plan, position, Flat(destination), areaMask, radius, _planned)
+            || _surface.AdvancePlan(_plan, pathExpansionsPerUpdate, _planned))
+            Adopt(position);
+    }
+
+    /// <summary>The finished plan becomes the path; until then the agent kept to its old one.</summary>
+    private void Adopt(Vector2 position)
+    {
+        (_corners, _planned) = (_planned, _corners);
+        _planning = false;
+        pathPending = false;
         _corner = 1;
-        pathStatus = _surface!.FindPath(position, Flat(destination), areaMask, radius, _corners);
-        if (pathStatus == NavPathStatus.Invalid) Log.Warning($"Nav agent '{name}' found no water to sail on at {position}.");
+        pathStatus = _plan!.Result;
+        if (pathStatus == NavPathStatus.Invalid)
+        {
+            _corners.Clear();
+            Log.Warning($"Nav agent '{name}' found no water to sail on at {position}.");
+        }
         UpdateRemaining(position);
     }
 

@@ -16,8 +16,7 @@ public sealed class NavSurface
     private readonly uint[] _cellBits;
     private readonly Dictionary<uint, float[]> _clearanceByMask = new();
     private readonly List<NavObstacle> _obstacles = new();
-    private readonly RouteSearch _search = new() { AllowPartial = true };
-    private readonly SurfaceFilter _filter;
+    private readonly PathPlan _plan;
 
     public NavSurface(IEnumerable<NavArea> areas, float cellSize = 0.5f)
     {
@@ -52,7 +51,7 @@ public sealed class NavSurface
         _cellOfNode = new int[_graph.NodeCount];
         for (int cell = 0; cell < _nodeOfCell.Length; cell++)
             if (_nodeOfCell[cell] >= 0) _cellOfNode[_nodeOfCell[cell]] = cell;
-        _filter = new SurfaceFilter(this);
+        _plan = NewPlan();
     }
 
     public IReadOnlyList<NavArea> Areas { get; }
@@ -93,37 +92,78 @@ public sealed class NavSurface
     /// </summary>
     public NavPathStatus FindPath(Vector2 from, Vector2 to, int areaMask, float radius, List<Vector3> corners)
     {
-        corners.Clear();
-        _filter.Use((uint)areaMask, radius, ClearanceFor((uint)areaMask));
-        _search.Begin(_graph, ToWorld(from), ToWorld(to), (uint)areaMask, _filter);
-        _search.Advance();
-        if (_search.Status is not (RouteStatus.Found or RouteStatus.Partial)) return NavPathStatus.Invalid;
-        var points = _search.Points;
-        var last = points[^1];
-        bool reached = _search.Status == RouteStatus.Found && Vector2.Distance(Flat(last), to) <= CellSize * 0.75f
-                       && Clear(Flat(last), to);
-        corners.Add(ToWorld(from));
-        var anchor = from;
-        for (int i = 1; i < points.Count; i++)
-        {
-            if (Clear(anchor, Flat(points[i]))) continue;
-            anchor = Flat(points[i - 1]);
-            corners.Add(points[i - 1]);
-        }
-        var end = reached ? to : Flat(last);
-        if (!Clear(anchor, end) && corners[^1] != last) corners.Add(last);
-        if (corners.Count == 1 || Vector2.Distance(Flat(corners[^1]), end) > 1e-4f) corners.Add(ToWorld(end));
-        return reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+        if (!BeginPlan(_plan, from, to, areaMask, radius, corners)) AdvancePlan(_plan, int.MaxValue, corners);
+        return _plan.Result;
     }
 
     /// <summary>Whether a hull of <paramref name="radius"/> sailing straight from a to b keeps to the mask's water and off the obstacles.</summary>
     public bool IsClear(Vector2 a, Vector2 b, int areaMask, float radius)
     {
-        _filter.Use((uint)areaMask, radius, ClearanceFor((uint)areaMask));
-        return Clear(a, b);
+        _plan.Filter.Use((uint)areaMask, radius, ClearanceFor((uint)areaMask));
+        return Clear(a, b, _plan.Filter);
     }
 
-    private bool Clear(Vector2 a, Vector2 b)
+    /// <summary>A planner of its own for an agent that plans over several frames.</summary>
+    internal PathPlan NewPlan() => new(new SurfaceFilter(this));
+
+    /// <summary>Starts planning; true when the path is already known (open water, or no water at all).</summary>
+    internal bool BeginPlan(PathPlan plan, Vector2 from, Vector2 to, int areaMask, float radius, List<Vector3> corners)
+    {
+        corners.Clear();
+        plan.From = from;
+        plan.To = to;
+        var filter = plan.Filter;
+        filter.Use((uint)areaMask, radius, ClearanceFor((uint)areaMask));
+        int start = UsableNodeAt(from, filter), goal = UsableNodeAt(to, filter);
+        if (start >= 0 && goal >= 0 && Clear(from, to, filter))
+        {
+            // Open water between the two: the common trip needs no search at all.
+            corners.Add(ToWorld(from));
+            corners.Add(ToWorld(to));
+            plan.Result = NavPathStatus.Complete;
+            return true;
+        }
+        if (start < 0) start = _graph.NearestNode(ToWorld(from), (uint)areaMask, filter);
+        if (goal < 0) goal = _graph.NearestNode(ToWorld(to), (uint)areaMask, filter);
+        plan.Search.BeginAt(_graph, start, goal, (uint)areaMask, filter);
+        plan.Result = NavPathStatus.Invalid;
+        return plan.Search.IsDone;
+    }
+
+    /// <summary>Searches on within <paramref name="budget"/> node expansions; true once the corners are written.</summary>
+    internal bool AdvancePlan(PathPlan plan, int budget, List<Vector3> corners)
+    {
+        var search = plan.Search;
+        if (search.Advance(budget) == RouteStatus.Searching) return false;
+        plan.Result = search.Status is RouteStatus.Found or RouteStatus.Partial ? PullCorners(plan, corners) : NavPathStatus.Invalid;
+        return true;
+    }
+
+    private NavPathStatus PullCorners(PathPlan plan, List<Vector3> corners)
+    {
+        var filter = plan.Filter;
+        var points = plan.Search.Points;
+        var from = plan.From;
+        var to = plan.To;
+        var last = points[^1];
+        bool reached = plan.Search.Status == RouteStatus.Found && Vector2.Distance(Flat(last), to) <= CellSize * 0.75f
+                       && Clear(Flat(last), to, filter);
+        corners.Clear();
+        corners.Add(ToWorld(from));
+        var anchor = from;
+        for (int i = 1; i < points.Count; i++)
+        {
+            if (Clear(anchor, Flat(points[i]), filter)) continue;
+            anchor = Flat(points[i - 1]);
+            corners.Add(points[i - 1]);
+        }
+        var end = reached ? to : Flat(last);
+        if (!Clear(anchor, end, filter) && corners[^1] != last) corners.Add(last);
+        if (corners.Count == 1 || Vector2.Distance(Flat(corners[^1]), end) > 1e-4f) corners.Add(ToWorld(end));
+        return reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    private bool Clear(Vector2 a, Vector2 b, SurfaceFilter filter)
     {
         float length = Vector2.Distance(a, b);
         int steps = (int)MathF.Ceiling(length / (CellSize * 0.5f));
@@ -133,9 +173,16 @@ public sealed class NavSurface
             var p = Vector2.Lerp(a, b, (float)s / steps);
             int cell = CellAt(p);
             if (cell == startCell) continue;
-            if (cell < 0 || _nodeOfCell[cell] < 0 || !_filter.Allows(_nodeOfCell[cell])) return false;
+            if (cell < 0 || _nodeOfCell[cell] < 0 || !filter.Allows(_nodeOfCell[cell])) return false;
         }
         return true;
+    }
+
+    private int UsableNodeAt(Vector2 point, SurfaceFilter filter)
+    {
+        int cell = CellAt(point);
+        int node = cell < 0 ? -1 : _nodeOfCell[cell];
+        return node >= 0 && filter.Allows(node) ? node : -1;
     }
 
     internal int CellAt(Vector2 point)
@@ -189,7 +236,7 @@ public sealed class NavSurface
     }
 
     /// <summary>Keeps a search on cells with room for the hull and clear of every obstacle.</summary>
-    private sealed class SurfaceFilter : INodeFilter
+    internal sealed class SurfaceFilter : INodeFilter
     {
         private readonly NavSurface _surface;
         private float[] _clearance = Array.Empty<float>();
@@ -218,5 +265,21 @@ public sealed class NavSurface
             }
             return true;
         }
+    }
+
+    /// <summary>One path being planned: its search, its filter and the two ends asked for.</summary>
+    internal sealed class PathPlan
+    {
+        public PathPlan(SurfaceFilter filter) => Filter = filter;
+
+        public RouteSearch Search { get; } = new() { AllowPartial = true };
+
+        public SurfaceFilter Filter { get; }
+
+        public Vector2 From { get; set; }
+
+        public Vector2 To { get; set; }
+
+        public NavPathStatus Result { get; set; } = NavPathStatus.Invalid;
     }
 }

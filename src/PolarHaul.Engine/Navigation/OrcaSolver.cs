@@ -12,8 +12,9 @@ internal sealed class OrcaSolver
 {
     private const float Epsilon = 1e-5f;
 
-    private readonly List<OrcaLine> _lines = new();
-    private readonly List<OrcaLine> _projected = new();
+    // Room for sixteen neighbours up front: the first time agents meet happens mid-game, in a frame.
+    private readonly List<OrcaLine> _lines = new(16);
+    private readonly List<OrcaLine> _projected = new(16);
 
     public Vector2 Solve(AvoidanceAgent self, IReadOnlyList<AvoidanceAgent> others, float timeHorizon, float deltaTime)
     {

@@ -195,4 +195,48 @@ public class NavAgentTests : EngineFixture
         Assert.True(boat.pathPending);
         Assert.False(boat.Warp(new Vector3(10, 0, 2)));
     }
+
+    [Fact]
+    public void A_long_detour_is_planned_over_several_updates_while_the_path_is_pending()
+    {
+        var surface = Bay();
+        var boat = Boat(surface, new Vector3(2, 0, 2), Water);
+        boat.pathExpansionsPerUpdate = 20;
+        boat.SetDestination(new Vector3(18, 0, 2));
+        int pendingFrames = 0;
+        while (boat.pathPending && pendingFrames < 1000)
+        {
+            Loop.Frame(Dt);
+            pendingFrames++;
+            if (boat.pathPending) Assert.Equal(new Vector3(2, 0, 2), boat.transform.position);
+        }
+        Assert.True(pendingFrames > 3, $"{pendingFrames} frames");
+        Assert.Equal(NavPathStatus.Complete, boat.pathStatus);
+        Frames(60 * 20, Dt);
+        Assert.True(boat.remainingDistance < 0.05f);
+    }
+
+    [Fact]
+    public void Sailing_and_giving_way_allocate_nothing_once_the_path_is_planned()
+    {
+        var surface = Bay();
+        var a = Boat(surface, new Vector3(2, 0, 9), Water);
+        var b = Boat(surface, new Vector3(18, 0, 9), Water);
+        a.SetDestination(new Vector3(18, 0, 2));
+        b.SetDestination(new Vector3(2, 0, 2));
+        Frames(5, Dt);
+        long[] allocated = new long[6];
+        for (int round = 0; round < allocated.Length; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                a.Step(Dt);
+                b.Step(Dt);
+            }
+            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(new long[6], allocated);
+        Assert.True(a.transform.position.X > 4f);
+    }
 }

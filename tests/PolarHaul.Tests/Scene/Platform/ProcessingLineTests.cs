@@ -50,6 +50,11 @@ public sealed class ProcessingLineTests : IDisposable
         _game!.Frames(1);
         var product = Assert.Single(Stage.productViews);
         Assert.Equal(ProductState.Create, product.state);
+        // The whole fish rides the first segment: the first of its four looks.
+        var looks = product.Trans.GetChild(0).GetChild(0);
+        Assert.Equal(4, looks.childCount);
+        Assert.Equal(new[] { true, false, false, false }, Enumerable.Range(0, 4).Select(i => looks.GetChild(i).gameObject.activeSelf));
+        Assert.True(looks.GetChild(0).gameObject.activeInHierarchy);
 
         _game.Seconds(seconds - 0.05f);
         Assert.Single(Stage.productViews);

@@ -19,8 +19,10 @@ internal static class MachineSigns
     /// <summary>"UI_Fish": the store counter, "Root/BG/Text", with a fish icon.</summary>
     public static void FishCounter(Transform parent, Vector3 position)
     {
-        var canvas = WorldSigns.Canvas(PlatformPaths.FishSign, parent, position, order: -6, height: 100f);
+        var canvas = WorldSigns.Canvas(PlatformPaths.FishSign, parent, position, order: -6, height: 60f);
         var root = WindowKit.Place(canvas, PlatformPaths.SignRoot, Vector2.Zero, Vector2.Zero);
+        // A counter, not a button: smaller than the signs the player taps.
+        root.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
         var bg = WindowKit.Place(root, PlatformPaths.SignBG, new Vector2(300f, 96f), Vector2.Zero);
         WindowKit.AddImage(bg, "toast", WindowKit.KitAtlas, new Color(0.08f, 0.2f, 0.34f, 0.88f));
         WindowKit.Picture(bg, "icon", "icon_fish", WindowKit.IconAtlas, WindowPalette.Blue, new Vector2(70f, 70f), new Vector2(48f, 0f), new Vector2(0f, 0.5f));

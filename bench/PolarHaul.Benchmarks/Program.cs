@@ -4,7 +4,7 @@ using BenchmarkDotNet.Running;
 
 // Run all benchmarks, or pick some: dotnet run -c Release --project bench/PolarHaul.Benchmarks -- --filter '*Flush*'
 // Start-up as whole processes: ... -- startup [--window] [--new] [--runs N]; a late save alone: ... -- startup --make-save DIR
-// A quick per-frame figure of the late game: ... -- frames [N]
+// A quick per-frame figure of the late game: ... -- frames [N] [--platform]
 if (args.Length > 0 && args[0] == "frames") return PolarHaul.Benchmarks.FrameProbe.Run(args[1..]);
 if (args.Length > 0 && args[0] == "startup") return PolarHaul.Benchmarks.StartupBench.Run(args[1..]);
 // Every figure with its spread: the machines these run on are shared and noisy.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using PolarHaul.Engine.Audio;
 using PolarHaul.Engine.Logging;
 using Rl = Raylib_cs.Raylib;
@@ -8,26 +10,24 @@ namespace PolarHaul.Engine.Raylib;
 /// Sound through the window library's audio device. When the machine has no sound device it says so
 /// once and then behaves exactly like the silent backend.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerClip = 4;
+
+    /// <summary>The device mixes in 32-bit float stereo, the window library's default.</summary>
+    private const int DeviceChannels = 2;
 
     private readonly NullAudioBackend _silent = new();
     private readonly List<RaylibClip> _clips = new();
     private readonly List<RaylibClip> _streaming = new();
     private bool _ready;
 
-    public RaylibAudioBackend()
+    public RaylibAudioBackend() : this(OpenDevice) { }
+
+    /// <summary>Opens the device through <paramref name="openDevice"/>, which says whether it is there.</summary>
+    public RaylibAudioBackend(Func<bool> openDevice)
     {
-        RaylibLog.Install();
-        // The library's own complaint about a missing device would be a second warning for one fact.
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        using (AlsaErrorSilencer.Enter())
-        {
-            Rl.InitAudioDevice();
-        }
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        _ready = Rl.IsAudioDeviceReady();
+        _ready = openDevice();
         if (!_ready) Log.Warning("No sound device: the game plays silently");
     }
 
@@ -107,6 +107,27 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         for (int i = 0; i < _streaming.Count; i++) Rl.UpdateMusicStream(_streaming[i].Music);
     }
 
+    /// <summary>Opening fails quietly without a sound card; only the ready flag tells.</summary>
+    private static bool OpenDevice()
+    {
+        RaylibLog.Install();
+        // The library's own complaint about a missing device would be a second warning for one fact.
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        using (AlsaErrorSilencer.Enter())
+        {
+            Rl.InitAudioDevice();
+        }
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        if (!Rl.IsAudioDeviceReady()) return false;
+        Rl.AttachAudioMixedProcessor(&LimitMix);
+        return true;
+    }
+
+    /// <summary>Runs on the device's thread over every mixed buffer: no allocation, no locks.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void LimitMix(void* buffer, uint frames) =>
+        SoftLimiter.Apply(new Span<float>(buffer, (int)frames * DeviceChannels));
+
     public void Dispose()
     {
         if (!_ready) return;
@@ -119,6 +140,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         _clips.Clear();
         _streaming.Clear();
+        Rl.DetachAudioMixedProcessor(&LimitMix);
         Rl.CloseAudioDevice();
     }
 }

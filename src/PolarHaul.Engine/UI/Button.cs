@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI.Events;
@@ -13,6 +14,12 @@ namespace PolarHaul.Engine.UI;
 public class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public UIEvent onClick = new();
+
+    /// <summary>
+    /// Heard after the listeners of any button's click, so one place can give every press its sound and
+    /// a listener that switches the sound off silences its own press.
+    /// </summary>
+    public static event Action<Button>? AnyClick;
 
     public float pressedScale = 0.92f;
 
@@ -43,6 +50,7 @@ public class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPoint
     {
         if (!IsInteractable()) return;
         onClick.Invoke();
+        AnyClick?.Invoke(this);
     }
 
     protected internal override void Update()
@@ -74,6 +82,8 @@ public class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPoint
         _pressed = false;
         _scale = 1f;
     }
+
+    static Button() => EngineReset.Register(static () => AnyClick = null);
 
     private static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;

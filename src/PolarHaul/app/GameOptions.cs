@@ -29,6 +29,9 @@ public sealed class GameOptions
     /// <summary>Developer mode: the log panel and the developer panel are available.</summary>
     public bool Developer { get; set; }
 
+    /// <summary>Writes every sound the game plays to this file (for measuring the mix offline).</summary>
+    public string? AudioLog { get; set; }
+
     /// <summary>Shows the check screen with a line in every language instead of the game's screens.</summary>
     public bool LanguageSample { get; set; }
 

@@ -48,8 +48,13 @@ public static class GameRunner
         {
             session = GameSession.Start(options, store);
             if (noDisplay) Log.Warning("No display: running headless");
-            if (options.Headless) return new HeadlessHost().Run(session, options.Frames, replay);
+            if (options.Headless)
+            {
+                using var headlessLog = AudioLogFile.Open(options.AudioLog);
+                return new HeadlessHost().Run(session, options.Frames, replay);
+            }
             using var window = new WindowHost(options);
+            using var windowLog = AudioLogFile.Open(options.AudioLog);
             return window.Run(session, replay);
         }
         catch (ReplayException ex)

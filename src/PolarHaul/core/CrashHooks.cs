@@ -8,6 +8,13 @@ internal static class CrashHooks
 {
     private static CrashCallBack? _target;
     private static readonly List<PosixSignalRegistration> Signals = new();
+    private static bool _ownsSignals;
+
+    /// <summary>
+    /// Called by the program's entry point only: the termination signals belong to the process, and a host
+    /// that boots the game inside itself (the test runner) must still end when it is told to.
+    /// </summary>
+    public static void TakeTerminationSignals() => _ownsSignals = true;
 
     public static void Install(CrashCallBack target)
     {
@@ -19,6 +26,11 @@ internal static class CrashHooks
             Log.Error("Unhandled exception: " + e.ExceptionObject);
             _target?.CarshCallBack();
         };
+        if (!_ownsSignals)
+        {
+            target.CarshInitCallBack();
+            return;
+        }
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             try

@@ -4,6 +4,7 @@ using System.Globalization;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Meta;
+using PolarHaul.Meta.Tips;
 using PolarHaul.Model;
 using PolarHaul.RefData;
 using PolarHaul.Scene;
@@ -31,6 +32,7 @@ public sealed class Launch : SingletonMonoBehavior<Launch>
         CultureInfo.CurrentUICulture = culture;
         if (GetComponent<CoDelegator>() == null) AddComponent<CoDelegator>();
         if (GetComponent<SoundMgr>() == null) AddComponent<SoundMgr>();
+        if (GetComponent<SoundCues>() == null) AddComponent<SoundCues>();
         Application.NeverSleep = true;
         Application.VSyncCount = 1;
         Application.TargetFrameRate = 120;

@@ -27,6 +27,7 @@ public sealed class Machine03_ChopAni : StateBehaviour
                 }
             }
         }
+        SceneSound.Play(Core.SoundNames.Machine);
         for (int i = 0; i < fishList.Count; i++)
         {
             if (fishList[i].gameObject.IsDestroyed) continue;

@@ -1,3 +1,4 @@
+using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using TzGames;
 
@@ -67,6 +68,7 @@ public sealed class MyAdManager : Core.Singleton<MyAdManager>
         Action wrapper = () =>
         {
             NoAdsMgr.Instance.AddRewardPlusCount(adType, 1);
+            SoundMgr.Instance.PlaySound(SoundNames.AdReward);
             doneCallBack?.Invoke();
         };
         if (IsRemoved)

@@ -6,7 +6,8 @@ namespace PolarHaul.UI;
 
 /// <summary>
 /// Sound, music and vibration switches, the language button, the desktop's comfort options (number
-/// notation, reduced motion, interface scale) and the buttons to the statistics and the key help.
+/// notation, reduced motion, interface scale, muting in the background) and the buttons to the statistics
+/// and the key help.
 /// </summary>
 public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
 {
@@ -28,6 +29,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public Text? txtNotation;
     public Button? btnMotion;
     public Text? txtMotion;
+    public Button? btnMuteBackground;
+    public Text? txtMuteBackground;
     public Button? btnScaleMinus;
     public Button? btnScalePlus;
     public Text? txtScale;
@@ -56,6 +59,8 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         txtNotation = Util.GetChildControl<Text>(gameObject, options + "Notation/Button/Text");
         btnMotion = Util.GetChildControl<Button>(gameObject, options + "Motion/Button");
         txtMotion = Util.GetChildControl<Text>(gameObject, options + "Motion/Button/Text");
+        btnMuteBackground = Util.GetChildControl<Button>(gameObject, options + "MuteBackground/Button");
+        txtMuteBackground = Util.GetChildControl<Text>(gameObject, options + "MuteBackground/Button/Text");
         btnScaleMinus = Util.GetChildControl<Button>(gameObject, options + "Scale/Minus");
         btnScalePlus = Util.GetChildControl<Button>(gameObject, options + "Scale/Plus");
         txtScale = Util.GetChildControl<Text>(gameObject, options + "Scale/Value");
@@ -81,6 +86,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnLanguage?.onClick.AddListener(OnLanguageClick);
         btnNotation?.onClick.AddListener(OnNotationClick);
         btnMotion?.onClick.AddListener(OnMotionClick);
+        btnMuteBackground?.onClick.AddListener(OnMuteBackgroundClick);
         btnScaleMinus?.onClick.AddListener(OnScaleMinusClick);
         btnScalePlus?.onClick.AddListener(OnScalePlusClick);
         btnStatistics?.onClick.AddListener(OnStatisticsClick);
@@ -97,6 +103,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnLanguage?.onClick.RemoveListener(OnLanguageClick);
         btnNotation?.onClick.RemoveListener(OnNotationClick);
         btnMotion?.onClick.RemoveListener(OnMotionClick);
+        btnMuteBackground?.onClick.RemoveListener(OnMuteBackgroundClick);
         btnScaleMinus?.onClick.RemoveListener(OnScaleMinusClick);
         btnScalePlus?.onClick.RemoveListener(OnScalePlusClick);
         btnStatistics?.onClick.RemoveListener(OnStatisticsClick);
@@ -155,6 +162,7 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         var settings = SettingsMgr.Instance;
         if (txtNotation != null) txtNotation.text = ToolMgr.ACNum(NotationSample);
         Util.SetText(txtMotion, settings.ReducedMotion ? "On" : "Off");
+        Util.SetText(txtMuteBackground, settings.MuteInBackground ? "On" : "Off");
         if (txtScale != null) txtScale.text = settings.InterfaceScale.ToString(LocalSave.Culture) + "%";
     }
 
@@ -168,6 +176,12 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     private void OnMotionClick()
     {
         SettingsMgr.Instance.ReducedMotion = !SettingsMgr.Instance.ReducedMotion;
+        RefreshOptions();
+    }
+
+    private void OnMuteBackgroundClick()
+    {
+        SettingsMgr.Instance.MuteInBackground = !SettingsMgr.Instance.MuteInBackground;
         RefreshOptions();
     }
 

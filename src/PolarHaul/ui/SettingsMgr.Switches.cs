@@ -9,6 +9,7 @@ public sealed partial class SettingsMgr
     public const string SOUND_KEY = "OpenSound";
     public const string MUSIC_KEY = "OpenMusic";
     public const string VIBRATE_KEY = "OpenVibrate";
+    public const string MUTE_BACKGROUND_KEY = "MuteInBackground";
 
     /// <summary>The haptics service's pattern for one short pulse.</summary>
     public const int VIBRATE_PRESET = 4;
@@ -19,6 +20,7 @@ public sealed partial class SettingsMgr
     private readonly SavedBool m_openSound = new(SOUND_KEY, true);
     private readonly SavedBool m_openMusic = new(MUSIC_KEY, true);
     private readonly SavedBool m_openVibrate = new(VIBRATE_KEY, true);
+    private readonly SavedBool m_muteInBackground = new(MUTE_BACKGROUND_KEY, false);
 
     public bool OpenSound
     {
@@ -50,6 +52,17 @@ public sealed partial class SettingsMgr
         }
     }
 
+    /// <summary>Fades all sound out while the window is in the background; off unless the player asks.</summary>
+    public bool MuteInBackground
+    {
+        get => m_muteInBackground.Value;
+        set
+        {
+            m_muteInBackground.Value = value;
+            SoundMgr.Instance.muteInBackground = value;
+        }
+    }
+
     /// <summary>One pulse when vibration is on (build and upgrade buttons, the stage confirm button).</summary>
     public void PlayVibrate()
     {
@@ -63,6 +76,8 @@ public sealed partial class SettingsMgr
         m_openSound.Load();
         m_openMusic.Load();
         m_openVibrate.Load();
+        m_muteInBackground.Load();
+        SoundMgr.Instance.muteInBackground = m_muteInBackground.Value;
         ApplyMusicVolume();
         ApplySoundVolume();
     }

@@ -37,6 +37,8 @@ public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindo
         if (window == null) return;
         Util.SetTextFormat(window.txtTitle, titleStr, objs ?? Array.Empty<object>());
         WindowMgr.Instance.OpenWindow(typeof(T).Name);
+        // The toast that answers a tap the player cannot afford carries the soft "no".
+        if (titleStr == MainScreen.BottomPanelProxy.NotMuchCash) SoundMgr.Instance.PlaySound(SoundNames.NoCash);
     }
 
     public override void InitCtrl()

@@ -10,30 +10,6 @@ namespace PolarHaul.Tests.UI;
 
 public sealed class UtilityWindowTests
 {
-    private sealed class CountingAudio : IAudioBackend
-    {
-        private readonly NullAudioBackend _silent = new();
-        public readonly List<string> Played = new();
-
-        public bool IsReady => true;
-
-        public AudioClip? LoadClip(string path) => _silent.LoadClip(path);
-
-        public void PlayOneShot(AudioClip clip, float volume) => Played.Add(clip.name);
-
-        public void PlayMusic(AudioClip clip, float volume, bool loop) { }
-
-        public void StopMusic(AudioClip clip) { }
-
-        public void SetMusicVolume(AudioClip clip, float volume) { }
-
-        public bool IsMusicPlaying(AudioClip clip) => false;
-
-        public void SetVolume(float volume) { }
-
-        public void Update() { }
-    }
-
     private sealed class CountingHaptics : IHaptics
     {
         public readonly List<int> Pulses = new();
@@ -163,7 +139,7 @@ public sealed class UtilityWindowTests
     public void The_sound_switch_stores_mutes_at_once_and_clicks_only_when_turned_on()
     {
         using var game = GameHarness.Boot();
-        var audio = new CountingAudio();
+        var audio = new RecordingAudio();
         Audio.Backend = audio;
         WindowMgr.Instance.OpenWindow<SettingWindow>();
         game.Seconds(0.4f);

@@ -22,9 +22,10 @@ public static class PlayCommand
         var developerOption = new Option<bool>("--developer") { Description = "Developer mode: log panel and developer panel" };
         var quitOnMainOption = new Option<bool>("--quit-on-main") { Description = "Quit right after the first main-screen frame (start-up timing)" };
         var languageSampleOption = new Option<bool>("--language-sample") { Description = "Show a line in each of the fifteen languages (font check)" };
+        var audioLogOption = new Option<string?>("--audio-log") { Description = "Write every sound played (time, kind, volume, file) to this file" };
 
         var root = new RootCommand("PolarHaul: an idle fishing business in the polar ice");
-        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption, quitOnMainOption })
+        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption, quitOnMainOption, audioLogOption })
         {
             root.Options.Add(option);
         }
@@ -44,6 +45,7 @@ public static class PlayCommand
                 Replay = parse.GetValue(replayOption),
                 Developer = parse.GetValue(developerOption),
                 LanguageSample = parse.GetValue(languageSampleOption),
+                AudioLog = parse.GetValue(audioLogOption),
                 QuitOnMain = parse.GetValue(quitOnMainOption),
             };
             var dataDir = parse.GetValue(dataDirOption);

@@ -39,23 +39,26 @@ internal static class SettingTemplates
         return win;
     }
 
-    /// <summary>Number notation, reduced motion, interface scale, and the statistics and key help buttons.</summary>
+    /// <summary>Number notation, reduced motion, interface scale, muting in the background, and the statistics and key help buttons.</summary>
     private static void AddOptions(GameObject layout)
     {
-        var options = WindowKit.Place(layout, "Options", new Vector2(800f, 540f), new Vector2(0f, -680f), new Vector2(0.5f, 1f));
+        var options = WindowKit.Place(layout, "Options", new Vector2(800f, 620f), new Vector2(0f, -720f), new Vector2(0.5f, 1f));
         var well = WindowKit.Stretch(options, "Well");
         WindowKit.AddImage(well, "panel_inner", WindowKit.KitAtlas, WindowPalette.PanelInner);
 
-        var notation = OptionRow(options, "Notation", "Numbers", -70f);
+        var notation = OptionRow(options, "Notation", "Numbers", -65f);
         ValueButton(notation);
 
-        var motion = OptionRow(options, "Motion", "Reduced motion", -190f);
+        var motion = OptionRow(options, "Motion", "Reduced motion", -175f);
         ValueButton(motion);
 
-        var scale = OptionRow(options, "Scale", "Interface scale", -310f);
+        var scale = OptionRow(options, "Scale", "Interface scale", -285f);
         SymbolButton(scale, "Minus", "-", 115f);
         WindowKit.Label(scale, "Value", null, 40, WindowPalette.NavyText, new Vector2(124f, 90f), new Vector2(225f, 0f), heavy: true);
         SymbolButton(scale, "Plus", "+", 335f);
+
+        var background = OptionRow(options, "MuteBackground", "Mute when in background", -395f);
+        ValueButton(background);
 
         WindowKit.MakeButton(options, "btnStatistics", "btn_green", WindowPalette.Green, new Vector2(360f, 120f), new Vector2(-185f, 90f),
             "Statistics", 44, anchor: new Vector2(0.5f, 0f));

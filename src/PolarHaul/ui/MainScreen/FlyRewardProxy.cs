@@ -157,6 +157,7 @@ public sealed class FlyRewardProxy
         var type = curRewardType;
         double amount = reward;
         Hide();
+        SoundMgr.Instance.PlaySound(SoundNames.FlyReward);
         var window = FlyRewardWindow.Instance;
         if (window == null) return;
         window.OpenWindow(type, amount);

@@ -3,6 +3,9 @@ using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Meta;
+using PolarHaul.UI.Goals;
+using PolarHaul.UI.Shop;
+using PolarHaul.UI.Spin;
 using PolarHaul.UI.Upgrade;
 using PolarHaul.Core.Messages;
 
@@ -11,7 +14,6 @@ namespace PolarHaul.UI.MainScreen;
 /// <summary>The right column of menu buttons: spin, missions, achievements, research and shop, with the two count badges.</summary>
 public sealed class RightPanelProxy
 {
-    public const string ComingSoon = "Coming soon";
     public const float ACHIEVEMENT_WORLD_DELAY = 1f;
 
     public readonly GameObject gameObject;
@@ -62,10 +64,10 @@ public sealed class RightPanelProxy
     public void OnOpen()
     {
         m_subscriptions.RegisterAll();
-        btnSpin?.onClick.AddListener(OnComingSoonClick);
-        btnMission?.onClick.AddListener(OnComingSoonClick);
-        btnAchievement?.onClick.AddListener(OnComingSoonClick);
-        btnShop?.onClick.AddListener(OnComingSoonClick);
+        btnSpin?.onClick.AddListener(OnSpinClick);
+        btnMission?.onClick.AddListener(OnMissionClick);
+        btnAchievement?.onClick.AddListener(OnAchievementClick);
+        btnShop?.onClick.AddListener(OnShopClick);
         btnUpgrade?.onClick.AddListener(OnUpgradeClick);
         Refresh();
     }
@@ -73,10 +75,10 @@ public sealed class RightPanelProxy
     public void OnClose()
     {
         m_subscriptions.UnregisterAll();
-        btnSpin?.onClick.RemoveListener(OnComingSoonClick);
-        btnMission?.onClick.RemoveListener(OnComingSoonClick);
-        btnAchievement?.onClick.RemoveListener(OnComingSoonClick);
-        btnShop?.onClick.RemoveListener(OnComingSoonClick);
+        btnSpin?.onClick.RemoveListener(OnSpinClick);
+        btnMission?.onClick.RemoveListener(OnMissionClick);
+        btnAchievement?.onClick.RemoveListener(OnAchievementClick);
+        btnShop?.onClick.RemoveListener(OnShopClick);
         btnUpgrade?.onClick.RemoveListener(OnUpgradeClick);
         StopAchievementRoutine();
     }
@@ -114,8 +116,13 @@ public sealed class RightPanelProxy
 
     private void OnUpgradeClick() => WindowMgr.Instance.OpenWindow<UpgradeWindow>();
 
-    // The spin, mission, achievement and shop buttons answer with the "coming soon" toast.
-    private void OnComingSoonClick() => MsgTipWindow.ShowTip(ComingSoon, Array.Empty<object>());
+    private void OnMissionClick() => WindowMgr.Instance.OpenWindow<MissionWindow>();
+
+    private void OnAchievementClick() => WindowMgr.Instance.OpenWindow<AchievementWindow>();
+
+    private void OnSpinClick() => WindowMgr.Instance.OpenWindow<SpinWindow>();
+
+    private void OnShopClick() => WindowMgr.Instance.OpenWindow<ShopWindow>();
 
     private void StopAchievementRoutine()
     {

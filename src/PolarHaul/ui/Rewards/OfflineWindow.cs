@@ -69,6 +69,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         if (_paid) return;
         _paid = true;
         CurrencyMgr.Instance.AddCoin(reward * mul);
+        SoundMgr.Instance.PlaySound(SoundNames.OfflineCollect);
         Meta.StatsMgr.Instance.AddOfflineEarnings(reward * mul);
         Msg.ShowFlyCoin.Send(CurrencyType.Cash, FlyFrom(), FLY_COIN_COUNT);
     }

@@ -89,6 +89,7 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         yield return new WaitForSeconds(EFFECT_DELAY);
         if (last != null) FactoryViewMgr.Instance.GetFactoryView()?.GetFloorViewWithInfo(last)?.GetCoinFX_IceBreaker();
         factory.Rebirth();
+        SoundMgr.Instance.PlaySound(SoundNames.Rebirth);
         FactoryViewMgr.Instance.GetFactoryView()?.Rebirth();
         Send.SendMsg(SendType.AchievementProfitChange_Later);
         yield return new WaitForSeconds(REOPEN_DELAY);

@@ -61,7 +61,7 @@ internal static class MachineSigns
         var profit = WindowKit.Place(bg2, "ProfitBG", new Vector2(420f, 70f), new Vector2(0f, 40f));
         WindowKit.AddImage(profit, "toast", WindowKit.KitAtlas, new Color(0.92f, 0.95f, 1f, 1f));
         WindowKit.Picture(profit, "coin", "coin_02", WindowKit.IconAtlas, Color.clear, new Vector2(56f, 56f), new Vector2(40f, 0f), new Vector2(0f, 0.5f));
-        WindowKit.Label(profit, "txtIncomePreS", null, 40, WindowPalette.NavyText, new Vector2(320f, 64f), new Vector2(30f, 0f), heavy: true);
+        WindowKit.Label(profit, "txtIncomePreS", null, 40, Color.white, new Vector2(320f, 64f), new Vector2(30f, 0f), heavy: true);
 
         var bar = WindowKit.Place(bg2, "Tiao", new Vector2(420f, 40f), new Vector2(0f, -30f));
         WindowKit.AddImage(bar, "toast", WindowKit.KitAtlas, new Color(0.75f, 0.8f, 0.86f, 1f));

@@ -11,9 +11,10 @@ public static class FrameProbe
 {
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 12_000;
         bool platform = args.Contains("--platform");
-        using var game = LateGame.Boot(topPlatform: platform);
+        args = args.Where(a => a != "--platform").ToArray();
+        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 12_000;
+        using var game = LateGame.Boot(platform ? LatePlatform.Apply : null);
         for (int i = 0; i < 1200; i++) game.Frame();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
@@ -22,7 +23,7 @@ public static class FrameProbe
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var scene = game.Session.Scene;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{frames} late-game frames{(platform ? " with a full top-stage platform" : "")}: {us:0.0} µs and {bytes / (double)frames:0} B a frame; {scene.UpdatableCount} components in the frame list; {Core.Util.ShakeSmallAniGroup.Count} shaking"));
+            $"{frames} late-game frames: {us:0.0} µs and {bytes / (double)frames:0} B a frame; {scene.UpdatableCount} components in the frame list; {Core.Util.ShakeSmallAniGroup.Count} shaking"));
         return 0;
     }
 }

@@ -23,8 +23,10 @@ public sealed class LateGame : IDisposable
 
     public string DataDir { get; }
 
-    /// <summary>The late save; with <paramref name="topPlatform"/> its platform is at the top stage with every track full (five workers).</summary>
-    public static LateGame Boot(bool topPlatform = false)
+    public static LateGame Boot() => Boot(null);
+
+    /// <summary>The late game, with <paramref name="late"/> changing the first start's save after the floors are set.</summary>
+    public static LateGame Boot(Action? late)
     {
         EngineReset.ResetAll();
         Log.ReplaceSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Error });
@@ -41,9 +43,9 @@ public sealed class LateGame : IDisposable
         using (var first = Start(options, store))
         {
             LateSave.ApplyLateState();
+            late?.Invoke();
             first.Quit();
         }
-        if (topPlatform) LateSave.FillPlatform(store);
         EngineReset.ResetAll();
         var session = Start(options, store);
         for (int i = 0; i < 60 * 120; i++) LateSave.Frame(session);

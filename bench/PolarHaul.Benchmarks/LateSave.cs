@@ -54,13 +54,6 @@ public static class LateSave
         CurrencyMgr.Instance.AddCoin(1e12);
     }
 
-    /// <summary>The first factory's platform at its top stage, every track at its maximum.</summary>
-    public static void FillPlatform(Engine.Prefs.IPreferenceStore store)
-    {
-        foreach (var (index, level) in new[] { (100, 4), (200, 4), (201, 20), (300, 4), (301, 20) })
-            store.SetInt(Scene.Platform.PlatformUpgradeInfo.KeyOf(index, 1), level);
-    }
-
     /// <summary>Runs fixed frames until the main screen is up (at most a minute of game time).</summary>
     public static void RunUntilMain(GameSession session)
     {

@@ -86,7 +86,24 @@ public sealed class FishBoatView
         navAgent.Area = level + NAV_AREA_OFFSET;
         var list = platformInfo.getFishPosList;
         platformPos = list[Math.Clamp(level, 0, list.Count - 1)];
-        var floor = FactoryView?.floorViewList.Count > 0 ? FactoryView.floorViewList[0] : null;
+        FindIcebreaker();
+    }
+
+    /// <summary>The model of the current factory's first ship for the last floor's prestige; none before the ships are built.</summary>
+    private void FindIcebreaker()
+    {
+        var factory = FactoryView ?? FactoryViewMgr.Instance.currentFactoryView;
+        FloorView? floor = null;
+        int first = int.MaxValue;
+        if (factory != null)
+        {
+            foreach (var pair in factory.floorViewDic)
+            {
+                if (pair.Key >= first) continue;
+                first = pair.Key;
+                floor = pair.Value;
+            }
+        }
         var models = floor?.IcebreakerModels;
         int model = PlatformMethodProxy.LastFloor()?.MaxPreLevel ?? 0;
         iceBoatTrans = models != null && models.childCount > 0 ? models.GetChild(Math.Clamp(model, 0, models.childCount - 1)) : null;
@@ -111,6 +128,7 @@ public sealed class FishBoatView
     public void Update()
     {
         float a = FactoryMgr.Instance.BoostOpen ? BOOST_MUL : 1f;
+        if (iceBoatTrans == null) FindIcebreaker();
         if (isMoving && !isComplete)
         {
             Sail(a);
@@ -142,15 +160,32 @@ public sealed class FishBoatView
         GameObject.Destroy(ItemGO);
     }
 
-    /// <summary>Where the boat heads now, in world space: the icebreaker's side, or home.</summary>
-    public Vector3 CurrentDestination()
+    /// <summary>Beside the icebreaker: its position pulled towards the middle of the ice by the ship's size.</summary>
+    public Vector3 ShipTarget()
     {
-        if (isBack || iceBoatTrans == null) return HomeWorld();
+        if (iceBoatTrans == null) return HomeWorld();
         var ship = iceBoatTrans.position;
         var flat = new Vector3(ship.X, 0f, ship.Z);
         float pull = (floorInfo?.MaxPreLevel ?? 0) * 0.5f + 5f;
         var toward = flat.LengthSquared() > 1e-6f ? -Vector3.Normalize(flat) * MathF.Min(pull, flat.Length()) : Vector3.Zero;
         return new Vector3(ship.X + toward.X, Trans.position.Y, ship.Z + toward.Z);
+    }
+
+    /// <summary>
+    /// Where the boat steers now, in world space. Home when returning. Outbound, the ship circles faster
+    /// than a boat sails, so a boat never catches it from behind: it heads out to the ship's circle where
+    /// it is, and meets the ship there as it comes round (or turns for the ship when it is already close).
+    /// </summary>
+    public Vector3 CurrentDestination()
+    {
+        if (isBack || iceBoatTrans == null) return HomeWorld();
+        var ship = ShipTarget();
+        var here = Trans.position;
+        var flatHere = new Vector3(here.X, 0f, here.Z);
+        var flatShip = new Vector3(ship.X, 0f, ship.Z);
+        if (Vector3.Distance(flatHere, flatShip) < ARRIVE_DISTANCE * 3f || flatHere.LengthSquared() < 1e-6f) return ship;
+        var onCircle = Vector3.Normalize(flatHere) * flatShip.Length();
+        return new Vector3(onCircle.X, here.Y, onCircle.Z);
     }
 
     private void Sail(float a)
@@ -170,7 +205,9 @@ public sealed class FishBoatView
             navAgent.TurnSpeed = a * speed * 20f;
         }
         navAgent.Step(Time.DeltaTime);
-        if (navAgent.RemainingDistance > ARRIVE_DISTANCE) return;
+        var target = isBack ? destination : ShipTarget();
+        var gap = target - Trans.position;
+        if (gap.X * gap.X + gap.Z * gap.Z > ARRIVE_DISTANCE * ARRIVE_DISTANCE) return;
         navAgent.Stop();
         isComplete = true;
     }
@@ -188,7 +225,7 @@ public sealed class FishBoatView
         if (!fishGet && waitTime <= FISH_JUMP_AT / timeScale)
         {
             fishGet = true;
-            if (iceBoatTrans != null && fishObj != null) FactoryView?.randomFishProxy.CreateFishCustom(iceBoatTrans, fishObj);
+            if (iceBoatTrans != null && fishObj != null) (FactoryView ?? FactoryViewMgr.Instance.currentFactoryView)?.randomFishProxy.CreateFishCustom(iceBoatTrans, fishObj);
         }
         if (waitTime > 0f) return;
         isWait = false;

@@ -19,8 +19,10 @@ internal static class MachineSigns
     /// <summary>"UI_Fish": the store counter, "Root/BG/Text", with a fish icon.</summary>
     public static void FishCounter(Transform parent, Vector3 position)
     {
-        var canvas = WorldSigns.Canvas(PlatformPaths.FishSign, parent, position, order: -6, height: 100f);
+        var canvas = WorldSigns.Canvas(PlatformPaths.FishSign, parent, position, order: -6, height: 60f);
         var root = WindowKit.Place(canvas, PlatformPaths.SignRoot, Vector2.Zero, Vector2.Zero);
+        // A counter, not a button: smaller than the signs the player taps.
+        root.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
         var bg = WindowKit.Place(root, PlatformPaths.SignBG, new Vector2(300f, 96f), Vector2.Zero);
         WindowKit.AddImage(bg, "toast", WindowKit.KitAtlas, new Color(0.08f, 0.2f, 0.34f, 0.88f));
         WindowKit.Picture(bg, "icon", "icon_fish", WindowKit.IconAtlas, WindowPalette.Blue, new Vector2(70f, 70f), new Vector2(48f, 0f), new Vector2(0f, 0.5f));
@@ -59,7 +61,7 @@ internal static class MachineSigns
         var profit = WindowKit.Place(bg2, "ProfitBG", new Vector2(420f, 70f), new Vector2(0f, 40f));
         WindowKit.AddImage(profit, "toast", WindowKit.KitAtlas, new Color(0.92f, 0.95f, 1f, 1f));
         WindowKit.Picture(profit, "coin", "coin_02", WindowKit.IconAtlas, Color.clear, new Vector2(56f, 56f), new Vector2(40f, 0f), new Vector2(0f, 0.5f));
-        WindowKit.Label(profit, "txtIncomePreS", null, 40, WindowPalette.NavyText, new Vector2(320f, 64f), new Vector2(30f, 0f), heavy: true);
+        WindowKit.Label(profit, "txtIncomePreS", null, 40, Color.white, new Vector2(320f, 64f), new Vector2(30f, 0f), heavy: true);
 
         var bar = WindowKit.Place(bg2, "Tiao", new Vector2(420f, 40f), new Vector2(0f, -30f));
         WindowKit.AddImage(bar, "toast", WindowKit.KitAtlas, new Color(0.75f, 0.8f, 0.86f, 1f));

@@ -18,7 +18,7 @@ public sealed class RvoProxy : Component
     /// <summary>How close a finished walk comes to its end point.</summary>
     public const float ARRIVE_DISTANCE = 0.05f;
 
-    public const float RADIUS = 0.35f;
+    public const float RADIUS = 0.4f;
 
     /// <summary>A route that ends farther than this from the target stops at its last node instead of walking on to the target.</summary>
     public const float TARGET_SNAP = 1.5f;

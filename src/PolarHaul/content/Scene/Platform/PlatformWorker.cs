@@ -19,6 +19,9 @@ namespace PolarHaul.Content.Scene.Platform;
 /// </summary>
 internal static class PlatformWorker
 {
+    /// <summary>A little larger than life, so a worker reads at the zoom that shows the whole platform; two stand a place apart at the stockpile.</summary>
+    public const float Scale = 1.6f;
+
     private const int BodyChild = 0, LegL = 1, LegR = 2, ArmL = 3, ArmR = 4;
     private const float Hip = 0.72f, Shoulder = 1.38f;
 
@@ -27,7 +30,7 @@ internal static class PlatformWorker
 
     public static GameObject Build(Transform parent)
     {
-        var worker = Nodes.Empty(PlatformPaths.Employee, parent, new Vector3(0f, PlatformStage.DeckTop, 0f), scale: new Vector3(1.3f));
+        var worker = Nodes.Empty(PlatformPaths.Employee, parent, new Vector3(0f, PlatformStage.DeckTop, 0f), scale: new Vector3(Scale));
         Nodes.Mesh("Body", worker.transform, Body());
         Nodes.Mesh("LegL", worker.transform, Leg(), new Vector3(-0.17f, Hip, 0f));
         Nodes.Mesh("LegR", worker.transform, Leg(), new Vector3(0.17f, Hip, 0f));
@@ -51,7 +54,7 @@ internal static class PlatformWorker
         canvas.sortingOrder = -8;
         canvas.rectTransform.sizeDelta = Vector2.Zero;
         go.AddComponent<FaceCameraProxy>();
-        go.transform.localScale = new Vector3(WorldSigns.UnitScale / (PlatformTemplate.Scale * 1.3f));
+        go.transform.localScale = new Vector3(WorldSigns.UnitScale / (PlatformTemplate.Scale * Scale));
         var root = WindowKit.Place(go, "Root", new Vector2(120f, 26f), Vector2.Zero);
         WindowKit.AddImage(root, "toast", WindowKit.KitAtlas, new Color(0.08f, 0.12f, 0.2f, 0.9f));
         var fill = WindowKit.Place(root, "tiao", new Vector2(112f, 18f), Vector2.Zero);

@@ -82,6 +82,7 @@ public sealed class AchievementView
         var d = data;
         if (d == null || !d.CanComplete()) return;
         d.Complete();
+        SoundMgr.Instance.PlaySound(SoundNames.Claim);
         window.ShowComplete(factoryType, d.refAchievement.Profit);
     }
 

@@ -52,7 +52,6 @@ public sealed class PlatformView
 
     private readonly Subscriptions m_subscriptions;
     private readonly SavedBool m_clickPlatform = new(CLICK_PLATFORM);
-    private bool m_registered;
 
     public PlatformView(GameObject _itemGO, PlatformInfo _platformInfo, FactoryView? _factoryView)
     {
@@ -208,19 +207,9 @@ public sealed class PlatformView
         GameObject.Destroy(ItemGO);
     }
 
-    private void InitMsg()
-    {
-        if (m_registered) return;
-        m_registered = true;
-        m_subscriptions.RegisterAll();
-    }
+    private void InitMsg() => m_subscriptions.Listen();
 
-    private void ClearMsg()
-    {
-        if (!m_registered) return;
-        m_registered = false;
-        m_subscriptions.UnregisterAll();
-    }
+    private void ClearMsg() => m_subscriptions.StopListening();
 
     private void Upgrade()
     {

@@ -78,7 +78,6 @@ public class PlatformView_Lv
     private readonly Subscriptions m_subscriptions;
     private readonly Animator? m_recycleAni;
     private Routine? aniRef;
-    private bool m_registered;
 
     public PlatformView_Lv(PlatformInfo _platformInfo, GameObject _itemGO, List<EmployeeView> _employeeViews)
     {
@@ -439,17 +438,7 @@ public class PlatformView_Lv
         Util.SetExpandActive(t?.gameObject, false);
     }
 
-    private void InitMsg()
-    {
-        if (m_registered) return;
-        m_registered = true;
-        m_subscriptions.RegisterAll();
-    }
+    private void InitMsg() => m_subscriptions.Listen();
 
-    private void ClearMsg()
-    {
-        if (!m_registered) return;
-        m_registered = false;
-        m_subscriptions.UnregisterAll();
-    }
+    private void ClearMsg() => m_subscriptions.StopListening();
 }

@@ -60,7 +60,6 @@ public sealed class ProcessingMachine
     private readonly Transform? m_panelRoot;
     private readonly SavedInt m_level;
     private readonly Subscriptions m_goldChange;
-    private bool m_panelOpen;
 
     public ProcessingMachine(PlatformView_Lv _stage, int _n)
     {
@@ -182,8 +181,7 @@ public sealed class ProcessingMachine
         CameraViewMgr.Instance.LookAt(machine_Upgrade.position, PANEL_CAMERA_SIZE, true);
         CameraViewMgr.Instance.LockDrag();
         ShowUnaffordable(CurrencyMgr.Instance.Gold);
-        if (!m_panelOpen) m_goldChange.RegisterAll();
-        m_panelOpen = true;
+        m_goldChange.Listen();
     }
 
     public void ClosePanel()
@@ -202,7 +200,7 @@ public sealed class ProcessingMachine
         StopGoldChange();
     }
 
-    public bool IsPanelOpen => m_panelOpen;
+    public bool IsPanelOpen => m_goldChange.IsListening;
 
     private void OnUpgrade()
     {
@@ -226,9 +224,5 @@ public sealed class ProcessingMachine
         Util.SetExpandActive(overlay?.gameObject, !IsMax && cost >= cash);
     }
 
-    private void StopGoldChange()
-    {
-        if (m_panelOpen) m_goldChange.UnregisterAll();
-        m_panelOpen = false;
-    }
+    private void StopGoldChange() => m_goldChange.StopListening();
 }

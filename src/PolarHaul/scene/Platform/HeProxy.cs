@@ -59,7 +59,6 @@ public sealed class HeProxy
     private SavedAmount? m_gain;
     private SavedFloat? m_value;
     private readonly Subscriptions m_subscriptions;
-    private bool m_registered;
 
     public HeProxy() => m_subscriptions = new Subscriptions { { SendType.FactoryCoinCollect, _ => Transport() } };
 
@@ -91,19 +90,10 @@ public sealed class HeProxy
         m_value = new SavedFloat(HE_VALUE_KEY + factoryID);
         m_value.Load();
         isWait = true;
-        if (!m_registered)
-        {
-            m_registered = true;
-            m_subscriptions.RegisterAll();
-        }
+        m_subscriptions.Listen();
     }
 
-    public void ClearData()
-    {
-        if (!m_registered) return;
-        m_registered = false;
-        m_subscriptions.UnregisterAll();
-    }
+    public void ClearData() => m_subscriptions.StopListening();
 
     /// <summary>A box has landed in the helicopter: it pays, pops the amount and counts for the platform achievements.</summary>
     public void AddGain(double _gain)

@@ -17,6 +17,7 @@ namespace PolarHaul.Content.Scene.Platform;
 internal static class PlatformHelicopter
 {
     private const float Top = PlatformStage.DeckTop + 0.28f;
+    private const float PopScale = 0.45f;
 
     /// <summary>How far the helicopter flies off before it turns for home: well out of the camera's view.</summary>
     private static readonly Vector3 AwayOffset = new(70f, 45f, 60f);
@@ -32,8 +33,10 @@ internal static class PlatformHelicopter
         heli.AddComponent<Animator>().runtimeAnimatorController = Controller();
 
         GainPanel(root.transform);
+        // The pop grows with the platform level on top of this; at the ships' size it would hide the helicopter.
         var pop = MoneyPop.Build(pad);
-        pop.transform.Find("SizeParent")!.localPosition = new Vector3(0f, Top + 6f, 0f);
+        pop.transform.localScale = new Vector3(PopScale);
+        pop.transform.Find("SizeParent")!.localPosition = new Vector3(0f, (Top + 5f) / PopScale, 0f);
     }
 
     /// <summary>The hidden panel of the helicopter's earnings with its collect button and fill.</summary>

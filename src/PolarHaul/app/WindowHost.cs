@@ -30,6 +30,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Placement = _memory.ForStart(options),
+            Msaa = SoftwareRenderer.Multisample(options.Antialiasing),
         });
         _audio = new RaylibAudioBackend();
         EngineAudio.Backend = _audio;

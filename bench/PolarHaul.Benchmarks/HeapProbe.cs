@@ -16,6 +16,16 @@ public static class HeapProbe
         int minutes = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
         using var game = LateGame.Boot();
         var scene = game.Session.Scene;
+        foreach (var atlas in Engine.Sprites.SpriteAtlases.LoadedAtlases)
+        {
+            int used = atlas.Sprites.Count == 0 ? 0 : atlas.Sprites.Max(sp => sp.Y + sp.Height);
+            long area = atlas.Sprites.Sum(sp => (long)sp.Width * sp.Height);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"atlas {atlas.name}: {atlas.Width}x{atlas.Height}, pictures reach row {used}, {100.0 * area / ((long)atlas.Width * atlas.Height):0}% covered"));
+        }
+        var meshes = MeshRenderer.All.Select(r => r.mesh).Where(m => m != null).Distinct().ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{meshes.Count} meshes shown, {meshes.Sum(m => m!.Vertices.Length)} vertices, {meshes.Sum(m => m!.Indices.Length)} indices"));
         for (int minute = 0; minute <= minutes; minute++)
         {
             if (minute > 0)

@@ -1,3 +1,4 @@
+using PolarHaul.Meta;
 using PolarHaul.Model;
 using PolarHaul.Scene;
 using PolarHaul.Services;
@@ -15,9 +16,10 @@ namespace PolarHaul.App;
 /// once per run from <see cref="GameSession.Start"/>. Windows call the scene and each other directly and
 /// need no seam.
 /// <para>
-/// A window the model or the scene opens by itself is added in three steps: a method on the seam's
-/// interface (<see cref="IEconomyWindows"/> or <see cref="ISceneWindows"/>), its body in the openers
-/// (<see cref="EconomyWindowOpeners"/>, <see cref="SceneWindowOpeners"/>), and the template in the
+/// A window the model, the meta managers or the scene open by themselves is added in three steps: a
+/// method on the seam's interface (<see cref="IEconomyWindows"/>, <see cref="IMetaWindows"/> or
+/// <see cref="ISceneWindows"/>), its body in the openers (<see cref="EconomyWindowOpeners"/>,
+/// <see cref="MetaWindowOpeners"/>, <see cref="SceneWindowOpeners"/>), and the template in the
 /// content catalog. Nothing in this file changes unless a new seam is added.
 /// </para>
 /// </summary>
@@ -29,6 +31,7 @@ public static class GameWiring
         // Model and scene -> windows.
         EconomyWindows.Seam.Wire(new EconomyWindowOpeners());
         SceneWindows.Seam.Wire(new SceneWindowOpeners());
+        MetaWindows.Seam.Wire(new MetaWindowOpeners());
 
         // The device: a desktop has no vibration.
         Haptics.Seam.Wire(new DesktopHaptics());

@@ -64,5 +64,5 @@ public class PreferenceIoErrorTests
 
     private static Dictionary<string, byte[]> Snapshot(PrefsTestFolder folder) =>
         Directory.GetFiles(folder.Path).Where(f => !f.EndsWith(PreferenceFiles.Lock, StringComparison.Ordinal))
-            .ToDictionary(Path.GetFileName, File.ReadAllBytes)!;
+            .ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
 }

@@ -111,6 +111,18 @@ public sealed class SoundCuesTests : IDisposable
     }
 
     [Fact]
+    public void The_spin_wheel_ticks_while_it_turns_and_stops_with_one_stop()
+    {
+        WindowMgr.Instance.OpenWindow<PolarHaul.UI.Spin.SpinWindow>();
+        _game.Frames(2);
+        PolarHaul.UI.Spin.SpinWindow.Instance!.StartSpin();
+        _game.Seconds(PolarHaul.UI.Spin.SpinWindow.SPIN_TIME + 0.5f);
+        // Three full turns pass at least 24 slices; the 0.1 s throttle per clip thins the fast start.
+        Assert.InRange(_audio.Count(SoundNames.SpinTick), 8, 40);
+        Assert.Equal(1, _audio.Count(SoundNames.SpinStop));
+    }
+
+    [Fact]
     public void An_unlock_or_a_prestige_is_heard_as_itself_and_not_also_as_a_level_up()
     {
         WithCash(() => Floor(2).TryUnlock(true, false));

@@ -93,6 +93,5 @@ public sealed class MainWin_Btn_Proxy
         if (des != null) Util.SetText(txtMultiple, des);
     }
 
-    // The multiple-offer button answers with the "coming soon" toast.
-    private void OnMultipleClick() => MsgTipWindow.ShowTip(RightPanelProxy.ComingSoon, Array.Empty<object>());
+    private void OnMultipleClick() => WindowMgr.Instance.OpenWindow<Shop.ShopWindow>();
 }

@@ -3,6 +3,8 @@ using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Meta;
+using PolarHaul.UI.Shop;
+using PolarHaul.UI.Spin;
 using PolarHaul.UI.Upgrade;
 using PolarHaul.Core.Messages;
 
@@ -62,10 +64,10 @@ public sealed class RightPanelProxy
     public void OnOpen()
     {
         m_subscriptions.RegisterAll();
-        btnSpin?.onClick.AddListener(OnComingSoonClick);
+        btnSpin?.onClick.AddListener(OnSpinClick);
         btnMission?.onClick.AddListener(OnComingSoonClick);
         btnAchievement?.onClick.AddListener(OnComingSoonClick);
-        btnShop?.onClick.AddListener(OnComingSoonClick);
+        btnShop?.onClick.AddListener(OnShopClick);
         btnUpgrade?.onClick.AddListener(OnUpgradeClick);
         Refresh();
     }
@@ -73,10 +75,10 @@ public sealed class RightPanelProxy
     public void OnClose()
     {
         m_subscriptions.UnregisterAll();
-        btnSpin?.onClick.RemoveListener(OnComingSoonClick);
+        btnSpin?.onClick.RemoveListener(OnSpinClick);
         btnMission?.onClick.RemoveListener(OnComingSoonClick);
         btnAchievement?.onClick.RemoveListener(OnComingSoonClick);
-        btnShop?.onClick.RemoveListener(OnComingSoonClick);
+        btnShop?.onClick.RemoveListener(OnShopClick);
         btnUpgrade?.onClick.RemoveListener(OnUpgradeClick);
         StopAchievementRoutine();
     }
@@ -114,7 +116,11 @@ public sealed class RightPanelProxy
 
     private void OnUpgradeClick() => WindowMgr.Instance.OpenWindow<UpgradeWindow>();
 
-    // The spin, mission, achievement and shop buttons answer with the "coming soon" toast.
+    private void OnSpinClick() => WindowMgr.Instance.OpenWindow<SpinWindow>();
+
+    private void OnShopClick() => WindowMgr.Instance.OpenWindow<ShopWindow>();
+
+    // The mission and achievement buttons answer with the "coming soon" toast.
     private void OnComingSoonClick() => MsgTipWindow.ShowTip(ComingSoon, Array.Empty<object>());
 
     private void StopAchievementRoutine()

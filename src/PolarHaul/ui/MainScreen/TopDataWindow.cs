@@ -178,8 +178,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         t.DOScale(1f, 0.18f).SetEase(Ease.OutQuad);
     }
 
-    // The shop button answers with the "coming soon" toast.
-    private void OnShopClick() => MsgTipWindow.ShowTip(RightPanelProxy.ComingSoon, Array.Empty<object>());
+    private void OnShopClick() => WindowMgr.Instance.OpenWindow<Shop.ShopWindow>();
 
     private void OnSettingClick() => WindowMgr.Instance.OpenWindow<SettingWindow>();
 }

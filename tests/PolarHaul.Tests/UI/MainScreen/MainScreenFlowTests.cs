@@ -7,6 +7,8 @@ using PolarHaul.Tests.Support;
 using PolarHaul.UI;
 using PolarHaul.UI.MainScreen;
 using PolarHaul.UI.Rewards;
+using PolarHaul.UI.Shop;
+using PolarHaul.UI.Spin;
 using PolarHaul.UI.Upgrade;
 using static PolarHaul.Tests.UI.MainScreen.MainScreenKit;
 
@@ -89,20 +91,34 @@ public sealed class MainScreenFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_right_column_opens_research_and_says_coming_soon_for_the_rest()
+    public void The_right_column_opens_research_spin_and_shop_and_says_coming_soon_for_missions_and_achievements()
     {
         EnsureWindow<UpgradeWindow>();
         BuildFirstBoat();
         Click(Main, "Root/Btn/Right/btnUpgrade");
         Assert.True(WindowMgr.Instance.IsOpen<UpgradeWindow>());
-        foreach (var name in new[] { "btnSpin", "btnMission", "btnAchievement", "btnShop" }) Click(Main, "Root/Btn/Right/" + name);
-        Click(Top, "Root/Top/Cash/btnAddMoney");
-        Assert.Equal(5, _toasts.Count);
-        Assert.All(_toasts, t => Assert.Equal("Coming soon", t));
+        foreach (var name in new[] { "btnMission", "btnAchievement" }) Click(Main, "Root/Btn/Right/" + name);
+        Assert.Equal(new[] { "Coming soon", "Coming soon" }, _toasts);
+
+        Click(Main, "Root/Btn/Right/btnSpin");
+        Assert.True(WindowMgr.Instance.IsOpen<SpinWindow>());
 
         EnsureWindow<CEOWindow>();
         Click(Main, "Root/Btn/Left/CEO/btnCEO");
         Assert.True(WindowMgr.Instance.IsOpen<CEOWindow>());
+    }
+
+    [Theory]
+    [InlineData("Main", "Root/Btn/Right/btnShop")]
+    [InlineData("Top", "Root/Top/Cash/btnAddMoney")]
+    [InlineData("Top", "Root/Top/Diamond/btnAddDiamond")]
+    [InlineData("Main", "Root/Btn/Left/btnMultiple")]
+    public void The_shop_opens_from_the_right_column_both_plus_buttons_and_the_boost_multiplier(string window, string path)
+    {
+        BuildFirstBoatAndWatchTheShow(_game);
+        Click(window == "Main" ? Main : Top, path);
+        Assert.True(WindowMgr.Instance.IsOpen<ShopWindow>());
+        Assert.Empty(_toasts);
     }
 
     [Fact]

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace PolarHaul.Engine.Navigation;
+
+/// <summary>
+/// A polygon on the xz plane (x, z as <see cref="Vector2"/>) with an area number from 0 to 31. Areas may
+/// overlap; an agent may be where any area its mask allows covers the water.
+/// </summary>
+public sealed class NavArea
+{
+    private readonly Vector2[] _points;
+
+    public NavArea(int area, IEnumerable<Vector2> outline)
+    {
+        if (area is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(area), area, "An area number is from 0 to 31.");
+        _points = outline.ToArray();
+        if (_points.Length < 3) throw new ArgumentException("An area needs at least three corners.", nameof(outline));
+        Area = area;
+    }
+
+    public int Area { get; }
+
+    public IReadOnlyList<Vector2> Outline => _points;
+
+    /// <summary>The mask bit of one area number, for <see cref="NavAgent.areaMask"/>.</summary>
+    public static int MaskOf(int area) => area is >= 0 and <= 31 ? 1 << area : 0;
+
+    /// <summary>Every area allowed.</summary>
+    public const int AllAreas = -1;
+
+    /// <summary>Whether the point lies inside the outline (even-odd rule, so the outline may wind either way).</summary>
+    public bool Contains(Vector2 point)
+    {
+        bool inside = false;
+        for (int i = 0, j = _points.Length - 1; i < _points.Length; j = i++)
+        {
+            var a = _points[i];
+            var b = _points[j];
+            if (a.Y > point.Y != b.Y > point.Y && point.X < (b.X - a.X) * (point.Y - a.Y) / (b.Y - a.Y) + a.X)
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    /// <summary>A rectangle from its lower (x, z) corner to its upper one.</summary>
+    public static NavArea Rectangle(int area, Vector2 min, Vector2 max) =>
+        new(area, new[] { min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) });
+}

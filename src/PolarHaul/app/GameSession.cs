@@ -61,7 +61,6 @@ public sealed class GameSession : IDisposable
         // A killed process loses at most the few seconds since the last flush.
         scene.AddSystem(new PreferenceFlusher(store));
         scene.AddSystem(new StartupWatch(options.QuitOnMain));
-        if (!options.Headless) scene.AddSystem(new StartupMemoryTrim());
         Content.ContentCatalog.RegisterAll();
         GameWiring.Connect(options);
         var root = new GameObject("Launch");

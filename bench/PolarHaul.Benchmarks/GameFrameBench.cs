@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using PolarHaul.Core;
 using PolarHaul.Meta;
+using PolarHaul.Meta.Tips;
 using PolarHaul.Model;
 
 namespace PolarHaul.Benchmarks;

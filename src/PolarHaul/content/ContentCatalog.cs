@@ -11,6 +11,7 @@ public static class ContentCatalog
         Windows.Rewards.RewardWindowCatalog.RegisterAll();
         Windows.Platform.PlatformWindowCatalog.RegisterAll();
         Windows.Services.ServiceWindowCatalog.RegisterAll();
+        Windows.Goals.GoalWindowCatalog.RegisterAll();
         Windows.Meta.MetaWindowCatalog.RegisterAll();
         Windows.Developer.DeveloperCatalog.RegisterAll();
         // After the window catalog, whose placeholder main window this replaces.

@@ -1,9 +1,11 @@
 using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Meta.Tips;
 using PolarHaul.Model;
+using PolarHaul.RefData;
 
 namespace PolarHaul.Core;
 
-/// <summary>The developer panel (only in developer mode): money, console toggling, preloading ice pieces.</summary>
+/// <summary>The developer panel (only in developer mode): money, console toggling, preloading ice pieces, tips on demand.</summary>
 public sealed class Cheak : Component
 {
     public readonly List<GameObject> HideObj = new();
@@ -30,5 +32,27 @@ public sealed class Cheak : Component
                 if (piece != null) ObjectPool.Instance.Recycle(piece, false);
             }
         }
+    }
+
+    /// <summary>Puts a cash gift, a treasure chest and the first guide tip still to be shown in the tip column; how many came.</summary>
+    public int OfferTips()
+    {
+        var tips = TipMgr.Instance;
+        int count = 0;
+        foreach (var type in new[] { TipGiftType.Cash, TipGiftType.GoldProduct })
+        {
+            var gift = tips.tipGift.GetGiftTip(type);
+            if (gift == null) continue;
+            tips.tipGift.Offer(gift);
+            count++;
+        }
+        foreach (var info in tips.tipGuide.infoList)
+        {
+            if (info is not TipGuideInfo { IsShow: true } guide) continue;
+            guide.Use();
+            count++;
+            break;
+        }
+        return count;
     }
 }

@@ -4,6 +4,7 @@ using System.Globalization;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Meta;
+using PolarHaul.Meta.Tips;
 using PolarHaul.Model;
 using PolarHaul.RefData;
 using PolarHaul.Scene;

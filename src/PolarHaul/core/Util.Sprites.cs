@@ -8,6 +8,9 @@ public static partial class Util
 {
     public const string SampleAtlas = "SampleUI";
 
+    /// <summary>The atlas of pictures and icons the tables name.</summary>
+    public const string IconAtlas = "UI";
+
     /// <summary>
     /// Shows a sprite on an image: the shared window kit ("SampleUI") first, then the named atlas. The
     /// kit is only peeked at, so a sprite that lives in the named atlas logs nothing.

@@ -53,8 +53,8 @@ public sealed class SceneWindowOpeners : ISceneWindows
         }
     }
 
-    // The main window keeps its panels opaque at every zoom.
-    public void ChangeAlfa(float value) { }
+    // The zoom fades the main window's wash; its panels stay opaque at every zoom.
+    public void ChangeAlfa(float value) => MainWindow.Instance?.ChangeAlfa(value);
 
     public void OpenBuildPlatform(PlatformInfo info) => BuildPlatformWindow.Open(info);
 

@@ -1,6 +1,8 @@
 using PolarHaul.Core;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.UI;
+using PolarHaul.Meta.Tips;
+using PolarHaul.UI.Tips;
 
 namespace PolarHaul.UI;
 
@@ -18,7 +20,7 @@ public abstract class TipInfoWindow<T> : BaseWindow where T : TipInfoWindow<T>
     public Image? imgIcon;
 
     /// <summary>The tip shown, given back to its group when the window closes.</summary>
-    public ITipInfo? tipInfo;
+    public TipInfo? tipInfo;
 
     public static T? Instance
     {
@@ -34,11 +36,11 @@ public abstract class TipInfoWindow<T> : BaseWindow where T : TipInfoWindow<T>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(gameObject, "Root/BG/btnClose");
-        btnOK = Util.GetChildControl<Button>(gameObject, "Root/BG/btnOK");
-        txtTitle = Util.GetChildControl<Text>(gameObject, "Root/BG/title");
-        txtBtn = Util.GetChildControl<Text>(gameObject, "Root/BG/btnOK/Text");
-        imgIcon = Util.GetChildControl<Image>(gameObject, "Root/BG/icon");
+        btnClose = Util.GetChildControl<Button>(gameObject, TipWindowPaths.ClosePath);
+        btnOK = Util.GetChildControl<Button>(gameObject, TipWindowPaths.OKPath);
+        txtTitle = Util.GetChildControl<Text>(gameObject, TipWindowPaths.TitlePath);
+        txtBtn = Util.GetChildControl<Text>(gameObject, TipWindowPaths.OKTextPath);
+        imgIcon = Util.GetChildControl<Image>(gameObject, TipWindowPaths.IconPath);
     }
 
     public override void OnPreOpen() => Refresh();

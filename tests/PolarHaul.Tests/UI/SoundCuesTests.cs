@@ -64,6 +64,16 @@ public sealed class SoundCuesTests : IDisposable
             Bottom.OnUpgradeClick();
         },
         ["mission claimed"] = _ => Msg.MissionComplete.Send(0),
+        ["achievement claimed"] = game =>
+        {
+            WindowMgr.Instance.OpenWindow<PolarHaul.UI.Goals.AchievementWindow>();
+            game.Seconds(0.5f);
+            var view = PolarHaul.UI.Goals.AchievementWindow.Instance!.viewList.Values
+                .First(v => v.data != null);
+            var data = view.data!;
+            data.AddValue(data.refAchievement.AchievementType, data.refAchievement.ProductID, data.GetCondition());
+            view.OnClaimClick();
+        },
     };
 
     public static TheoryData<string, string> Cues => new()
@@ -86,6 +96,7 @@ public sealed class SoundCuesTests : IDisposable
         { "purchase confirmed", SoundNames.Purchase },
         { "not enough cash", SoundNames.NoCash },
         { "mission claimed", SoundNames.Claim },
+        { "achievement claimed", SoundNames.Claim },
     };
 
     private readonly GameHarness _game = GameHarness.Boot();

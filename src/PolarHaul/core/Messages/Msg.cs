@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Meta.Tips;
 using PolarHaul.Model;
 using PolarHaul.RefData;
 using PolarHaul.Scene;
@@ -90,6 +91,9 @@ public static class Msg
 
     /// <summary>A floor reached the level that may ask for a review.</summary>
     public static readonly Message<int, int> ShowRate = new(SendType.ShowRate, "int floorID, int level");
+
+    /// <summary>A tip is offered in the tip column.</summary>
+    public static readonly Message<TipInfo> ShowTip = new(SendType.ShowTip, "TipInfo tip");
 
     /// <summary>The top bar shows its close button for a window.</summary>
     public static readonly Message<string> ShowTopClose = new(SendType.ShowTopClose, "string windowName");

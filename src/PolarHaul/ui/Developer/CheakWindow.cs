@@ -16,6 +16,7 @@ public sealed class CheakWindow : BaseWindowWrapper<CheakWindow>
     public Button? btnAddMoney;
     public Button? btnConsole;
     public Button? btnLoadMap;
+    public Button? btnTips;
     public Button? btnHide;
     public Text? txtGold;
     public Text? txtStatus;
@@ -28,6 +29,7 @@ public sealed class CheakWindow : BaseWindowWrapper<CheakWindow>
         btnAddMoney = Util.GetChildControl<Button>(gameObject, "Root/BG/btnAddMoney");
         btnConsole = Util.GetChildControl<Button>(gameObject, "Root/BG/btnConsole");
         btnLoadMap = Util.GetChildControl<Button>(gameObject, "Root/BG/btnLoadMap");
+        btnTips = Util.GetChildControl<Button>(gameObject, "Root/BG/btnTips");
         btnHide = Util.GetChildControl<Button>(gameObject, "Root/BG/Header/btnHide");
         txtGold = Util.GetChildControl<Text>(gameObject, "Root/BG/txtGold");
         txtStatus = Util.GetChildControl<Text>(gameObject, "Root/BG/txtStatus");
@@ -44,6 +46,7 @@ public sealed class CheakWindow : BaseWindowWrapper<CheakWindow>
         btnAddMoney?.onClick.AddListener(OnAddMoneyClick);
         btnConsole?.onClick.AddListener(OnConsoleClick);
         btnLoadMap?.onClick.AddListener(OnLoadMapClick);
+        btnTips?.onClick.AddListener(OnTipsClick);
         btnHide?.onClick.AddListener(CloseWindow);
         Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
     }
@@ -53,6 +56,7 @@ public sealed class CheakWindow : BaseWindowWrapper<CheakWindow>
         btnAddMoney?.onClick.RemoveListener(OnAddMoneyClick);
         btnConsole?.onClick.RemoveListener(OnConsoleClick);
         btnLoadMap?.onClick.RemoveListener(OnLoadMapClick);
+        btnTips?.onClick.RemoveListener(OnTipsClick);
         btnHide?.onClick.RemoveListener(CloseWindow);
         Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
     }
@@ -95,6 +99,13 @@ public sealed class CheakWindow : BaseWindowWrapper<CheakWindow>
         if (cheak == null) return;
         cheak.TryLoadAllMapClip();
         SetStatus("Ice pieces preloaded");
+    }
+
+    /// <summary>Offers a cash gift, a chest and a guide tip now, instead of minutes into play.</summary>
+    public void OnTipsClick()
+    {
+        if (cheak == null) return;
+        SetStatus(cheak.OfferTips() + " tips offered");
     }
 
     private void OnGoldChange(object[] objs) => RefreshGold();

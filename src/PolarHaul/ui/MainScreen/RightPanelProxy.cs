@@ -3,6 +3,7 @@ using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Meta;
+using PolarHaul.UI.Goals;
 using PolarHaul.UI.Shop;
 using PolarHaul.UI.Spin;
 using PolarHaul.UI.Upgrade;
@@ -13,7 +14,6 @@ namespace PolarHaul.UI.MainScreen;
 /// <summary>The right column of menu buttons: spin, missions, achievements, research and shop, with the two count badges.</summary>
 public sealed class RightPanelProxy
 {
-    public const string ComingSoon = "Coming soon";
     public const float ACHIEVEMENT_WORLD_DELAY = 1f;
 
     public readonly GameObject gameObject;
@@ -65,8 +65,8 @@ public sealed class RightPanelProxy
     {
         m_subscriptions.RegisterAll();
         btnSpin?.onClick.AddListener(OnSpinClick);
-        btnMission?.onClick.AddListener(OnComingSoonClick);
-        btnAchievement?.onClick.AddListener(OnComingSoonClick);
+        btnMission?.onClick.AddListener(OnMissionClick);
+        btnAchievement?.onClick.AddListener(OnAchievementClick);
         btnShop?.onClick.AddListener(OnShopClick);
         btnUpgrade?.onClick.AddListener(OnUpgradeClick);
         Refresh();
@@ -76,8 +76,8 @@ public sealed class RightPanelProxy
     {
         m_subscriptions.UnregisterAll();
         btnSpin?.onClick.RemoveListener(OnSpinClick);
-        btnMission?.onClick.RemoveListener(OnComingSoonClick);
-        btnAchievement?.onClick.RemoveListener(OnComingSoonClick);
+        btnMission?.onClick.RemoveListener(OnMissionClick);
+        btnAchievement?.onClick.RemoveListener(OnAchievementClick);
         btnShop?.onClick.RemoveListener(OnShopClick);
         btnUpgrade?.onClick.RemoveListener(OnUpgradeClick);
         StopAchievementRoutine();
@@ -116,12 +116,13 @@ public sealed class RightPanelProxy
 
     private void OnUpgradeClick() => WindowMgr.Instance.OpenWindow<UpgradeWindow>();
 
+    private void OnMissionClick() => WindowMgr.Instance.OpenWindow<MissionWindow>();
+
+    private void OnAchievementClick() => WindowMgr.Instance.OpenWindow<AchievementWindow>();
+
     private void OnSpinClick() => WindowMgr.Instance.OpenWindow<SpinWindow>();
 
     private void OnShopClick() => WindowMgr.Instance.OpenWindow<ShopWindow>();
-
-    // The mission and achievement buttons answer with the "coming soon" toast.
-    private void OnComingSoonClick() => MsgTipWindow.ShowTip(ComingSoon, Array.Empty<object>());
 
     private void StopAchievementRoutine()
     {

@@ -5,6 +5,7 @@ using PolarHaul.Model;
 using PolarHaul.Tests.Model;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.Goals;
 using PolarHaul.UI.MainScreen;
 using PolarHaul.UI.Rewards;
 using PolarHaul.UI.Shop;
@@ -91,17 +92,26 @@ public sealed class MainScreenFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_right_column_opens_research_spin_and_shop_and_says_coming_soon_for_missions_and_achievements()
+    public void The_right_column_opens_research_missions_achievements_the_spin_wheel_and_the_shop()
     {
         EnsureWindow<UpgradeWindow>();
-        BuildFirstBoat();
+        BuildFirstBoatAndWatchTheShow(_game);
         Click(Main, "Root/Btn/Right/btnUpgrade");
         Assert.True(WindowMgr.Instance.IsOpen<UpgradeWindow>());
-        foreach (var name in new[] { "btnMission", "btnAchievement" }) Click(Main, "Root/Btn/Right/" + name);
-        Assert.Equal(new[] { "Coming soon", "Coming soon" }, _toasts);
-
+        CloseAllButTheMainScreen();
+        Click(Main, "Root/Btn/Right/btnMission");
+        Assert.True(WindowMgr.Instance.IsOpen<MissionWindow>());
+        CloseAllButTheMainScreen();
+        Click(Main, "Root/Btn/Right/btnAchievement");
+        Assert.True(WindowMgr.Instance.IsOpen<AchievementWindow>());
+        CloseAllButTheMainScreen();
         Click(Main, "Root/Btn/Right/btnSpin");
         Assert.True(WindowMgr.Instance.IsOpen<SpinWindow>());
+        CloseAllButTheMainScreen();
+        Click(Main, "Root/Btn/Right/btnShop");
+        Assert.True(WindowMgr.Instance.IsOpen<ShopWindow>());
+        CloseAllButTheMainScreen();
+        Assert.Empty(_toasts);
 
         EnsureWindow<CEOWindow>();
         Click(Main, "Root/Btn/Left/CEO/btnCEO");

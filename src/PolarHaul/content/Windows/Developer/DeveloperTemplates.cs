@@ -16,7 +16,7 @@ internal static class DeveloperTemplates
 {
     public const int LogFontSize = 28;
     private const float LogWidth = 1040f, LogHeight = 700f, HeaderHeight = 70f;
-    private const float PanelWidth = 500f, PanelHeight = 600f;
+    private const float PanelWidth = 500f, PanelHeight = 720f;
 
     public static GameObject DebugLog()
     {
@@ -64,11 +64,12 @@ internal static class DeveloperTemplates
         DeveloperKit.Button(bg, "btnAddMoney", "btn_green", WindowPalette.Green, "Add money", 36, size, new Vector2(0f, -150f), top);
         DeveloperKit.Button(bg, "btnConsole", "btn_blue", WindowPalette.Blue, "Console", 36, size, new Vector2(0f, -262f), top);
         DeveloperKit.Button(bg, "btnLoadMap", "btn_orange", WindowPalette.Ribbon, "Preload ice pieces", 36, size, new Vector2(0f, -374f), top);
+        DeveloperKit.Button(bg, "btnTips", "btn_purple", WindowPalette.Blue, "Offer tips", 36, size, new Vector2(0f, -486f), top);
 
-        DeveloperKit.Label(bg, "txtGold", string.Empty, 30, DeveloperKit.Accent, new Vector2(PanelWidth - 60f, 50f), new Vector2(0f, -470f),
+        DeveloperKit.Label(bg, "txtGold", string.Empty, 30, DeveloperKit.Accent, new Vector2(PanelWidth - 60f, 50f), new Vector2(0f, -582f),
             TextAnchor.MiddleLeft, top);
         var status = DeveloperKit.Label(bg, "txtStatus", string.Empty, 28, DeveloperKit.Ink, new Vector2(PanelWidth - 60f, 50f),
-            new Vector2(0f, -524f), TextAnchor.MiddleLeft, top);
+            new Vector2(0f, -636f), TextAnchor.MiddleLeft, top);
         status.resizeTextForBestFit = true;
         status.resizeTextMaxSize = 28;
         status.resizeTextMinSize = 18;

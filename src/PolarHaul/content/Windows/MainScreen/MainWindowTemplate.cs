@@ -20,15 +20,22 @@ internal static class MainWindowTemplate
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
+    /// <summary>How much of the zoom's wash reaches the screen.</summary>
+    public const float WashStrength = 0.3f;
+
     public static GameObject Build()
     {
         var win = WindowKit.BeginWindow<MainWindow>(WindowType.Normal, OpenAnimType.None, OpenAnimType.None);
         var root = WindowKit.Stretch(win, "Root");
 
-        // A faint wash of the factory's colour over the scene; the camera fades it.
-        var bg = WindowKit.Stretch(root, "imgBG").AddComponent<Image>();
+        // A faint wash of the factory's colour over the scene; the camera fades it in as it zooms out.
+        // The zoom asks for up to three quarters opaque, which would bury the ships, so the wash's own
+        // group keeps it to a haze of distance at most.
+        var bgGo = WindowKit.Stretch(root, "imgBG");
+        var bg = bgGo.AddComponent<Image>();
         bg.raycastTarget = false;
         bg.color = Color.white with { a = 0f };
+        bgGo.AddComponent<CanvasGroup>().alpha = WashStrength;
 
         var arrow = WindowKit.Picture(root, "ArrowTip", "hand", WindowKit.KitAtlas, Color.white, new Vector2(150f, 150f), new Vector2(300f, -120f)).gameObject;
         arrow.AddComponent<PointingHand>();
@@ -61,7 +68,23 @@ internal static class MainWindowTemplate
         TimerView(times, "Boost", "icon_boost", "bar_fill_gold", MainScreenColors.Gold, 1);
 
         var tips = WindowKit.Place(left, "Tips", new Vector2(200f, 0f), new Vector2(0f, -680f), top);
-        tips.SetActive(false);
+        tips.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 1f);
+        TipButton(tips);
+    }
+
+    /// <summary>The hidden tip button the column copies: a gold-rimmed disc with the tip's picture and a soft glow.</summary>
+    private static void TipButton(GameObject tips)
+    {
+        var size = new Vector2(TipPanelProxy.CELL_HEIGHT, TipPanelProxy.CELL_HEIGHT);
+        var tip = K.MakeButton(tips, TipPanelProxy.TEMPLATE_NAME, "circle", MainScreenColors.Gold, size, new Vector2(0f, -TipPanelProxy.CELL_HEIGHT * 0.5f),
+            new Vector2(0.5f, 1f));
+        tip.GetComponent<Image>()!.color = MainScreenColors.Gold;
+        var glow = WindowKit.Picture(tip.gameObject, "Glow", "glow", WindowKit.KitAtlas, MainScreenColors.Gold with { a = 0.7f }, size * 1.5f, Vector2.Zero);
+        glow.transform.SetAsFirstSibling();
+        var face = WindowKit.Picture(tip.gameObject, "Face", "circle", WindowKit.KitAtlas, MainScreenColors.Panel, size - new Vector2(14f, 14f), Vector2.Zero);
+        face.color = MainScreenColors.Panel;
+        WindowKit.Picture(tip.gameObject, TipPanelProxy.ICON, "tip!03", WindowKit.IconAtlas, MainScreenColors.Gold, size - new Vector2(36f, 36f), Vector2.Zero);
+        tip.gameObject.SetActive(false);
     }
 
     private static void TimerView(GameObject times, string name, string icon, string fill, Color fillColor, int index)

@@ -77,4 +77,49 @@ internal static class RewardKit
         WindowKit.FillLabel(bar, null, (int)(size.Y * 0.62f), Color.white, inset: 0f, name: RewardBarPaths.FillText, look: Look);
         return bar;
     }
+
+    /// <summary>
+    /// A clipped vertical list of reused rows at <paramref name="name"/>: "Viewport/Content" holds the hidden
+    /// row template that <paramref name="buildRow"/> makes there, and the list copies it per visible cell.
+    /// </summary>
+    public static GameObject ReusedRowList(GameObject parent, string name, Vector4 insets, float rowHeight, Func<GameObject, GameObject> buildRow)
+    {
+        var list = WindowKit.Stretch(parent, name, insets.X, insets.Y, insets.Z, insets.W);
+        var scroll = list.AddComponent<ScrollRect>();
+        var viewport = WindowKit.Stretch(list, "Viewport");
+        viewport.AddComponent<RectMask2D>();
+        // The viewport takes the drags and wheel turns that fall between rows.
+        WindowKit.AddImage(viewport, "white", Kit, RewardColors.Clear, raycast: true).color = RewardColors.Clear;
+        var content = WindowKit.Place(viewport, "Content", Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1f));
+        var contentRt = content.GetComponent<RectTransform>()!;
+        contentRt.anchorMin = new Vector2(0f, 1f);
+        contentRt.anchorMax = new Vector2(1f, 1f);
+        contentRt.pivot = new Vector2(0.5f, 1f);
+        scroll.viewport = viewport.GetComponent<RectTransform>();
+        scroll.content = contentRt;
+        scroll.horizontal = false;
+
+        var row = buildRow(content);
+        var loop = list.AddComponent<LoopListView>();
+        loop.scrollRect = scroll;
+        loop.rowTemplate = row;
+        loop.rowHeight = rowHeight;
+        loop.spacing = 14f;
+        loop.paddingTop = 12f;
+        loop.paddingBottom = 12f;
+        return list;
+    }
+
+    /// <summary>A row card as wide as the list's content, hanging from its top.</summary>
+    public static GameObject ListRow(GameObject content, string name, float height)
+    {
+        var row = new GameObject(name, content.transform) { layer = content.layer };
+        var rt = row.AddComponent<RectTransform>();
+        rt.anchorMin = new Vector2(0f, 1f);
+        rt.anchorMax = new Vector2(1f, 1f);
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.sizeDelta = new Vector2(-28f, height);
+        WindowKit.AddImage(row, "panel_row", Kit, RewardColors.Row);
+        return row;
+    }
 }

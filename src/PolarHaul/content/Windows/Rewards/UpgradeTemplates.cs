@@ -77,41 +77,13 @@ internal static class UpgradeTemplates
         var well = WindowKit.Stretch(panel, "Well");
         WindowKit.AddImage(well, "panel_inner", Kit, RewardColors.PanelInner);
 
-        var list = WindowKit.Stretch(panel, "List", 8f, 8f, 8f, 8f);
-        var scroll = list.AddComponent<ScrollRect>();
-        var viewport = WindowKit.Stretch(list, "Viewport");
-        viewport.AddComponent<RectMask2D>();
-        // The viewport takes the drags and wheel turns that fall between rows.
-        WindowKit.AddImage(viewport, "white", Kit, RewardColors.Clear, raycast: true).color = RewardColors.Clear;
-        var content = WindowKit.Place(viewport, "Content", new Vector2(0f, 0f), Vector2.Zero, new Vector2(0.5f, 1f));
-        var contentRt = content.GetComponent<RectTransform>()!;
-        contentRt.anchorMin = new Vector2(0f, 1f);
-        contentRt.anchorMax = new Vector2(1f, 1f);
-        contentRt.pivot = new Vector2(0.5f, 1f);
-        scroll.viewport = viewport.GetComponent<RectTransform>();
-        scroll.content = contentRt;
-        scroll.horizontal = false;
-
-        var row = Row(content, type);
-        var loop = list.AddComponent<LoopListView>();
-        loop.scrollRect = scroll;
-        loop.rowTemplate = row;
-        loop.rowHeight = RowHeight;
-        loop.spacing = 14f;
-        loop.paddingTop = 12f;
-        loop.paddingBottom = 12f;
+        ReusedRowList(panel, "List", new Vector4(8f, 8f, 8f, 8f), RowHeight, content => Row(content, type));
         return panel;
     }
 
     private static GameObject Row(GameObject content, UpgradeType type)
     {
-        var row = new GameObject(UpgradePanelProxy.ROW_NAME, content.transform) { layer = content.layer };
-        var rt = row.AddComponent<RectTransform>();
-        rt.anchorMin = new Vector2(0f, 1f);
-        rt.anchorMax = new Vector2(1f, 1f);
-        rt.pivot = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(-28f, RowHeight);
-        WindowKit.AddImage(row, "panel_row", Kit, RewardColors.Row);
+        var row = ListRow(content, UpgradePanelProxy.ROW_NAME, RowHeight);
 
         var left = new Vector2(0f, 0.5f);
         var iconWell = WindowKit.Place(row, "IconBG", new Vector2(170f, 170f), new Vector2(105f, 12f), left);

@@ -3,7 +3,7 @@ namespace PolarHaul.Engine.Raylib;
 /// <summary>
 /// Whether the window will be drawn by the processor instead of a graphics card, known before the window
 /// opens (multisampling has to be asked for then). Under a software renderer 4× multisampling costs four
-/// colour and four depth samples per pixel in main memory (about 130 MB at 1080×1920) and about half of
+/// colour and four depth samples per pixel in main memory (about 90 MiB more at 1080×1920) and about half of
 /// the frame rate, so the automatic choice leaves it off there.
 /// </summary>
 public static class SoftwareRenderer

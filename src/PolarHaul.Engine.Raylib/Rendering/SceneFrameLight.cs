@@ -11,14 +11,17 @@ public readonly record struct SceneFrameLight(
     Vector3 Ambient,
     Vector3 SkyTop,
     Vector3 SkyBottom,
-    Vector3 Water)
+    Vector3 Water,
+    float WaterLevel,
+    float WaterClearDepth)
 {
     public static SceneFrameLight FromSettings()
     {
         var sun = RenderSettings.SunDirection;
         sun = sun.LengthSquared() > 1e-8f ? Vector3.Normalize(sun) : -Vector3.UnitY;
         return new SceneFrameLight(sun, Rgb(RenderSettings.SunColor), Rgb(RenderSettings.Ambient),
-            Rgb(RenderSettings.SkyTop), Rgb(RenderSettings.SkyBottom), Rgb(RenderSettings.Water));
+            Rgb(RenderSettings.SkyTop), Rgb(RenderSettings.SkyBottom), Rgb(RenderSettings.Water),
+            RenderSettings.WaterLevel, MathF.Max(0f, RenderSettings.WaterClearDepth));
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.r, c.g, c.b);

@@ -27,6 +27,7 @@ internal sealed unsafe class SceneShader : IDisposable
     private readonly int _time;
     private readonly int _haze;
     private readonly int _depthBias;
+    private readonly int _waterDepth;
     private Material _material;
     private bool _loaded;
 
@@ -60,6 +61,7 @@ internal sealed unsafe class SceneShader : IDisposable
         _time = Rl.GetShaderLocation(shader, "u_time");
         _haze = Rl.GetShaderLocation(shader, "u_haze");
         _depthBias = Rl.GetShaderLocation(shader, "u_depthBias");
+        _waterDepth = Rl.GetShaderLocation(shader, "u_waterDepth");
 
         _material = Rl.LoadMaterialDefault();
         _material.Shader = shader;
@@ -85,6 +87,7 @@ internal sealed unsafe class SceneShader : IDisposable
         Set(shader, _perspective, view.Orthographic ? 0f : 1f);
         Set(shader, _time, time);
         if (_haze >= 0) Rl.SetShaderValue(shader, _haze, HazeOf(view), ShaderUniformDataType.Vec2);
+        if (_waterDepth >= 0) Rl.SetShaderValue(shader, _waterDepth, new Vector2(light.WaterLevel, light.WaterClearDepth), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>

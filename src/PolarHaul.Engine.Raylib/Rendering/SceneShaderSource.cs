@@ -73,6 +73,7 @@ public static class SceneShaderSource
         uniform float u_perspective;
         uniform float u_time;
         uniform vec2 u_haze;
+        uniform vec2 u_waterDepth;
 
         vec3 toViewer()
         {
@@ -84,6 +85,14 @@ public static class SceneShaderSource
         {
             float depth = dot(fragPosition - u_cameraPos, u_viewForward);
             return smoothstep(u_haze.x - u_haze.y, u_haze.x + 2.0 * u_haze.y, depth);
+        }
+
+        // 0 above the sea's surface, rising to 1 where the water hides a thing entirely (off when no depth is set).
+        float submerged()
+        {
+            if (u_waterDepth.y <= 0.0) return 0.0;
+            float below = clamp((u_waterDepth.x - fragPosition.y) / u_waterDepth.y, 0.0, 1.0);
+            return below * (2.0 - below);
         }
 
         """;
@@ -107,6 +116,15 @@ public static class SceneShaderSource
             float rim = pow(1.0 - clamp(dot(N, V), 0.0, 1.0), 3.0) * 0.22;
             vec3 lit = base.rgb * (ambient * 0.9 + u_sunColor * diffuse * 0.5) + u_sunColor * shine + u_skyBottom * rim;
             lit += base.rgb * u_emission;
+            // Under the surface things take the sea's colour with depth, lit by the ripples' shifting light.
+            float sunk = submerged();
+            if (sunk > 0.0)
+            {
+                vec2 q = fragPosition.xz * 0.55;
+                float caustic = sin(q.x + u_time * 0.9) * sin(q.y * 1.3 - u_time * 0.7) + sin((q.x - q.y) * 0.8 + u_time * 0.5);
+                lit += u_sunColor * smoothstep(0.9, 1.9, caustic) * 0.22 * (1.0 - sunk);
+                lit = mix(lit, u_water * u_water * (u_ambient + u_sunColor * 0.3), sunk * 0.94);
+            }
             lit = mix(lit, u_skyBottom, haze() * 0.12);
             vec3 plain = base.rgb * (1.0 + u_emission);
             finalColor = vec4(mix(lit, plain, u_unlit), base.a);

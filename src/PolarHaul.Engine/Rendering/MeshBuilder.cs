@@ -35,7 +35,10 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat triangle, wound clockwise as seen from the side it faces.</summary>
-    public void Triangle(Vector3 a, Vector3 b, Vector3 c)
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c) => Triangle(a, b, c, Color, Color, Color);
+
+    /// <summary>A flat triangle whose colour blends from corner to corner (gradients of water and sky).</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color ca, Color cb, Color cc)
     {
         a = Vector3.Transform(a, Transform);
         b = Vector3.Transform(b, Transform);
@@ -50,9 +53,9 @@ public sealed class MeshBuilder
         _normals.Add(n);
         _normals.Add(n);
         _normals.Add(n);
-        _colors.Add(Color);
-        _colors.Add(Color);
-        _colors.Add(Color);
+        _colors.Add(ca);
+        _colors.Add(cb);
+        _colors.Add(cc);
         _indices.Add(i);
         _indices.Add((ushort)(i + 1));
         _indices.Add((ushort)(i + 2));

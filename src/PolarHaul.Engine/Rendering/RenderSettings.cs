@@ -18,6 +18,12 @@ public static class RenderSettings
 
     public static Color Water { get; set; } = new(0.05f, 0.2f, 0.33f);
 
+    /// <summary>Height of the sea's surface; what lies below it sinks into the water's colour.</summary>
+    public static float WaterLevel { get; set; }
+
+    /// <summary>Depth below the surface at which the water hides a thing entirely; 0 leaves the scene clear.</summary>
+    public static float WaterClearDepth { get; set; }
+
     public static void Reset()
     {
         SunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
@@ -26,5 +32,7 @@ public static class RenderSettings
         SkyTop = new(0.55f, 0.75f, 0.92f);
         SkyBottom = new(0.86f, 0.93f, 0.98f);
         Water = new(0.05f, 0.2f, 0.33f);
+        WaterLevel = 0f;
+        WaterClearDepth = 0f;
     }
 }

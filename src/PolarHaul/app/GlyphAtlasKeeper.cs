@@ -60,7 +60,7 @@ public sealed class GlyphAtlasKeeper : IFrameDrawer
         return GlyphAtlas.Build(texts, _pixelSize, _cacheFolder, _language.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The English texts (the key column) and the column of the language, from the language table.</summary>
+    /// <summary>The English texts (the key and English columns) and the column of the language, from the language table.</summary>
     public static IEnumerable<string> TextsOf(int language)
     {
         var table = AssetStore.LoadText("refdata/language");
@@ -75,11 +75,14 @@ public sealed class GlyphAtlasKeeper : IFrameDrawer
         var header = reader.ReadLine()?.Split('\t');
         if (header == null) yield break;
         int column = columnKey == null ? -1 : Array.IndexOf(header, columnKey);
+        // The English column corrects keys; what it holds is shown whenever English is.
+        int english = Array.IndexOf(header, "EN");
         for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
         {
             var cells = line.Split('\t');
             yield return cells[0];
             if (column > 0 && column < cells.Length) yield return cells[column];
+            if (english > 0 && english < cells.Length) yield return cells[english];
         }
     }
 }

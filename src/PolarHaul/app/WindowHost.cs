@@ -12,7 +12,7 @@ namespace PolarHaul.App;
 /// <summary>Shows the game in a desktop window, played by the player or driven by a replay.</summary>
 public sealed class WindowHost : IReplayScreen, IDisposable
 {
-    private const int GlyphPixelSize = 48;
+    public const int GlyphPixelSize = 48;
     private readonly RaylibHost _host;
     private readonly RaylibAudioBackend _audio;
     private readonly bool _languageSample;

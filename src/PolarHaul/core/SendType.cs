@@ -106,4 +106,5 @@ public enum SendType
     ShowPlatformTip = 101,
     PerSecondIncomeRefresh = 102,
     DebugLogWarning = 103,
+    FreeAreaChange = 104,
 }

@@ -26,6 +26,9 @@ public sealed class RefLanguage : RefBase
     public string VI { get; private set; } = string.Empty;
     public string ZH_TW { get; private set; } = string.Empty;
 
+    /// <summary>English wording shown instead of the key where the key itself is misspelt; the key stays the lookup.</summary>
+    public string EN { get; private set; } = string.Empty;
+
     public override string GetFirstKeyName() => "Key";
 
     public override void LoadByLine(Dictionary<string, string> _value, int _line)
@@ -46,9 +49,10 @@ public sealed class RefLanguage : RefBase
         TR = GetString("TR");
         VI = GetString("VI");
         ZH_TW = GetString("ZH_TW");
+        EN = GetString("EN");
     }
 
-    /// <summary>The raw cell of a language code; the key for English and for every code the game does not support.</summary>
+    /// <summary>The raw cell of a language code; for English and every code the game does not support, the English column where filled, else the key.</summary>
     public string GetCell(int lang) => lang switch
     {
         LanguageTable.ChineseSimplified => CN,
@@ -65,15 +69,17 @@ public sealed class RefLanguage : RefBase
         36 => TH,
         37 => TR,
         39 => VI,
-        _ => Key,
+        _ => EN.Length > 0 ? EN : Key,
     };
 
-    /// <summary>The text of a key in the current language; an unknown key or an empty cell shows the key itself.</summary>
+    /// <summary>The text of a key in the current language; an empty cell shows the English, an unknown key shows itself.</summary>
     public static string GetValue(string _key)
     {
         if (string.IsNullOrEmpty(_key)) return string.Empty;
         if (!cacheMap.TryGetValue(_key, out var record)) return _key;
-        var text = record.GetCell(LanguageMgr.Instance.curLang).Replace("\\n", "\n", StringComparison.Ordinal);
-        return text.Length == 0 ? _key : text;
+        var text = record.GetCell(LanguageMgr.Instance.curLang);
+        // A missing translation falls back to the English shown, which is the key unless the English column corrects it.
+        if (text.Length == 0) text = record.GetCell(LanguageTable.English);
+        return text.Replace("\\n", "\n", StringComparison.Ordinal);
     }
 }

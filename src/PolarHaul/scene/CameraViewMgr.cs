@@ -40,6 +40,9 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
     public Camera? iceCamera;
     public float size;
     public Vector3 initLocalPos;
+
+    /// <summary>Where the camera shows the ice's middle in the middle of the screen; framing moves the pan centre from here.</summary>
+    public Vector3 homePos;
     public bool CanOpenWindows = true;
     public bool canDrag = true;
     public float maxSize = 50f;
@@ -94,7 +97,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
             var t = m_camera.transform;
             fieldView = m_camera.fieldOfView;
             size = m_camera.orthographicSize;
-            initLocalPos = t.localPosition;
+            initLocalPos = homePos = t.localPosition;
             float r = Aspect();
             m_camera.fieldOfView = r > 0.7f ? 30f : r > 0.5f ? fieldView : 40f;
             defaultPos = targetPos = t.position;
@@ -156,6 +159,22 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
         {
             iceTime = -1f;
             canDrag = true;
+        }
+    }
+
+    /// <summary>
+    /// Sets the zoom-out limit and moves the pan centre so the ship's circle shows inside the free part
+    /// of the screen (see <see cref="SceneFraming"/>), then glides there.
+    /// </summary>
+    public void Frame(float _size, Vector3 offset)
+    {
+        initLocalPos = homePos + offset;
+        ChangeSize(_size, true, true, false, false);
+        // A new ship is framed while the camera shows it close up: the view it returns to is the new frame.
+        if (IsFollowing)
+        {
+            markerSize = _size;
+            markerPos = initLocalPos;
         }
     }
 

@@ -37,6 +37,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
             { SendType.FloorEarnCoin, OnEarnCoin },
             { SendType.ShowNewFloor, OnShowNewFloor },
             { SendType.ProductMoveComplete, OnMoveComplete },
+            { SendType.FreeAreaChange, _ => currentFactoryView?.GetFloorViewWithID(FactoryMgr.Instance.CurFactoryID * 10 - 9)?.Reframe() },
         };
         m_worldChange = WorldChange;
     }

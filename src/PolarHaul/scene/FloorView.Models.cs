@@ -33,12 +33,40 @@ public sealed partial class FloorView
         model.localRotation = ShipRotation(z);
     }
 
-    /// <summary>The camera may zoom out as far as the ice stage needs on this screen shape.</summary>
+    // The ship's hull, its boats and the coin burst reach a little beyond its circle; the money pops
+    // start 15 above the ship and float higher.
+    private const float FrameMargin = 1.08f;
+    private const float FrameSlack = 4f;
+    private const float MoneyPopRise = 28f;
+
+    /// <summary>Frames the ship again for the free part of the screen the interface leaves now.</summary>
+    public void Reframe()
+    {
+        if (FloorInfo != null) SceneSizeChange(FloorInfo.MaxPreLevel);
+    }
+
+    /// <summary>
+    /// The camera may zoom out as far as the ice stage needs on this screen shape, and further when the
+    /// ship's circle would not fit the part of the screen the interface leaves free; it also moves so the
+    /// circle sits in the middle of that part.
+    /// </summary>
     public void SceneSizeChange(float prestigeLv)
     {
         float aspect = (float)Math.Max(1, InputState.ScreenWidth) / Math.Max(1, InputState.ScreenHeight);
         float size = FloorLayout.CameraSize((int)prestigeLv, aspect);
-        CameraViewMgr.Instance.ChangeSize(size, true, true, false, false);
+        var camera = CameraViewMgr.Instance;
+        var lens = camera.m_camera;
+        var ship = ActiveShipModel;
+        if (lens == null || ship == null || rotateAniCenter == null)
+        {
+            camera.ChangeSize(size, true, true, false, false);
+            return;
+        }
+        // The ship's circle, its boats' wake and the money pops above it stay clear of the interface.
+        var arm = ship.position - rotateAniCenter.position;
+        float radius = new Vector2(arm.X, arm.Z).Length() * FrameMargin + FrameSlack;
+        var (framed, offset) = SceneFraming.Fit(lens.transform.rotation, aspect, radius, MoneyPopRise, SceneWindows.Current.FreeArea(), size);
+        camera.Frame(framed, offset);
     }
 
     /// <summary>The ship circles at the speed of its level; three times as fast with the speed boost.</summary>

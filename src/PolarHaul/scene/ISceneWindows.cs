@@ -15,6 +15,9 @@ public interface ISceneWindows
     /// <summary>Shows (true) or hides (false) the main window and the top data window.</summary>
     void ShowMainScreen(bool show);
 
+    /// <summary>The part of the screen the interface leaves to the scene, as fractions with (0,0) at the top left.</summary>
+    Engine.UI.Rect FreeArea();
+
     /// <summary>The main window's fade by zoom.</summary>
     void ChangeAlfa(float value);
 

@@ -35,6 +35,8 @@ public sealed class RandomFishProxy
 
     private readonly Subscriptions m_subscriptions;
     private readonly bool[] m_looks;
+    private Vector3 m_swimPosition;
+    private Vector3 m_swimScale = Vector3.One;
     private bool m_registered;
 
     public RandomFishProxy(FactoryView factoryView)
@@ -48,6 +50,12 @@ public sealed class RandomFishProxy
             var looks = getFishView.transform.childCount > 0 ? getFishView.transform.GetChild(0) : null;
             m_looks = new bool[looks?.childCount ?? 0];
             for (int i = 0; i < m_looks.Length; i++) m_looks[i] = looks!.GetChild(i).gameObject.activeSelf;
+            // The template's looks swim a little above the fish's own point, close under the surface.
+            if (looks != null)
+            {
+                m_swimPosition = looks.localPosition;
+                m_swimScale = looks.localScale;
+            }
         }
         else
         {
@@ -140,6 +148,9 @@ public sealed class RandomFishProxy
             int shown = FactoryMgr.Instance.CurFactoryID % 3 == 2 ? 2 : 0;
             if (shown < looks.childCount) looks.GetChild(shown).gameObject.SetActive(true);
             if (looks.childCount > 1) looks.GetChild(1).gameObject.SetActive(false);
+            // A leaping fish flies along its own path, not at the swimming depth.
+            looks.localPosition = Vector3.Zero;
+            looks.localScale = Vector3.One;
         }
         t.localScale = new Vector3(2.5f, 2.5f, 2.5f);
         t.rotation = Quaternion.Identity;
@@ -230,6 +241,8 @@ public sealed class RandomFishProxy
         if (looks != null)
         {
             for (int i = 0; i < m_looks.Length && i < looks.childCount; i++) looks.GetChild(i).gameObject.SetActive(m_looks[i]);
+            looks.localPosition = m_swimPosition;
+            looks.localScale = m_swimScale;
         }
         return fish;
     }

@@ -31,6 +31,8 @@ public sealed class RewardPlusBtnProxy : Component
         {
             Send.RegisterMsg(SendType.RewadPlusCountChange, OnCountChange);
             Send.RegisterMsg(SendType.RefreshSecondTime, OnSecond);
+            // The count's words ("Free Ads") are looked up here, not through a proxy on the label.
+            Send.RegisterMsg(SendType.LangChange, OnCountChange);
             _registered = true;
         }
         Refresh();
@@ -85,6 +87,7 @@ public sealed class RewardPlusBtnProxy : Component
         if (!_registered) return;
         Send.UnregisterMsg(SendType.RewadPlusCountChange, OnCountChange);
         Send.UnregisterMsg(SendType.RefreshSecondTime, OnSecond);
+        Send.UnregisterMsg(SendType.LangChange, OnCountChange);
         _registered = false;
     }
 }

@@ -4,7 +4,7 @@ using PolarHaul.Engine.UI;
 
 namespace PolarHaul.UI;
 
-/// <summary>One row of the language list: shows a language's own name; a click stores it for the next start and closes the list.</summary>
+/// <summary>One row of the language list: shows a language's own name; a click switches the game to it and closes the list.</summary>
 public sealed class LangBtnView
 {
     private static readonly Engine.Mathematics.Color GreenColor = Engine.Mathematics.Color.Hex("4CC25A");

@@ -36,6 +36,8 @@ public sealed class SceneWindowOpeners : ISceneWindows
 
     public void OpenNewFloor(int prestigeLv, float time) => NewFloorWindow.Show(prestigeLv, time);
 
+    public Engine.UI.Rect FreeArea() => FreeScreenArea.Current;
+
     // While the camera shows a new ship the whole screen is the scene's: the top bar steps aside with
     // the main window and comes back with it.
     public void ShowMainScreen(bool show)

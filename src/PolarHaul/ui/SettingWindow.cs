@@ -41,7 +41,6 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
     public const double NotationSample = 1234567;
 
     private BroadcastCallBack? _onLangChange;
-    private int _shownLang = -1;
 
     public override void InitCtrl()
     {
@@ -110,18 +109,11 @@ public sealed class SettingWindow : BaseWindowWrapper<SettingWindow>
         btnKeys?.onClick.RemoveListener(OnKeysClick);
     }
 
-    protected override void Update()
-    {
-        // Picking a language stores it without a language change; the button still shows the pick.
-        if (hasOpen && _shownLang != SettingsMgr.CurLang) RefreshLanguage();
-    }
-
     private void OnLangChange(object[] _objs) => RefreshLanguage();
 
     private void RefreshLanguage()
     {
-        _shownLang = SettingsMgr.CurLang;
-        Util.SetText(txtBtnLanguage, SettingsMgr.Instance.GetLanguageDesc(_shownLang));
+        Util.SetText(txtBtnLanguage, SettingsMgr.Instance.GetLanguageDesc(SettingsMgr.CurLang));
     }
 
     private void RefreshSwitches()

@@ -6,8 +6,8 @@ using PolarHaul.Core.Saved;
 namespace PolarHaul.UI;
 
 /// <summary>
-/// The settings the player changes in the settings window. The language chosen here is stored for the
-/// next start only: the texts of the running game stay in the language <see cref="LanguageMgr"/> chose.
+/// The settings the player changes in the settings window. A language chosen here is stored and applied
+/// at once: <see cref="LanguageMgr"/> takes it and every looked-up text redraws in it.
 /// </summary>
 public sealed partial class SettingsMgr : Singleton<SettingsMgr>
 {
@@ -20,7 +20,12 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
     public static int CurLang
     {
         get => curLang.Value;
-        set => curLang.Value = value;
+        set
+        {
+            curLang.Value = value;
+            // A player who picks a language expects to read it now, not after a restart.
+            if (LanguageMgr.HasInstance && LanguageMgr.Instance.curLang != value) LanguageMgr.Instance.CurLang = value;
+        }
     }
 
     public void Init()
@@ -36,7 +41,8 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
     private void InitLanguage()
     {
         languageDic = LanguageTable.CreateDisplayNames();
-        CurLang = LanguageMgr.ChooseLanguage();
+        // The language manager has already applied this choice; only the settings' copy is set here.
+        curLang.Value = LanguageMgr.ChooseLanguage();
     }
 
     /// <summary>The name shown for a code: plain Chinese as simplified, anything unknown as English.</summary>

@@ -66,7 +66,8 @@ public sealed class TemplateContractTests
         Assert.True(misses.Count == 0, misses.Count + " lookups found nothing:\n" + string.Join("\n", misses.Distinct()));
     }
 
-    private static IEnumerable<string> WindowNames() =>
+    /// <summary>Every registered window template, by window name.</summary>
+    internal static List<string> WindowNames() =>
         TemplateRegistry.Paths.Where(p => p.StartsWith(WindowPrefix, StringComparison.Ordinal))
             .Select(p => p[WindowPrefix.Length..]).OrderBy(n => n, StringComparer.Ordinal).ToList();
 

@@ -85,9 +85,10 @@ public sealed class BusTests : IDisposable
     public void Every_message_has_its_fixed_number()
     {
         var values = Enum.GetValues<SendType>();
-        Assert.Equal(103, values.Length);
-        Assert.Equal(Enumerable.Range(1, 103), values.Select(v => (int)v).OrderBy(v => v));
+        Assert.Equal(104, values.Length);
+        Assert.Equal(Enumerable.Range(1, 104), values.Select(v => (int)v).OrderBy(v => v));
         Assert.Equal(44, (int)SendType.SaveGame);
         Assert.Equal(103, (int)SendType.DebugLogWarning);
+        Assert.Equal(104, (int)SendType.FreeAreaChange);
     }
 }

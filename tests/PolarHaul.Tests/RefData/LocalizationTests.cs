@@ -20,7 +20,8 @@ public sealed class LocalizationTests : RefDataTestBase
             LangRow("Collect", ("CN", "收集"), ("DE", "Sammeln")),
             LangRow("Earn {0} in {1}", ("CN", "在{1}赚{0}"), ("DE", "Verdiene {0} in {1}")),
             LangRow("Line one\\nline two", ("CN", "第一行\\n第二行")),
-            LangRow("Settings", ("CN", "设置")));
+            LangRow("Settings", ("CN", "设置")),
+            LangRow("Futrue Profits", ("EN", "Future Profits"), ("DE", "Künftige Gewinne")));
         RefDataMgr.Instance.LoadGeneric(RefLanguage.cacheMap);
     }
 
@@ -42,6 +43,10 @@ public sealed class LocalizationTests : RefDataTestBase
     [InlineData(40, "", "")]
     [InlineData(10, "Line one\\nline two", "Line one\nline two")]
     [InlineData(40, "Line one\\nline two", "第一行\n第二行")]
+    [InlineData(10, "Futrue Profits", "Future Profits")]
+    [InlineData(27, "Futrue Profits", "Future Profits")]
+    [InlineData(15, "Futrue Profits", "Künftige Gewinne")]
+    [InlineData(23, "Futrue Profits", "Future Profits")]
     public void GetValue_reads_the_column_of_the_current_language_and_falls_back_to_the_key(int lang, string key, string expected)
     {
         UseLanguage(lang);
@@ -92,7 +97,7 @@ public sealed class LocalizationTests : RefDataTestBase
     }
 
     [Fact]
-    public void Choosing_in_the_settings_list_stores_the_code_but_keeps_the_running_language()
+    public void Choosing_in_the_settings_list_stores_the_code_and_redraws_the_texts_in_it_at_once()
     {
         Application.SystemUICulture = CultureInfo.GetCultureInfo("en-US");
         LanguageMgr.Instance.Init();
@@ -103,8 +108,8 @@ public sealed class LocalizationTests : RefDataTestBase
         SettingsMgr.CurLang = 40;
 
         Assert.Equal(40, LocalSave.GetInt("CurLanguage", -1));
-        Assert.Equal(10, LanguageMgr.Instance.curLang);
-        Assert.Equal("Collect", label.text);
+        Assert.Equal(40, LanguageMgr.Instance.curLang);
+        Assert.Equal("收集", label.text);
 
         // The next start reads the stored choice.
         EngineReset.ResetAll();

@@ -39,7 +39,7 @@ public abstract class RefDataTestBase : IDisposable
         SetTable("units", "UnitsID\tPart", "0\tK", "1\tM", "2\tB", "3\tT", "4\taa");
 
     protected static readonly string[] LanguageColumns =
-        { "CN", "DE", "ES", "FR", "ID", "IT", "JA", "KO", "PT", "RU", "TH", "TR", "VI", "ZH_TW" };
+        { "CN", "DE", "ES", "FR", "ID", "IT", "JA", "KO", "PT", "RU", "TH", "TR", "VI", "ZH_TW", "EN" };
 
     /// <summary>A language row with the given cells filled and every other language empty.</summary>
     protected static string LangRow(string key, params (string Column, string Text)[] cells) =>

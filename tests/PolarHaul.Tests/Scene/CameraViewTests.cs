@@ -114,21 +114,22 @@ public sealed class CameraViewTests
     }
 
     [Fact]
-    public void Following_the_ship_zooms_in_then_gives_back_the_saved_view_and_a_second_request_keeps_the_first_marker()
+    public void Following_the_ship_zooms_in_then_gives_back_the_new_frame_and_a_second_request_keeps_the_first_marker()
     {
         using var fx = SceneFixture.Boot();
         var cam = CameraViewMgr.Instance;
         fx.Game.Seconds(1.5f);
         float sizeBefore = cam.m_camera!.orthographicSize;
-        var posBefore = cam.m_camera.transform.position;
         fx.UnlockFirstFloor();
         fx.Game.Frames(1);
         Assert.True(cam.IsFollowing);
         Assert.Equal(CameraViewMgr.FOLLOW_SIZE, cam.targetSize);
         fx.Game.Seconds(1f);
         Send.SendMsg(SendType.OpenIceCamera, new object[] { 1f });
-        Assert.Equal(sizeBefore, cam.markerSize, 2);
-        Assert.Equal(posBefore, cam.markerPos);
+        // The new ship was framed while the camera followed it: the view it returns to is that frame.
+        Assert.Equal(cam.maxSize, cam.markerSize, 2);
+        Assert.Equal(cam.initLocalPos, cam.markerPos);
+        Assert.True(cam.maxSize >= sizeBefore);
         fx.Game.Seconds(1.2f);
         Assert.False(cam.IsFollowing);
         Assert.True(cam.canDrag);

@@ -13,6 +13,8 @@ internal sealed class ImmediateWorldSwitch(ISceneWindows game) : ISceneWindows
 
     public void ChangeAlfa(float value) => game.ChangeAlfa(value);
 
+    public Engine.UI.Rect FreeArea() => game.FreeArea();
+
     public void OpenBuildPlatform(PolarHaul.Scene.Platform.PlatformInfo info) => game.OpenBuildPlatform(info);
 
     public void OpenOffice(PolarHaul.Scene.Platform.PlatformInfo info) => game.OpenOffice(info);

@@ -208,7 +208,7 @@ public sealed class UtilityWindowTests
     }
 
     [Fact]
-    public void The_language_list_has_the_fifteen_languages_in_table_order_and_a_pick_is_stored_and_closes_it()
+    public void The_language_list_has_the_fifteen_languages_in_table_order_and_a_pick_is_stored_applied_and_closes_it()
     {
         using var game = GameHarness.Boot();
         WindowMgr.Instance.OpenWindow<SettingWindow>();
@@ -226,7 +226,7 @@ public sealed class UtilityWindowTests
         UiInput.Tap(game, japanese.go);
         Assert.Equal(22, game.Store.GetInt("CurLanguage", -1));
         Assert.False(list.hasOpen);
-        Assert.Equal(10, LanguageMgr.Instance.curLang);
+        Assert.Equal(22, LanguageMgr.Instance.curLang);
         game.Frames(1);
         Assert.Equal("日本語", SettingWindow.Instance!.txtBtnLanguage!.text);
     }

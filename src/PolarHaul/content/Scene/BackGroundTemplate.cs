@@ -21,6 +21,7 @@ internal static class BackGroundTemplate
         look.skyTop = p.SkyTop;
         look.skyBottom = p.SkyBottom;
         look.water = p.Water;
+        look.waterLevel = IceLayout.WaterLevel;
         look.iceTint = Engine.Mathematics.Color.Lerp(Engine.Mathematics.Color.white, p.IceTop, 0.85f);
 
         Mountains.Build(root.transform, p);
@@ -32,8 +33,9 @@ internal static class BackGroundTemplate
             Nodes.Mesh("Solid", ring.transform, IceMeshes.Solid(p, stage));
         }
         Props.Build(scenes.transform, p);
+        Wildlife.Build(scenes.transform, p);
         Nodes.Mesh("Field", scenes.transform, IceMeshes.Field(p));
-        Nodes.Mesh("Water", scenes.transform, IceMeshes.Water(p), material: Nodes.SeeThrough("water", 0.72f, queue: -10));
+        Nodes.Mesh("Water", scenes.transform, IceMeshes.Water(p), material: Nodes.SeeThrough("water", 0.6f, queue: -10));
         Nodes.Mesh("SeaFloor", scenes.transform, IceMeshes.SeaFloor(p));
         NavGroup(root.transform);
         return root;

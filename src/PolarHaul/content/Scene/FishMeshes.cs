@@ -12,8 +12,10 @@ internal static class FishMeshes
 {
     public const float TailRoot = -0.62f;
 
-    public static readonly Color BlueBack = Color.Hex("#2A63C9");
-    public static readonly Color BlueBelly = Color.Hex("#CDEBFF");
+    // A dark back with silver flanks: against the blue sea a fish reads by its outline and its light sides.
+    public static readonly Color BlueBack = Color.Hex("#1F3B66");
+    public static readonly Color BlueBelly = Color.Hex("#E4F2FF");
+    public static readonly Color Fin = Color.Hex("#FFB347");
     public static readonly Color GoldBack = Color.Hex("#F06A24");
     public static readonly Color GoldBelly = Color.Hex("#FFE7B8");
 
@@ -71,11 +73,11 @@ internal static class FishMeshes
                 Shapes.QuadOut(b, a0, a1, b1, b0, new Vector3(0, 0, (sections[s].Z + sections[s + 1].Z) / 2f));
             }
         }
-        // Dorsal fin and side fins.
-        b.Paint(back * 0.85f);
+        // Dorsal fin and side fins, warm so they catch the eye.
+        b.Paint(Color.Lerp(back, Fin, 0.7f));
         Shapes.TwoSided(b, new Vector3(0, 0.26f, 0.22f), new Vector3(0, 0.18f, -0.3f), new Vector3(0, 0.46f, -0.2f));
         Shapes.TwoSided(b, new Vector3(0, -0.15f, -0.3f), new Vector3(0, -0.08f, -0.5f), new Vector3(0, -0.27f, -0.5f));
-        b.Paint(Color.Lerp(back, belly, 0.5f));
+        b.Paint(Color.Lerp(belly, Fin, 0.5f));
         Shapes.TwoSided(b, new Vector3(0.17f, -0.08f, 0.28f), new Vector3(0.19f, -0.1f, 0.05f), new Vector3(0.42f, -0.2f, 0.02f));
         Shapes.TwoSided(b, new Vector3(-0.17f, -0.08f, 0.28f), new Vector3(-0.19f, -0.1f, 0.05f), new Vector3(-0.42f, -0.2f, 0.02f));
         // Eyes.
@@ -87,9 +89,25 @@ internal static class FishMeshes
         }
     }
 
+    /// <summary>A four-pointed sparkle in three planes so it shows from any side (the renderer draws both faces).</summary>
+    public static Mesh Flash() => MeshLibrary.Get("fish/flash", b =>
+    {
+        b.Paint(Color.Hex("#FFF6C8"));
+        foreach (var (u, v) in new[] { (Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitX, Vector3.UnitY), (Vector3.UnitZ, Vector3.UnitY) })
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                float a = i * MathF.PI / 2f;
+                var tip = (u * MathF.Cos(a) + v * MathF.Sin(a)) * 1f;
+                var side = (u * MathF.Cos(a + MathF.PI / 2f) + v * MathF.Sin(a + MathF.PI / 2f)) * 0.18f;
+                b.Triangle(side, tip, -side);
+            }
+        }
+    });
+
     private static void BuildTail(MeshBuilder b, Color back)
     {
-        b.Paint(back * 0.9f);
+        b.Paint(Color.Lerp(back, Fin, 0.45f));
         var root = new Vector3(0, 0, 0);
         Shapes.TwoSided(b, root + new Vector3(0, 0.05f, 0.02f), root + new Vector3(0, 0.36f, -0.38f), root + new Vector3(0, 0.02f, -0.22f));
         Shapes.TwoSided(b, root + new Vector3(0, -0.05f, 0.02f), root + new Vector3(0, -0.02f, -0.22f), root + new Vector3(0, -0.34f, -0.36f));

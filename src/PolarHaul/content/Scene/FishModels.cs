@@ -9,14 +9,20 @@ namespace PolarHaul.Content.Scene;
 internal static class FishModels
 {
     /// <summary>A fish body with its tail as child 0, head along +z.</summary>
-    public static GameObject Fish(string name, Transform? parent, string key, bool gold = false)
+    public static GameObject Fish(string name, Transform? parent, string key, bool gold = false, Engine.Rendering.Material? material = null)
     {
         var back = gold ? FishMeshes.GoldBack : FishMeshes.BlueBack;
         var belly = gold ? FishMeshes.GoldBelly : FishMeshes.BlueBelly;
-        var body = Nodes.Mesh(name, parent, FishMeshes.Body(key, back, belly));
-        Nodes.Mesh("Tail", body.transform, FishMeshes.Tail(key, back), new Vector3(0, 0, FishMeshes.TailRoot));
+        var body = Nodes.Mesh(name, parent, FishMeshes.Body(key, back, belly), material: material);
+        Nodes.Mesh("Tail", body.transform, FishMeshes.Tail(key, back), new Vector3(0, 0, FishMeshes.TailRoot), material: material);
         return body;
     }
+
+    /// <summary>Height of the school's looks above the fish's point: just under the surface, where they can be seen.</summary>
+    public const float SwimLift = 2.9f;
+
+    /// <summary>School fish are drawn larger than the ones landed on deck so they read from the camera's height.</summary>
+    public const float SwimScale = 1.7f;
 
     /// <summary>
     /// "PR_Blue_Fish Variant": child 0 holds the three looks: 0 the blue fish, 1 its shadow on the water
@@ -25,10 +31,12 @@ internal static class FishModels
     public static GameObject BlueFishVariant()
     {
         var root = Nodes.Empty(SceneNames.BlueFishVariant, null);
-        var looks = Nodes.Empty("Model", root.transform);
-        Fish("Look_Blue", looks.transform, "blue");
-        Nodes.Mesh("Look_Shadow", looks.transform, FishMeshes.Shadow(), new Vector3(0, 3.45f, 0), material: Nodes.SeeThrough("fish shadow", 0.35f));
-        var gold = Fish("Look_Gold", looks.transform, "gold", gold: true);
+        var looks = Nodes.Empty("Model", root.transform, new Vector3(0, SwimLift, 0), scale: Vector3.One * SwimScale);
+        // Drawn after the sea's surface, so the water tints them by their depth instead of covering them.
+        var underwater = Nodes.SeeThrough("fish underwater", 1f, queue: 5);
+        Fish("Look_Blue", looks.transform, "blue", material: underwater);
+        Nodes.Mesh("Look_Shadow", looks.transform, FishMeshes.Shadow(), new Vector3(0, (3.45f - SwimLift) / SwimScale, 0), material: Nodes.SeeThrough("fish shadow", 0.35f));
+        var gold = Fish("Look_Gold", looks.transform, "gold", gold: true, material: underwater);
         gold.SetActive(false);
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = SwimController(LooksTails);

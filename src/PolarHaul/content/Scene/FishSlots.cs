@@ -50,6 +50,9 @@ internal static class FishSlots
         var apex = (start + land) / 2f + new Vector3(0, Freeboard[level] + 2.4f, 0);
         float yaw = MathF.Atan2(land.X, land.Z) * Euler.Rad2Deg;
 
+        // The catch flashes where it lands on deck.
+        Nodes.Mesh("Flash", slot.transform, FishMeshes.Flash(), land + new Vector3(0, 0.4f, 0), scale: Vector3.Zero, material: Nodes.Glow("catch flash", 0.4f));
+
         var animator = slot.AddComponent<Animator>();
         animator.runtimeAnimatorController = Controller(start, apex, land, yaw, size);
     }
@@ -58,7 +61,7 @@ internal static class FishSlots
     {
         var controller = new AnimatorController();
         controller.AddParameter(SceneNames.EndTrigger, AnimatorParameterType.Trigger);
-        var idle = controller.AddState("Idle", new ProceduralClip(1f, loop: true, (a, _, _) => Pose(a, Vector3.Zero, Quaternion.Identity, 0f, 0f)));
+        var idle = controller.AddState("Idle", new ProceduralClip(1f, loop: true, (a, _, _) => Pose(a, Vector3.Zero, Quaternion.Identity, 0f, 0f, 0f)));
         var end = controller.AddState("End", new ProceduralClip(1.1f, loop: false, (a, t, _) =>
         {
             const float Flight = 0.78f;
@@ -69,14 +72,15 @@ internal static class FishSlots
             var turn = Euler.ToQuaternion(pitch, yaw, 0f);
             float shrink = t <= Flight ? 1f : MathF.Max(0f, 1f - (t - Flight) / (1f - Flight));
             float ripple = t < 0.45f ? 0.3f + 1.3f * (t / 0.45f) : 0f;
-            Pose(a, p, turn, size * shrink, ripple * size);
+            float flash = t < Flight - 0.08f ? 0f : MathF.Sin(MathF.Min(1f, (t - Flight + 0.08f) / 0.3f) * MathF.PI);
+            Pose(a, p, turn, size * shrink, ripple * size, flash * size * 1.3f);
         }));
         idle.AddTransition("End").When(SceneNames.EndTrigger, AnimatorConditionMode.If);
         end.AddTransition("Idle").WithExitTime(1f);
         return controller;
     }
 
-    private static void Pose(Animator animator, Vector3 fishPosition, Quaternion fishRotation, float fishScale, float rippleScale)
+    private static void Pose(Animator animator, Vector3 fishPosition, Quaternion fishRotation, float fishScale, float rippleScale, float flashScale)
     {
         var slot = animator.transform;
         if (slot.childCount < 2) return;
@@ -85,5 +89,9 @@ internal static class FishSlots
         fish.localRotation = fishRotation;
         fish.localScale = new Vector3(fishScale, fishScale, fishScale);
         slot.GetChild(1).localScale = new Vector3(rippleScale, 1f, rippleScale);
+        if (slot.childCount > FlashChild) slot.GetChild(FlashChild).localScale = new Vector3(flashScale, flashScale, flashScale);
     }
+
+    /// <summary>After the fish, the ripple, the point the school swims to and the splash.</summary>
+    private const int FlashChild = 4;
 }

@@ -32,6 +32,16 @@ internal static class FloorShipTemplate
         var boat = BoatModels.Boat(arm.transform, livery);
         boat.transform.localPosition = new Vector3(-5.75f, 0, -24.5f);
         boat.transform.localRotation = PolarHaul.Engine.Mathematics.Euler.ToQuaternion(-90, 0, 10);
+        Nodes.Mesh("Wake", arm.transform, WakeMeshes.Arc("boat", 0.2f, 0.05f), material: WakeMaterial);
+        var wake = Nodes.Mesh("Wake", centre.transform, WakeMeshes.Arc("ship", 0.42f, 0.085f), material: WakeMaterial);
+        var trail = wake.AddComponent<WakeTrail>();
+        trail.vessels = "PR_icebreaker_1/Root/icebreaker";
+        trail.boats = "boatGroup";
+        trail.shipSternBack = -ShipDesign.Stern;
+        trail.boatSternBack = 1f;
         return root;
     }
+
+    /// <summary>Foam behind the vessels, drawn over the sea; the wakes come after the children the views look up by index.</summary>
+    private static Engine.Rendering.Material WakeMaterial => Nodes.SeeThrough("wake", 1f, queue: 2);
 }

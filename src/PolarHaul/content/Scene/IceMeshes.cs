@@ -23,11 +23,35 @@ internal static class IceMeshes
         Drifts(b, p);
     });
 
+    /// <summary>The sea's surface, darker over the deep middle and lighter towards the ice where it shoals.</summary>
     public static Mesh Water(WorldPalette p) => MeshLibrary.Get($"ice/water/{p.World}", b =>
     {
-        b.Paint(p.Water);
-        b.Ring(new Vector3(0, IceLayout.WaterLevel, 0), 0f, IceLayout.Radius[^1] + 2f, 48);
+        float[] radii = { 0f, 8f, 16f, 24f, 32f, 48f, IceLayout.Radius[^1] + 2f };
+        float[] deep = { 0.5f, 0.42f, 0.28f, 0.12f, 0f, -0.08f, -0.12f };
+        const int segments = 48;
+        float y = IceLayout.WaterLevel;
+        for (int ring = 0; ring < radii.Length - 1; ring++)
+        {
+            var inner = Shade(p, deep[ring]);
+            var outer = Shade(p, deep[ring + 1]);
+            for (int i = 0; i < segments; i++)
+            {
+                float a0 = i * MathF.Tau / segments, a1 = (i + 1) * MathF.Tau / segments;
+                var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+                var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+                var i0 = d0 * radii[ring] + new Vector3(0, y, 0);
+                var i1 = d1 * radii[ring] + new Vector3(0, y, 0);
+                var o0 = d0 * radii[ring + 1] + new Vector3(0, y, 0);
+                var o1 = d1 * radii[ring + 1] + new Vector3(0, y, 0);
+                b.Triangle(i0, o1, o0, inner, outer, outer);
+                if (ring > 0) b.Triangle(i0, i1, o1, inner, inner, outer);
+            }
+        }
     });
+
+    /// <summary>The water's colour darkened towards the deep colour (positive) or lightened towards the ice (negative).</summary>
+    private static Color Shade(WorldPalette p, float deep) =>
+        (deep >= 0f ? Color.Lerp(p.Water, p.Deep, deep) : Color.Lerp(p.Water, p.IceSide, -deep)) with { a = 1f };
 
     public static Mesh SeaFloor(WorldPalette p) => MeshLibrary.Get($"ice/floor/{p.World}", b =>
     {

@@ -154,18 +154,14 @@ internal static class PropMeshes
 
     private static void Seal(MeshBuilder b, Vector3 at, float yaw)
     {
-        var grey = Color.Hex("#8D99A6");
-        b.At(at, new Vector3(0, yaw, 0));
-        b.Paint(grey);
-        b.Frustum(new Vector3(0, 0.3f, 0), 0.9f, 2.0f, 0.6f, 1.7f, 0.6f);
-        b.Frustum(new Vector3(0, 0.55f, 1.05f), 0.55f, 0.55f, 0.45f, 0.45f, 0.45f);
-        b.Paint(Black);
-        b.Box(new Vector3(0.13f, 0.65f, 1.3f), new Vector3(0.08f, 0.08f, 0.05f));
-        b.Box(new Vector3(-0.13f, 0.65f, 1.3f), new Vector3(0.08f, 0.08f, 0.05f));
-        b.Paint(grey * 0.85f);
-        Shapes.TwoSided(b, new Vector3(0, 0.15f, -1f), new Vector3(0.5f, 0.05f, -1.5f), new Vector3(-0.5f, 0.05f, -1.5f));
+        b.At(at, new Vector3(0, yaw, 0), Vector3.One * 1.1f);
+        WildlifeMeshes.PaintSealBody(b);
+        WildlifeMeshes.PaintSealHead(b, WildlifeMeshes.SealNeck);
         b.Transform = Matrix4x4.Identity;
     }
+
+    /// <summary>One penguin on its own, for the colonies that walk about.</summary>
+    public static Mesh Penguin() => MeshLibrary.Get("wild/penguin", b => Penguin(b, Vector3.Zero, 0f, 1f));
 
     private static void Iceberg(MeshBuilder b, WorldPalette p, int v, float size)
     {

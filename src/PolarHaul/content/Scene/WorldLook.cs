@@ -17,6 +17,10 @@ public sealed class WorldLook : Component
     public Color skyBottom = Color.white;
     public Color water = Color.blue;
     public Color iceTint = Color.white;
+    public float waterLevel;
+
+    /// <summary>How deep the water lets one see: fish just under the surface show, sinking floes fade out.</summary>
+    public float waterClearDepth = 5f;
 
     protected override void OnEnable()
     {
@@ -25,5 +29,7 @@ public sealed class WorldLook : Component
         RenderSettings.SkyTop = skyTop;
         RenderSettings.SkyBottom = skyBottom;
         RenderSettings.Water = water;
+        RenderSettings.WaterLevel = waterLevel;
+        RenderSettings.WaterClearDepth = waterClearDepth;
     }
 }

@@ -47,6 +47,13 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         ShowBtn();
     }
 
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        // The buttons shown may have changed the room left to the scene; the camera frames the ship in it.
+        if (FreeScreenArea.Remeasure()) Send.SendMsg(SendType.FreeAreaChange);
+    }
+
     public override void InitMsg()
     {
         onFactoryViewCreate ??= ChangeColor;

@@ -94,6 +94,12 @@ public sealed class UpgradePanelProxy
         if (image != null) UISprite.Set(image, shown ? "tab_on" : "tab_off", Util.SampleAtlas, shown ? RewardColors.Blue : RewardColors.Grey);
     }
 
+    /// <summary>Redraws the descriptions in the language just chosen.</summary>
+    public void ShowDescs()
+    {
+        foreach (var view in viewList.Values) view.ShowDesc();
+    }
+
     public void RefreshList()
     {
         if (circularScroll == null) return;

@@ -69,7 +69,7 @@ public sealed class UpgradeView
             curUpgradeID = r.Index;
             Util.SetText(txtName, r.Name);
             Util.SetSprite(imgIcon, IconOf(r), UpgradeFloorWindow.ATLAS);
-            Util.SetTextFormat(txtDesc, r.Desc, info.GetProfitStr(1));
+            ShowDesc();
         }
         Refresh();
         row.SetActive(true);
@@ -91,6 +91,12 @@ public sealed class UpgradeView
     private static readonly HashSet<string> MissingIcons = new();
 
     static UpgradeView() => Engine.Hosting.EngineReset.Register(MissingIcons.Clear);
+
+    /// <summary>The description again: its argument ("+1 min") holds a looked-up word of its own.</summary>
+    public void ShowDesc()
+    {
+        if (upgradeInfo != null) Util.SetTextFormat(txtDesc, upgradeInfo.refUpgrade.Desc, upgradeInfo.GetProfitStr(1));
+    }
 
     public void ClearData()
     {

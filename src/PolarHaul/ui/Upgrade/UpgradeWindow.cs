@@ -35,6 +35,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
             { SendType.DiamondChange, _ => RefreshRows() },
             { SendType.ResearchRefresh, _ => RefreshRows() },
             { SendType.RewadPlusCountChange, _ => RefreshPlus() },
+            { SendType.LangChange, _ => OnLangChange() },
         };
         btnClose = Util.GetChildControl<Button>(gameObject, "Root/BG/btnClose");
         txtPlus = Util.GetChildControl<Text>(gameObject, "Root/BG/txtPlus");
@@ -93,6 +94,13 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     {
         if (txtPlus == null) return;
         txtPlus.text = RewardPlusBtnLook.For(AdType.FreeUpgrade, RefLanguage.GetValue).CountText ?? string.Empty;
+    }
+
+    private void OnLangChange()
+    {
+        RefreshPlus();
+        common?.ShowDescs();
+        epic?.ShowDescs();
     }
 
     private void RefreshRows()

@@ -114,7 +114,7 @@ public sealed class ProgressWindowTests
         double payout = 30 * factory.FloorsPerSecondIncome;
         game.Open<ResetFloorWindow>();
 
-        Assert.Equal("Futrue Profits x 1.5", RewardGame.TextAt(Rebirth + "BG/txtIncome"));
+        Assert.Equal("Future Profits x 1.5", RewardGame.TextAt(Rebirth + "BG/txtIncome"));
         Assert.Equal(ToolMgr.ACNum(payout), RewardGame.TextAt(Rebirth + "BG/txtIncome (1)"));
         using var bus = new Support.BusRecorder(SendType.OpenIceCamera, SendType.AchievementProfitChange_Later);
 
@@ -133,7 +133,7 @@ public sealed class ProgressWindowTests
         game.Seconds(3f);
         Assert.True(WindowMgr.Instance.IsOpen<MainWindow>());
         game.Open<ResetFloorWindow>();
-        Assert.Equal("Futrue Profits x 2", RewardGame.TextAt(Rebirth + "BG/txtIncome"));
+        Assert.Equal("Future Profits x 2", RewardGame.TextAt(Rebirth + "BG/txtIncome"));
         game.AssertNoErrors();
     }
 

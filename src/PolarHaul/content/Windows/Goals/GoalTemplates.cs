@@ -46,9 +46,13 @@ internal static class GoalTemplates
         Well(row, "IconBG", new Vector2(170f, 170f), new Vector2(105f, 0f), Left);
         Icon(row, MissionPaths.Icon, "mission_PlayTime", new Vector2(140f, 140f), new Vector2(105f, 0f), Left);
 
-        Label(row, MissionPaths.DescLabel, null, 40, RewardColors.NavyText, new Vector2(440f, 110f), new Vector2(430f, -72f), TextAnchor.MiddleLeft,
+        // Clear of the reward and the collect button; a long mission shrinks to fit.
+        var missionDesc = Label(row, MissionPaths.DescLabel, null, 40, RewardColors.NavyText, new Vector2(400f, 110f), new Vector2(410f, -72f), TextAnchor.MiddleLeft,
             anchor: TopLeft);
-        Bar(row, MissionPaths.Bar, new Vector2(440f, 48f), new Vector2(430f, -182f), TopLeft);
+        missionDesc.resizeTextForBestFit = true;
+        missionDesc.resizeTextMaxSize = 40;
+        missionDesc.resizeTextMinSize = 22;
+        Bar(row, MissionPaths.Bar, new Vector2(400f, 48f), new Vector2(410f, -182f), TopLeft);
 
         var reward = Well(row, MissionPaths.RewardWell, new Vector2(210f, 70f), new Vector2(-140f, 72f), Right);
         Icon(reward, "icon", "diamond_11", new Vector2(60f, 60f), new Vector2(40f, 0f), Left);
@@ -91,11 +95,15 @@ internal static class GoalTemplates
 
         Well(row, "IconBG", new Vector2(160f, 160f), new Vector2(100f, 0f), Left);
         Icon(row, AchievementPaths.Icon, "achievement_Product", new Vector2(130f, 130f), new Vector2(100f, 0f), Left);
-        Label(row, AchievementPaths.DescLabel, null, 40, RewardColors.NavyText, new Vector2(450f, 64f), new Vector2(425f, -44f), TextAnchor.MiddleLeft,
+        // The text column ends a gap before the claim button; a long description shrinks to fit.
+        var desc = Label(row, AchievementPaths.DescLabel, null, 40, RewardColors.NavyText, new Vector2(400f, 64f), new Vector2(400f, -44f), TextAnchor.MiddleLeft,
             anchor: TopLeft);
-        Label(row, AchievementPaths.Reward, null, 34, RewardText, new Vector2(450f, 50f), new Vector2(425f, -104f), TextAnchor.MiddleLeft,
+        desc.resizeTextForBestFit = true;
+        desc.resizeTextMaxSize = 40;
+        desc.resizeTextMinSize = 20;
+        Label(row, AchievementPaths.Reward, null, 34, RewardText, new Vector2(400f, 50f), new Vector2(400f, -104f), TextAnchor.MiddleLeft,
             anchor: TopLeft);
-        Bar(row, AchievementPaths.Bar, new Vector2(450f, 46f), new Vector2(425f, -170f), TopLeft);
+        Bar(row, AchievementPaths.Bar, new Vector2(400f, 46f), new Vector2(400f, -170f), TopLeft);
 
         var claim = Button(row, AchievementPaths.Claim, "btn_green", RewardColors.Green, new Vector2(230f, 120f), new Vector2(-140f, 0f), Right);
         Caption(claim.gameObject, "Text", "Claim", 46);

@@ -29,14 +29,20 @@ internal static class MainScreenKit
         var button = MakeButton(parent, name, "circle", MainScreenColors.Panel, new Vector2(150f, 150f), pos, anchor);
         button.GetComponent<Image>()!.color = MainScreenColors.Panel with { a = 0.92f };
         WindowKit.Picture(button.gameObject, "Icon", icon, WindowKit.IconAtlas, MainScreenColors.Blue, new Vector2(110f, 110f), new Vector2(0f, 8f));
-        Label(button.gameObject, "Text", captionKey, 32, Color.white, new Vector2(190f, 46f), new Vector2(0f, -72f));
+        // The name goes under the disc, not on its rim, and a long one shrinks to fit the column.
+        var caption = Label(button.gameObject, "Text", captionKey, 32, Color.white, new Vector2(190f, 44f), new Vector2(0f, -100f));
+        caption.wrap = false;
+        caption.resizeTextForBestFit = true;
+        caption.resizeTextMaxSize = 32;
+        caption.resizeTextMinSize = 20;
         return button;
     }
 
     /// <summary>A red count badge in the top right corner of a button, hidden until there is something to count.</summary>
     public static GameObject Badge(GameObject button)
     {
-        var badge = WindowKit.Place(button, "Badge", new Vector2(62f, 62f), new Vector2(-8f, -8f), new Vector2(1f, 1f));
+        // Inside the disc's corner: above it is the name of the button over this one.
+        var badge = WindowKit.Place(button, "Badge", new Vector2(62f, 62f), new Vector2(-12f, -28f), new Vector2(1f, 1f));
         WindowKit.AddImage(badge, "badge", WindowKit.KitAtlas, MainScreenColors.Red);
         Label(badge, "Text", "0", 36, Color.white, new Vector2(56f, 50f), Vector2.Zero);
         badge.SetActive(false);

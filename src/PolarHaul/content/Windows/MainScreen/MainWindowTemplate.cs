@@ -117,8 +117,8 @@ internal static class MainWindowTemplate
 
         // The collect button: the factory's coin waiting on the boats.
         var collect = K.MakeButton(bottom, "btnCollect", "btn_blue", MainScreenColors.Blue, new Vector2(300f, 230f), new Vector2(-370f, -225f));
-        WindowKit.Picture(collect.gameObject, "Icon", "icon_collect", WindowKit.IconAtlas, MainScreenColors.Gold, new Vector2(96f, 96f), new Vector2(0f, 52f));
-        K.Label(collect.gameObject, "txtCollect", "0", 58, Color.white, new Vector2(270f, 70f), new Vector2(0f, -16f));
+        WindowKit.Picture(collect.gameObject, "Icon", "icon_collect", WindowKit.IconAtlas, MainScreenColors.Gold, new Vector2(88f, 88f), new Vector2(0f, 60f));
+        K.Label(collect.gameObject, "txtCollect", "0", 58, Color.white, new Vector2(270f, 70f), new Vector2(0f, -20f));
         K.Label(collect.gameObject, "Text", "Collect", 36, MainScreenColors.Gold, new Vector2(260f, 46f), new Vector2(0f, -74f));
         K.Hand(collect.gameObject, new Vector2(90f, -110f));
 

@@ -112,8 +112,9 @@ internal static class ShopTemplate
         WindowKit.AddImage(WindowKit.Stretch(card, "BG"), "panel_row", Kit, RewardColors.Row);
         var glow = WindowKit.Place(card, "glow", new Vector2(250f, 250f), new Vector2(0f, -130f), HangTop);
         WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
-        Icon(card, ShopPaths.PackIcon, "diamond_13", new Vector2(180f, 180f), new Vector2(0f, -125f), HangTop);
-        var amount = Label(card, ShopPaths.PackAmount, null, 56, RewardColors.NavyText, new Vector2(270f, 70f), new Vector2(0f, -255f), heavy: true,
+        Icon(card, ShopPaths.PackIcon, "diamond_13", new Vector2(176f, 176f), new Vector2(0f, -120f), HangTop);
+        // Between the pack and its price button, clear of both.
+        var amount = Label(card, ShopPaths.PackAmount, null, 56, RewardColors.NavyText, new Vector2(270f, 70f), new Vector2(0f, -240f), heavy: true,
             anchor: HangTop);
         amount.wrap = false;
         var buy = Button(card, ShopPaths.PackBuy, "btn_green", RewardColors.Green, new Vector2(250f, 100f), new Vector2(0f, 70f), new Vector2(0.5f, 0f));

@@ -63,14 +63,14 @@ internal static class ProgressTemplates
         var card = WindowKit.Stretch(row, "BG");
         WindowKit.AddImage(card, "panel_row", Kit, RewardColors.Row);
         var left = new Vector2(0f, 0.5f);
-        var frame = WindowKit.Place(card, "IconBG", new Vector2(190f, 190f), new Vector2(115f, 14f), left);
+        var frame = WindowKit.Place(card, "IconBG", new Vector2(176f, 176f), new Vector2(115f, 18f), left);
         WindowKit.AddImage(frame, "panel_inner", Kit, RewardColors.PanelInner);
-        Icon(card, "icon", "ceo_1", new Vector2(170f, 170f), new Vector2(115f, 14f), left);
-        Label(card, "Text", null, 38, Color.white, new Vector2(180f, 48f), new Vector2(115f, -96f), heavy: true, anchor: left);
+        Icon(card, "icon", "ceo_1", new Vector2(156f, 156f), new Vector2(115f, 18f), left);
+        Label(card, "Text", null, 36, Color.white, new Vector2(180f, 44f), new Vector2(115f, -99f), heavy: true, anchor: left);
 
         var topLeft = new Vector2(0f, 1f);
-        Label(card, "Text (1)", null, 46, RewardColors.NavyText, new Vector2(430f, 60f), new Vector2(450f, -44f), TextAnchor.MiddleLeft, anchor: topLeft);
-        var skills = Label(card, "Text (2)", null, 34, RewardColors.NavyText, new Vector2(430f, 150f), new Vector2(450f, -152f), TextAnchor.UpperLeft,
+        Label(card, "Text (1)", null, 46, RewardColors.NavyText, new Vector2(400f, 60f), new Vector2(445f, -44f), TextAnchor.MiddleLeft, anchor: topLeft);
+        var skills = Label(card, "Text (2)", null, 34, RewardColors.NavyText, new Vector2(400f, 150f), new Vector2(445f, -152f), TextAnchor.UpperLeft,
             anchor: topLeft);
         skills.resizeTextMinSize = 20;
 
@@ -96,9 +96,13 @@ internal static class ProgressTemplates
         Close(bg);
 
         Icon(bg, "icon", "icon_icebreaker", new Vector2(220f, 220f), new Vector2(0f, -310f), new Vector2(0.5f, 1f));
-        Label(bg, "txtDesc", "Rebirth your factory for a permanent profit bonus!", 44, RewardColors.NavyText, new Vector2(780f, 130f),
-            new Vector2(0f, -500f), anchor: new Vector2(0.5f, 1f));
-        var well = Well(bg, "BG", new Vector2(740f, 260f), new Vector2(0f, -60f));
+        // The description sits between the icon and the payout well, and shrinks rather than run under it.
+        var desc = Label(bg, "txtDesc", "Rebirth your factory for a permanent profit bonus!", 44, RewardColors.NavyText, new Vector2(780f, 160f),
+            new Vector2(0f, -510f), anchor: new Vector2(0.5f, 1f));
+        desc.resizeTextForBestFit = true;
+        desc.resizeTextMaxSize = 44;
+        desc.resizeTextMinSize = 28;
+        var well = Well(bg, "BG", new Vector2(740f, 240f), new Vector2(0f, -160f));
         Label(well, "txtIncome", null, 58, RewardColors.Green, new Vector2(680f, 90f), new Vector2(0f, 60f), heavy: true);
         Icon(well, "icon", "coin_02", new Vector2(100f, 100f), new Vector2(150f, -55f), new Vector2(0f, 0.5f));
         Label(well, "txtIncome (1)", null, 70, RewardColors.Gold, new Vector2(440f, 100f), new Vector2(60f, -55f), heavy: true);

@@ -31,7 +31,7 @@ internal static class UpgradeTemplates
 
         var glow = WindowKit.Place(bg, "Glow", new Vector2(560f, 560f), new Vector2(0f, 40f));
         WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;
-        Icon(bg, "imgIcon", "Ship_2_B", new Vector2(600f, 450f), new Vector2(0f, 40f));
+        Icon(bg, "imgIcon", "Ship_2_B", new Vector2(560f, 420f), new Vector2(0f, 55f));
 
         Label(bg, "NextCaption", "Next Stage", 40, RewardColors.NavyText, new Vector2(600f, 50f), new Vector2(0f, -190f));
         Label(bg, "txtNextStage", null, 70, RewardColors.Gold, new Vector2(700f, 90f), new Vector2(0f, -255f), heavy: true);
@@ -86,16 +86,21 @@ internal static class UpgradeTemplates
         var row = ListRow(content, UpgradePanelProxy.ROW_NAME, RowHeight);
 
         var left = new Vector2(0f, 0.5f);
-        var iconWell = WindowKit.Place(row, "IconBG", new Vector2(170f, 170f), new Vector2(105f, 12f), left);
+        var iconWell = WindowKit.Place(row, "IconBG", new Vector2(160f, 160f), new Vector2(105f, 14f), left);
         WindowKit.AddImage(iconWell, "panel_inner", Kit, RewardColors.PanelInner);
-        Icon(row, UpgradeRowPaths.Icon, "research_IcebreakerGain", new Vector2(140f, 140f), new Vector2(105f, 12f), left);
-        Icon(row, UpgradeRowPaths.Lock, "lock", new Vector2(80f, 80f), new Vector2(105f, 12f), left).gameObject.SetActive(false);
-        Label(row, UpgradeRowPaths.Level, null, 38, Color.white, new Vector2(170f, 48f), new Vector2(105f, -88f), heavy: true, anchor: left);
+        Icon(row, UpgradeRowPaths.Icon, "research_IcebreakerGain", new Vector2(132f, 132f), new Vector2(105f, 14f), left);
+        Icon(row, UpgradeRowPaths.Lock, "lock", new Vector2(80f, 80f), new Vector2(105f, 14f), left).gameObject.SetActive(false);
+        Label(row, UpgradeRowPaths.Level, null, 36, Color.white, new Vector2(170f, 44f), new Vector2(105f, -92f), heavy: true, anchor: left);
 
-        var topLeft = new Vector2(0f, 1f);
-        Label(row, UpgradeRowPaths.NameLabel, null, 46, RewardColors.NavyText, new Vector2(470f, 58f), new Vector2(445f, -44f), TextAnchor.MiddleLeft, anchor: topLeft);
-        Label(row, UpgradeRowPaths.DescLabel, null, 36, RewardColors.NavyText, new Vector2(470f, 52f), new Vector2(445f, -102f), TextAnchor.MiddleLeft, anchor: topLeft);
-        Bar(row, UpgradeRowPaths.Bar, new Vector2(470f, 48f), new Vector2(445f, -168f), topLeft);
+        // The name, the description and the bar take the room between the icon and the buttons, and a
+        // long translation shrinks to one line there instead of running under the price.
+        var name = Label(row, UpgradeRowPaths.NameLabel, null, 46, RewardColors.NavyText, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleLeft);
+        FitOneLine(name, 26);
+        BetweenIconAndButtons(name.gameObject, -15f, 58f);
+        var desc = Label(row, UpgradeRowPaths.DescLabel, null, 36, RewardColors.NavyText, Vector2.Zero, Vector2.Zero, TextAnchor.MiddleLeft);
+        FitOneLine(desc, 22);
+        BetweenIconAndButtons(desc.gameObject, -76f, 52f);
+        BetweenIconAndButtons(Bar(row, UpgradeRowPaths.Bar, new Vector2(100f, 48f), Vector2.Zero), -144f, 48f);
 
         var right = new Vector2(1f, 0.5f);
         bool epic = type == UpgradeType.Epic;
@@ -121,5 +126,28 @@ internal static class UpgradeTemplates
             free.gameObject.SetActive(false);
         }
         return row;
+    }
+
+    private const float TextColumnLeft = 204f;
+
+    // The price buttons are 250 wide, 23 from the row's right edge; the column stops a gap before them.
+    private const float TextColumnRight = 23f + 250f + 18f;
+
+    private static void BetweenIconAndButtons(GameObject go, float top, float height)
+    {
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.anchorMin = new Vector2(0f, 1f);
+        rt.anchorMax = new Vector2(1f, 1f);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.offsetMin = new Vector2(TextColumnLeft, top - height);
+        rt.offsetMax = new Vector2(-TextColumnRight, top);
+    }
+
+    private static void FitOneLine(Text text, int minSize)
+    {
+        text.wrap = false;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = text.fontSize;
+        text.resizeTextMinSize = minSize;
     }
 }

@@ -25,9 +25,9 @@ public sealed class PlatformCrewTests : IDisposable
 
     private HeProxy Helicopter => Stage.heProxy!;
 
-    private void Start(int workers = 1, int speedLevel = 0)
+    private void Start(int workers = 1, int speedLevel = 0, int platformLevel = 1)
     {
-        var store = Save(floorLevel: 5, prestige: 1, platformLevel: 1, cash: 1e9);
+        var store = Save(floorLevel: 5, prestige: 3, platformLevel: platformLevel, cash: 1e9);
         store.SetInt(PlatformUpgradeInfo.KeyOf(PlatformInfo.EMPLOYEE_NUM_INDEX, 1), workers - 1);
         store.SetInt(PlatformUpgradeInfo.KeyOf(PlatformInfo.EMPLOYEE_SPEED_INDEX, 1), speedLevel);
         _game = Boot(store);
@@ -49,6 +49,37 @@ public sealed class PlatformCrewTests : IDisposable
             frames++;
         }
         return frames * GameOptions.FixedStep;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_stage_has_what_its_helicopter_and_workers_look_up_and_its_workers_deliver(int platformLevel)
+    {
+        var misses = new List<string>();
+        void Missed(PolarHaul.Engine.SceneGraph.GameObject root, string what) => misses.Add(root.name + ": no " + what);
+        void ParameterMissed(PolarHaul.Engine.Animation.Animator animator, string name) => misses.Add(animator.gameObject.name + ": no parameter " + name);
+        Util.LookupMissed += Missed;
+        PolarHaul.Engine.Animation.Animator.ParameterMissed += ParameterMissed;
+        try
+        {
+            Start(workers: 2, platformLevel: platformLevel);
+            Assert.NotNull(Stage.heProxy?.animator);
+            Grid.AddBox(false);
+            Grid.AddBox(false);
+            Until(() => Helicopter.value >= 2f, 40f);
+            Send.SendMsg(SendType.FactoryCoinCollect);
+            Game.Seconds(1f);
+            Assert.False(Helicopter.isWait);
+        }
+        finally
+        {
+            Util.LookupMissed -= Missed;
+            PolarHaul.Engine.Animation.Animator.ParameterMissed -= ParameterMissed;
+        }
+        Assert.True(misses.Count == 0, string.Join("\n", misses.Distinct()));
     }
 
     [Theory]

@@ -4,7 +4,7 @@ using BenchmarkDotNet.Running;
 
 // Run all benchmarks, or pick some: dotnet run -c Release --project bench/PolarHaul.Benchmarks -- --filter '*Flush*'
 // Start-up as whole processes: ... -- startup [--window] [--new] [--runs N]; a late save alone: ... -- startup --make-save DIR
-// A quick per-frame figure of the late game: ... -- frames [N]
+// A quick per-frame figure of the late game: ... -- frames [N] [--platform]
 if (args.Length > 0 && args[0] == "frames") return PolarHaul.Benchmarks.FrameProbe.Run(args[1..]);
 // Whether the late game's managed memory stays flat: ... -- heap [MINUTES]
 if (args.Length > 0 && args[0] == "heap") return PolarHaul.Benchmarks.HeapProbe.Run(args[1..]);

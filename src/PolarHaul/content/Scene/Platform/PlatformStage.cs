@@ -28,6 +28,15 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
     /// <summary>The helicopter pad, just past the apron where the workers hand the boxes over.</summary>
     public Vector2 Pad => Apron + new Vector2(2.2f, 2.2f);
 
+    /// <summary>
+    /// The box grid beside the stockpile point, towards +x, so the workers line up along it (their places
+    /// run along z) and face it.
+    /// </summary>
+    public Vector2 BoxGrid => Stockpile + new Vector2(BoxGridGap, 0f);
+
+    /// <summary>From the stockpile point to the box grid's centre.</summary>
+    public const float BoxGridGap = 2.4f;
+
     /// <summary>The intake machine the boats unload into, at the dock end of the main deck.</summary>
     public Vector2 Intake => new(Mooring.X, MainMin.Y + 2.4f);
 
@@ -42,7 +51,8 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
         {
             if (Level == 0) return new Vector2(-6f, -8f);
             var min = Vector2.Min(Vector2.Min(Birth, Stockpile), Vector2.Min(Apron, Pad - new Vector2(PadRadius)));
-            return new Vector2(MathF.Min(min.X, Mooring.X - 4f), Mooring.Y + 4.5f) - new Vector2(2.5f, 0f);
+            foreach (var p in PlatformLine.Points(Level)) min = Vector2.Min(min, p - new Vector2(1f, 0f));
+            return new Vector2(MathF.Min(min.X, Mooring.X - 4f), MathF.Min(min.Y - 2.5f, Mooring.Y + 4.5f)) - new Vector2(2.5f, 0f);
         }
     }
 
@@ -52,6 +62,7 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
         {
             if (Level == 0) return new Vector2(8f, 8f);
             var max = Vector2.Max(Vector2.Max(Birth, Stockpile), Vector2.Max(Apron, Pad + new Vector2(PadRadius)));
+            foreach (var p in PlatformLine.Points(Level)) max = Vector2.Max(max, p + new Vector2(1f, 1f));
             return new Vector2(MathF.Max(max.X, Mooring.X + 4f), max.Y) + new Vector2(2.5f, 2.5f);
         }
     }

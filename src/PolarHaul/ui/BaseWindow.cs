@@ -55,6 +55,9 @@ public abstract class BaseWindow : Component
     /// Whether Escape may close this window: it closes on an empty click, or it has the standard close
     /// button at "Root/BG/btnClose". Screens without either (loading, main, fades, toasts) stay.
     /// </summary>
+    /// <summary>Whether a window opened after this one closes it (toasts), so it never covers that window.</summary>
+    public virtual bool GivesWayToLaterWindows => false;
+
     public virtual bool CanCloseByKey => windowInfo.closeOnEmpty || Util.GetChildControl<Button>(gameObject, "Root/BG/btnClose") != null;
 
     protected override void Awake()

@@ -171,6 +171,23 @@ public sealed class RewardWindowTests
     }
 
     [Fact]
+    public void The_free_boost_window_closes_without_claiming_and_the_boost_does_not_start()
+    {
+        using var game = RewardGame.Boot();
+        EconomyWindows.Current.OpenFreeBoost();
+        game.Frames(40);
+
+        game.Click("Win_FreeBoostWindow/Root/BG/btnClose");
+        game.Frames(40);
+
+        Assert.False(WindowMgr.Instance.IsOpen<FreeBoostWindow>());
+        var boost = BoostMgr.Instance.GetInfo(BoostMgr.FREE_BOOST_INDEX)!;
+        Assert.False(BoostMgr.Instance.GetTimer(boost.refBoost.BoostType)!.inUse);
+        Assert.Empty(game.Tips);
+        game.AssertNoErrors();
+    }
+
+    [Fact]
     public void Game_clear_empties_the_cash_before_it_shows_and_its_button_enters_the_reset_world()
     {
         using var game = RewardGame.Boot();

@@ -74,6 +74,8 @@ internal static class RewardTemplates
         const float width = 860f;
         var bg = WindowKit.Panel(root, "BG", new Vector2(width, 940f), new Vector2(0f, 20f));
         Title(bg, "Free Boost!", width);
+        // The gift can be declined: a player who closes it keeps playing without the boost.
+        Close(bg);
 
         var glow = WindowKit.Place(bg, "Glow", new Vector2(520f, 520f), new Vector2(0f, 90f));
         WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;

@@ -41,6 +41,8 @@ public sealed class RewardWindowTests
         Assert.True(reward > 0);
         Assert.Equal(ToolMgr.ACNum(reward), RewardGame.TextAt(Offline + "missionsBg/txtCount"));
         Assert.Equal("50", RewardGame.TextAt(Offline + "btnDiamond/txtCount"));
+        // Ten minutes away, of which the first five earn.
+        Assert.Equal("Away 00:10:00 - earnings capped at 00:05:00", RewardGame.TextAt(Offline + "txtAway"));
         using var fly = new Support.BusRecorder(SendType.ShowFlyCoin);
 
         game.Click(Offline + button);

@@ -11,8 +11,10 @@ public static class FrameProbe
 {
     public static int Run(string[] args)
     {
+        bool platform = args.Contains("--platform");
+        args = args.Where(a => a != "--platform").ToArray();
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 12_000;
-        using var game = LateGame.Boot();
+        using var game = LateGame.Boot(platform ? LatePlatform.Apply : null);
         for (int i = 0; i < 1200; i++) game.Frame();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();

@@ -23,7 +23,10 @@ public sealed class LateGame : IDisposable
 
     public string DataDir { get; }
 
-    public static LateGame Boot()
+    public static LateGame Boot() => Boot(null);
+
+    /// <summary>The late game, with <paramref name="late"/> changing the first start's save after the floors are set.</summary>
+    public static LateGame Boot(Action? late)
     {
         EngineReset.ResetAll();
         Log.ReplaceSinks(new ConsoleLogSink { MinimumLevel = LogLevel.Error });
@@ -40,6 +43,7 @@ public sealed class LateGame : IDisposable
         using (var first = Start(options, store))
         {
             LateSave.ApplyLateState();
+            late?.Invoke();
             first.Quit();
         }
         EngineReset.ResetAll();

@@ -70,6 +70,7 @@ public sealed class RaylibHost : IDisposable
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Log.Info(_options.Msaa ? "Window with 4x multisampling" : "Window without multisampling");
         // Minimised, the window library would otherwise block in its event wait and stop the game.
         flags |= ConfigFlags.AlwaysRunWindow;
         if (Application.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;

@@ -25,6 +25,7 @@ public sealed class RaylibHostOptions
 
     public bool HighDpi { get; set; } = true;
 
+    /// <summary>4× multisampling of the window; see <see cref="SoftwareRenderer.Multisample"/> for the usual choice.</summary>
     public bool Msaa { get; set; } = true;
 
     public bool Resizable { get; set; } = true;

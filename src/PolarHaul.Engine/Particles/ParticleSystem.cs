@@ -65,8 +65,19 @@ public sealed class ParticleSystem : Component
 
     static ParticleSystem()
     {
-        EngineReset.Register(static () => Shown.Clear());
+        EngineReset.Register(static () =>
+        {
+            Shown.Clear();
+            MotionWanted = true;
+        });
     }
+
+    /// <summary>
+    /// Whether particles are moved, grown and faded. A run that nothing will ever draw (the balance
+    /// simulation) turns it off: particles are still emitted with the same draws of randomness and live
+    /// and die at the same moments, so everything else plays the same, only their looks are not kept.
+    /// </summary>
+    public static bool MotionWanted { get; set; } = true;
 
     /// <summary>Every effect whose object is shown, for the renderer to draw without walking the scene.</summary>
     public static IReadOnlyList<ParticleSystem> ActiveSystems => Shown;
@@ -188,6 +199,11 @@ public sealed class ParticleSystem : Component
 
     private void Integrate(float dt)
     {
+        if (!MotionWanted)
+        {
+            Age(dt);
+            return;
+        }
         var gravity = new Vector3(0f, -Gravity * gravityModifier, 0f);
         for (int i = _count - 1; i >= 0; i--)
         {
@@ -203,6 +219,16 @@ public sealed class ParticleSystem : Component
             float life = p.Age / p.Lifetime;
             p.Size = p.StartSize * (1f + (endSizeMultiplier - 1f) * life);
             p.Color = fadeOut ? new Vector4(startColor.X, startColor.Y, startColor.Z, startColor.W * (1f - life)) : startColor;
+        }
+    }
+
+    private void Age(float dt)
+    {
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) _particles[i] = _particles[--_count];
         }
     }
 

@@ -49,6 +49,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same list without the interface, for lookups run every frame.</summary>
+    internal List<Component> ComponentList => _components;
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;

@@ -18,12 +18,27 @@ public abstract class Selectable : Component
         if (!interactable) return false;
         for (var t = transform; t != null; t = t.parent)
         {
-            var group = t.gameObject.GetComponent<CanvasGroup>();
+            var group = GroupOf(t.gameObject);
             if (group == null || !group.enabled) continue;
             if (!group.interactable) return false;
             if (group.ignoreParentGroups) break;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The object's group, as <see cref="GameObject.GetComponent{T}"/> finds it. Every button asks this of
+    /// each of its parents every frame, and a test against the one sealed type is much cheaper than the
+    /// shared generic lookup.
+    /// </summary>
+    private static CanvasGroup? GroupOf(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group && !group.IsDestroyed) return group;
+        }
+        return null;
     }
 
     protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();

@@ -35,6 +35,9 @@ public sealed class GameOptions
     /// <summary>Shows the check screen with a line in every language instead of the game's screens.</summary>
     public bool LanguageSample { get; set; }
 
+    /// <summary>Smoothing of the window's edges; the automatic choice leaves it off under a software renderer.</summary>
+    public Engine.Raylib.Antialiasing Antialiasing { get; set; }
+
     /// <summary>Ends the run right after the first main-screen frame (for timing start-up).</summary>
     public bool QuitOnMain { get; set; }
 

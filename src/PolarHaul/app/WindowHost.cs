@@ -30,6 +30,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Placement = _memory.ForStart(options),
+            Msaa = SoftwareRenderer.Multisample(options.Antialiasing),
         });
         _audio = new RaylibAudioBackend();
         EngineAudio.Backend = _audio;
@@ -66,6 +67,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             _host.Drawers.Add(new SceneRenderer(new MainCameraViewSource(), new PolarBackdropDrawer(string.Empty, atlas)));
             _host.Drawers.Add(new UIRenderer(atlas));
         }
+        session.Scene.AddSystem(new StartupMemoryTrim());
         IFrameDriver? driver = replay == null ? null : new ReplayDriver(new ReplayRunner(replay, session, this));
         int code = _host.Run(session.Loop, null, driver);
         if (_host.LastPlacement is { } placement) _memory.Save(placement);

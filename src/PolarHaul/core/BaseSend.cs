@@ -1,41 +1,48 @@
 namespace PolarHaul.Core;
 
 /// <summary>
-/// Publish/subscribe by message type. Handlers run at once, in registration order, over a copy of the
-/// list, so a handler may register or remove handlers without affecting the dispatch in progress.
-/// A handler that throws ends that dispatch and the exception reaches the sender.
+/// Publish/subscribe by message type. Handlers run at once, in registration order, over the list as it
+/// stood when the send began, so a handler may register or remove handlers without affecting the
+/// dispatch in progress. A handler that throws ends that dispatch and the exception reaches the sender.
 /// </summary>
 public abstract class BaseSend<T, K> : Singleton<K> where T : struct, Enum where K : BaseSend<T, K>, new()
 {
     public static readonly object[] EmptyPayload = Array.Empty<object>();
 
-    protected readonly Dictionary<T, List<BroadcastCallBack>> broadcastTable = new();
+    // Each type's handlers are an array that is replaced, never changed, when one registers or leaves:
+    // sends far outnumber registrations, and a send then walks the array it found without copying it.
+    private readonly Dictionary<T, BroadcastCallBack[]> broadcastTable = new();
 
     public static void BaseRegisterMsg(T _type, BroadcastCallBack _callback)
     {
         var table = Instance.broadcastTable;
-        if (!table.TryGetValue(_type, out var list))
-        {
-            list = new List<BroadcastCallBack>();
-            table[_type] = list;
-        }
+        var handlers = table.GetValueOrDefault(_type, []);
         // Delegate equality is "same method on the same target", which is what registration needs.
-        if (!list.Contains(_callback)) list.Add(_callback);
+        if (Array.IndexOf(handlers, _callback) >= 0) return;
+        var grown = new BroadcastCallBack[handlers.Length + 1];
+        handlers.CopyTo(grown, 0);
+        grown[^1] = _callback;
+        table[_type] = grown;
     }
 
     public static void BaseUnregisterMsg(T _type, BroadcastCallBack _callback)
     {
-        if (Instance.broadcastTable.TryGetValue(_type, out var list)) list.Remove(_callback);
+        var table = Instance.broadcastTable;
+        if (!table.TryGetValue(_type, out var handlers)) return;
+        int index = Array.IndexOf(handlers, _callback);
+        if (index < 0) return;
+        var shrunk = new BroadcastCallBack[handlers.Length - 1];
+        Array.Copy(handlers, 0, shrunk, 0, index);
+        Array.Copy(handlers, index + 1, shrunk, index, shrunk.Length - index);
+        table[_type] = shrunk;
     }
 
     public static void BaseSendMsg(T _type, object[] _objs)
     {
-        if (!Instance.broadcastTable.TryGetValue(_type, out var list)) return;
-        if (list.Count == 0) return;
-        var copy = list.ToArray();
-        for (int i = 0; i < copy.Length; i++) copy[i](_objs);
+        if (!Instance.broadcastTable.TryGetValue(_type, out var handlers)) return;
+        for (int i = 0; i < handlers.Length; i++) handlers[i](_objs);
     }
 
     /// <summary>How many handlers listen to a type (tests and diagnostics).</summary>
-    public static int HandlerCount(T _type) => Instance.broadcastTable.TryGetValue(_type, out var list) ? list.Count : 0;
+    public static int HandlerCount(T _type) => Instance.broadcastTable.TryGetValue(_type, out var handlers) ? handlers.Length : 0;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Core;
 using PolarHaul.Engine.Input;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.UI.Events;
@@ -31,6 +32,8 @@ public sealed partial class CameraViewMgr
         isDragging = false;
         float wheel = InputState.Wheel;
         if (wheel == 0f || EventSystem.IsPointerOverUI(InputState.PointerPosition)) return 0f;
+        // The wheel is the desktop's two-finger touch: it tells the main screen the player has found the zoom.
+        Send.SendMsg(SendType.DoubleClick);
         return wheel * WHEEL_PIXELS;
     }
 

@@ -48,6 +48,9 @@ public sealed partial class FloorView : IFloorSlots
     private readonly Transform? animMoney;
     private readonly Transform? rotateAniCenter;
     private readonly Transform? icebreakerTrans;
+
+    /// <summary>The icebreaker's models, one per prestige level; the platform's boats sail to the one in use.</summary>
+    public Transform? IcebreakerModels => icebreakerTrans;
     private readonly Animator? icebreakerAni;
     private readonly Transform? boatTemplate;
 

@@ -27,6 +27,9 @@ public interface ISceneWindows
     /// <summary>The platform office, from its office button.</summary>
     void OpenOffice(Platform.PlatformInfo info);
 
+    /// <summary>The main window's arrow that points the player at the platform office.</summary>
+    void ShowPlatformArrowTip(bool show);
+
     /// <summary>The game's toast for a language key (a refused platform upgrade).</summary>
     void ShowTip(string key);
 }

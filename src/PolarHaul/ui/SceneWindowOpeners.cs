@@ -62,5 +62,7 @@ public sealed class SceneWindowOpeners : ISceneWindows
 
     public void OpenOffice(PlatformInfo info) => OfficeWindow.Open(info);
 
+    public void ShowPlatformArrowTip(bool show) => MainWindow.Instance?.ShowArrowTip(show);
+
     public void ShowTip(string key) => MsgTipWindow.ShowTip(key, Array.Empty<object>());
 }

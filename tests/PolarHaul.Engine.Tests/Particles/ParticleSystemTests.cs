@@ -22,6 +22,35 @@ public class ParticleSystemTests : EngineFixture
     }
 
     [Fact]
+    public void Without_motion_particles_are_born_and_die_as_with_it_and_draw_the_same_randomness()
+    {
+        (int[] Counts, float Next) Run(bool motion)
+        {
+            ParticleSystem.MotionWanted = motion;
+            PolarHaul.Engine.Randomness.GameRandom.Reseed(9);
+            var fx = MakeBurst(loop: true);
+            fx.emissionRate = 30f;
+            fx.startLifetime = 0.7f;
+            fx.Play();
+            var counts = new int[90];
+            for (int i = 0; i < counts.Length; i++)
+            {
+                fx.Simulate(1f / 36f);
+                counts[i] = fx.particleCount;
+            }
+            return (counts, PolarHaul.Engine.Randomness.GameRandom.Value);
+        }
+
+        var moving = Run(true);
+        var still = Run(false);
+        ParticleSystem.MotionWanted = true;
+
+        Assert.Equal(moving.Counts, still.Counts);
+        Assert.Equal(moving.Next, still.Next);
+        Assert.Contains(moving.Counts, c => c > 0);
+    }
+
+    [Fact]
     public void Reduced_motion_makes_a_burst_smaller_and_slower_with_the_same_draws_of_randomness()
     {
         (float Size, float Speed, float Next) Burst(bool reduced)

@@ -82,12 +82,13 @@ public sealed class SpriteAtlasTests
     }
 
     [Fact]
-    public void Atlases_are_power_of_two_textures_whose_sprites_never_overlap()
+    public void Atlases_are_power_of_two_wide_no_taller_than_their_pictures_and_their_sprites_never_overlap()
     {
         foreach (var name in SpriteCatalog.AtlasNames)
         {
             var atlas = SpriteAtlases.Load("Atlas/" + name)!;
-            Assert.True(IsPowerOfTwo(atlas.Width) && IsPowerOfTwo(atlas.Height) && atlas.Width <= 2048 && atlas.Height <= 2048, name);
+            Assert.True(IsPowerOfTwo(atlas.Width) && atlas.Height % 4 == 0 && atlas.Width <= 2048 && atlas.Height <= 2048, name);
+            Assert.True(atlas.Sprites.Max(s => s.Y + s.Height) + AtlasBuilder.Padding + 4 > atlas.Height, name);
             // Several names may show one picture; distinct pictures keep the padding between them.
             var rects = atlas.Sprites.Select(s => (s.X, s.Y, s.Width, s.Height)).Distinct().ToList();
             foreach (var (x, y, w, h) in rects)
@@ -202,6 +203,8 @@ public sealed class SpriteAtlasTests
                 Assert.True(a.X + a.W + 2 <= b.X || b.X + b.W + 2 <= a.X || a.Y + a.H + 2 <= b.Y || b.Y + b.H + 2 <= a.Y);
             }
         }
+        int lowest = sizes.Select((s, i) => packed.Places[i].Y + s.H + 2).Max();
+        Assert.InRange(packed.Height, lowest, lowest + 3);
         Assert.Null(ShelfPacker.Pack([(2046, 10)], 2));
         Assert.Null(ShelfPacker.Pack(Enumerable.Repeat((1000, 1000), 5).ToList(), 2));
     }

@@ -41,9 +41,16 @@ public sealed class PlatformReplayTests : IDisposable
             Assert.Equal(0, store.GetInt("PLATFORM_LEVEL_300_1", 0));
             Assert.Equal(0, store.GetInt("PLATFORM_LEVEL_301_1", 0));
             Assert.Equal(1, store.GetInt(PlatformView.CLICK_PLATFORM, 0));
+            // Two boats, each trip about fifteen seconds: their fish have ridden the line into boxes on the grid.
+            int boxes = store.GetInt(string.Format(CultureInfo.InvariantCulture, PlatformView_Lv.BOX_NUM, 1), 0);
+            double fish = double.Parse(store.GetString(string.Format(CultureInfo.InvariantCulture, PlatformView_Lv.FISH_NUM, 1), "0"), CultureInfo.InvariantCulture);
+            Assert.InRange(boxes, 3, BoxGridProxy._maxGrid[0].X * BoxGridProxy._maxGrid[0].Y * BoxGridProxy._maxGrid[0].Z);
+            Assert.InRange(fish, 0, 2);
+            Assert.Equal(0, store.GetInt(string.Format(CultureInfo.InvariantCulture, ProcessingMachine.PROCESSINGLEVEL_1, 1), 0));
         });
 
-        // Three first levels at 3000 each, in factory 1.
+        // Three first levels at 3000 each, in factory 1. The stage-1 platform has no machine to pay for its
+        // products, and its boxes wait on the grid for the workers, so in this minute it earned nothing.
         Assert.Equal(3 * PlatformUpgradeInfo.FIRST_LEVEL_COST, cashBefore - cashAfter);
     }
 

@@ -19,6 +19,8 @@ internal sealed class ImmediateWorldSwitch(ISceneWindows game) : ISceneWindows
 
     public void OpenOffice(PolarHaul.Scene.Platform.PlatformInfo info) => game.OpenOffice(info);
 
+    public void ShowPlatformArrowTip(bool show) => game.ShowPlatformArrowTip(show);
+
     public void ShowTip(string key) => game.ShowTip(key);
 
     public static void Install()

@@ -22,10 +22,11 @@ public static class PlayCommand
         var developerOption = new Option<bool>("--developer") { Description = "Developer mode: log panel and developer panel" };
         var quitOnMainOption = new Option<bool>("--quit-on-main") { Description = "Quit right after the first main-screen frame (start-up timing)" };
         var languageSampleOption = new Option<bool>("--language-sample") { Description = "Show a line in each of the fifteen languages (font check)" };
+        var antialiasingOption = new Option<Engine.Raylib.Antialiasing>("--antialiasing") { Description = "Smooth edges with 4x multisampling: auto (off under a software renderer), on or off" };
         var audioLogOption = new Option<string?>("--audio-log") { Description = "Write every sound played (time, kind, volume, file) to this file" };
 
         var root = new RootCommand("PolarHaul: an idle fishing business in the polar ice");
-        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption, quitOnMainOption, audioLogOption })
+        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption, quitOnMainOption, antialiasingOption, audioLogOption })
         {
             root.Options.Add(option);
         }
@@ -47,6 +48,7 @@ public static class PlayCommand
                 LanguageSample = parse.GetValue(languageSampleOption),
                 AudioLog = parse.GetValue(audioLogOption),
                 QuitOnMain = parse.GetValue(quitOnMainOption),
+                Antialiasing = parse.GetValue(antialiasingOption),
             };
             var dataDir = parse.GetValue(dataDirOption);
             if (!string.IsNullOrEmpty(dataDir)) options.DataDir = Path.GetFullPath(dataDir);

@@ -48,6 +48,8 @@ public sealed class BalanceSimulator
         Log.ReplaceSinks(errors);
         var options = new GameOptions { DataDir = Path.GetTempPath(), ClockStart = ClockStart, Seed = Seed, Headless = true };
         using var session = GameSession.Start(options, new MemoryPreferenceStore(), logToFile: false);
+        // Nothing draws this run; engine reset at the end turns particle motion back on.
+        Engine.Particles.ParticleSystem.MotionWanted = false;
         long frames = 0;
         double Now() => frames * (double)Step;
         try

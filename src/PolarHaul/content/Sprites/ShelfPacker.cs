@@ -2,7 +2,8 @@ namespace PolarHaul.Content.Sprites;
 
 /// <summary>
 /// Places rectangles in the smallest power-of-two texture that holds them (skyline, bottom-left
-/// first, tallest first), with transparent padding so filtering never bleeds a neighbour in.
+/// first, tallest first), with transparent padding so filtering never bleeds a neighbour in; the
+/// texture is then cut off below the last picture.
 /// </summary>
 public static class ShelfPacker
 {
@@ -26,9 +27,20 @@ public static class ShelfPacker
         {
             if ((long)w * h < area) continue;
             var places = TryPlace(sizes, order, w, h, padding);
-            if (places != null) return (w, h, places);
+            if (places != null) return (w, UsedHeight(sizes, places, h, padding), places);
         }
         return null;
+    }
+
+    /// <summary>
+    /// The texture ends below the lowest picture (and its padding, in whole rows of four): a software
+    /// renderer keeps every texture in main memory, and the rows the power of two left empty are wasted.
+    /// </summary>
+    private static int UsedHeight(IReadOnlyList<(int W, int H)> sizes, (int X, int Y)[] places, int height, int padding)
+    {
+        int used = 0;
+        for (var i = 0; i < sizes.Count; i++) used = Math.Max(used, places[i].Y + sizes[i].H + padding);
+        return Math.Min(height, (used + 3) & ~3);
     }
 
     private static (int X, int Y)[]? TryPlace(IReadOnlyList<(int W, int H)> sizes, int[] order, int width, int height, int padding)

@@ -104,6 +104,12 @@ public static class Msg
     /// <summary>A floor reached its first level.</summary>
     public static readonly Message<int, FloorState> UnlockFloorSuccess = new(SendType.UnlockFloorSuccess, "int floorID, FloorState state");
 
+    /// <summary>A product on the platform's line reached a machine.</summary>
+    public static readonly Message<ProductState, ProductView> ProductGet = new(SendType.ProductGet, "ProductState state, ProductView product");
+
+    /// <summary>A product reached the end of the platform's line and became a box.</summary>
+    public static readonly Message<PlatformInfo, int> FishProductComplete = new(SendType.FishProductComplete, "PlatformInfo platform, int pID");
+
     /// <summary>A fishing boat is back at its platform, waiting to unload.</summary>
     public static readonly Message<FishBoatView> RecycleProducts = new(SendType.RecycleProducts, "FishBoatView boat");
 

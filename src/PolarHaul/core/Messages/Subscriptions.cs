@@ -24,6 +24,25 @@ public sealed class Subscriptions : IEnumerable<(SendType Type, BroadcastCallBac
         foreach (var (type, callback) in _entries) Send.UnregisterMsg(type, callback);
     }
 
+    /// <summary>True between <see cref="Listen"/> and <see cref="StopListening"/>.</summary>
+    public bool IsListening { get; private set; }
+
+    /// <summary>Registers every handler unless they already are: a view set up twice still hears each message once.</summary>
+    public void Listen()
+    {
+        if (IsListening) return;
+        IsListening = true;
+        RegisterAll();
+    }
+
+    /// <summary>Removes the handlers registered by <see cref="Listen"/>, if they are.</summary>
+    public void StopListening()
+    {
+        if (!IsListening) return;
+        IsListening = false;
+        UnregisterAll();
+    }
+
     public IEnumerator<(SendType Type, BroadcastCallBack Callback)> GetEnumerator() => _entries.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

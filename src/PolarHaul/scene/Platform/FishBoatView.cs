@@ -3,14 +3,15 @@ using PolarHaul.Core;
 using PolarHaul.Core.Messages;
 using PolarHaul.Engine.Particles;
 using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Timing;
 using PolarHaul.Model;
 
 namespace PolarHaul.Scene.Platform;
 
 /// <summary>
-/// One fishing boat of the platform: a copy of the boat template moored at the home point of the
-/// platform level. It carries a catch back to the platform and waits in the unload queue until the
-/// platform empties it.
+/// One fishing boat of the platform: a copy of the boat template that sails out to the icebreaker,
+/// takes a fish aboard, comes back to its mooring and waits in the unload queue until the platform
+/// empties it, then sails out again.
 /// </summary>
 public sealed class FishBoatView
 {
@@ -19,18 +20,31 @@ public sealed class FishBoatView
 
     /// <summary>A new boat starts this far out from its mooring and sails in.</summary>
     public const float START_OFFSET = 5f;
+    public const float ARRIVE_DISTANCE = 4f;
+    public const float WAIT_SECONDS = 0.8f;
+    public const float FISH_JUMP_AT = 0.6f;
+    public const float BOOST_MUL = 3f;
+    public const float FIRST_FISH_VALUE_MAX = 1000f;
+    public const float FISH_VALUE_MAX = 100f;
+    public const int NAV_AREA_OFFSET = 2;
 
     public readonly PlatformInfo platformInfo;
     public FloorInfo? floorInfo;
+    public Transform? iceBoatTrans;
     public Vector3 platformPos;
     public readonly ParticleSystem? createFX;
     public readonly Transform? fishObj;
+    public readonly IWaterAgent navAgent;
     public bool isMoving = true;
     public bool isComplete;
     public bool isBack;
     public double fishValue;
-    public double fishValueMax = 1000;
+    public double fishValueMax = FIRST_FISH_VALUE_MAX;
     public float speed = 10f;
+    public float waitTime = WAIT_SECONDS;
+    public float timeScale = 1f;
+    public bool isWait;
+    public bool fishGet;
 
     private readonly Subscriptions m_subscriptions;
 
@@ -40,6 +54,8 @@ public sealed class FishBoatView
         FactoryView = _factoryView;
         ItemGO = GameObject.Instantiate(_itemGO, _itemGO.transform.parent);
         Trans = ItemGO.transform;
+        Trans.localRotation = _itemGO.transform.localRotation;
+        navAgent = new StraightWaterAgent(Trans, _itemGO.transform.localRotation);
         Trans.localPosition = StartPoint();
         ItemGO.SetActive(true);
         createFX = Util.GetChildControl<ParticleSystem>(ItemGO, CREATE_FX_PATH);
@@ -57,31 +73,75 @@ public sealed class FishBoatView
 
     public void RefreshData()
     {
-        floorInfo = FactoryMgr.Instance.GetCurrentFactory()?.GetLastFloor(true);
+        floorInfo = PlatformMethodProxy.LastFloor();
         float speedLevel = platformInfo.GetTrackLevel(PlatformInfo.SPEED_INDEX);
         speed = (1 + 0.05f * speedLevel) * ((floorInfo?.MaxPreLevel ?? 0) * 10 + 35) / 6f;
-        fishValueMax = 100;
+        fishValueMax = FISH_VALUE_MAX;
     }
 
+    /// <summary>The mooring and the water area of the platform level, and the icebreaker model to sail to.</summary>
     public void RefreshNAV()
     {
         int level = platformInfo.GetPlatformLevel();
+        navAgent.Area = level + NAV_AREA_OFFSET;
         var list = platformInfo.getFishPosList;
         platformPos = list[Math.Clamp(level, 0, list.Count - 1)];
+        FindIcebreaker();
+    }
+
+    /// <summary>The model of the current factory's first ship for the last floor's prestige; none before the ships are built.</summary>
+    private void FindIcebreaker()
+    {
+        var factory = FactoryView ?? FactoryViewMgr.Instance.currentFactoryView;
+        FloorView? floor = null;
+        int first = int.MaxValue;
+        if (factory != null)
+        {
+            foreach (var pair in factory.floorViewDic)
+            {
+                if (pair.Key >= first) continue;
+                first = pair.Key;
+                floor = pair.Value;
+            }
+        }
+        var models = floor?.IcebreakerModels;
+        int model = PlatformMethodProxy.LastFloor()?.MaxPreLevel ?? 0;
+        iceBoatTrans = models != null && models.childCount > 0 ? models.GetChild(Math.Clamp(model, 0, models.childCount - 1)) : null;
     }
 
     /// <summary>Back at the start point, empty and ready to sail.</summary>
     public void Reset()
     {
+        navAgent.Enabled = false;
         Trans.localPosition = StartPoint();
+        navAgent.Warp(Trans.position);
         isMoving = true;
         isComplete = false;
         isBack = false;
+        isWait = false;
         fishValue = 0;
         ShowCatch();
+        navAgent.Enabled = true;
     }
 
-    public void Update() { }
+    /// <summary>One frame of the trip: out to the icebreaker, a fish aboard, home, and the unload queue.</summary>
+    public void Update()
+    {
+        float a = FactoryMgr.Instance.BoostOpen ? BOOST_MUL : 1f;
+        if (iceBoatTrans == null) FindIcebreaker();
+        if (isMoving && !isComplete)
+        {
+            Sail(a);
+            return;
+        }
+        if (!isComplete) return;
+        if (!isBack)
+        {
+            LoadFish(a);
+            return;
+        }
+        Msg.RecycleProducts.Send(this);
+    }
 
     /// <summary>Unloaded: the boat is empty and sails out again.</summary>
     public void RecycleComplete()
@@ -100,11 +160,94 @@ public sealed class FishBoatView
         GameObject.Destroy(ItemGO);
     }
 
+    /// <summary>Beside the icebreaker: its position pulled towards the middle of the ice by the ship's size.</summary>
+    public Vector3 ShipTarget()
+    {
+        if (iceBoatTrans == null) return HomeWorld();
+        var ship = iceBoatTrans.position;
+        var flat = new Vector3(ship.X, 0f, ship.Z);
+        float pull = (floorInfo?.MaxPreLevel ?? 0) * 0.5f + 5f;
+        var toward = flat.LengthSquared() > 1e-6f ? -Vector3.Normalize(flat) * MathF.Min(pull, flat.Length()) : Vector3.Zero;
+        return new Vector3(ship.X + toward.X, Trans.position.Y, ship.Z + toward.Z);
+    }
+
+    /// <summary>
+    /// Where the boat steers now, in world space. Home when returning. Outbound, the ship circles faster
+    /// than a boat sails, so a boat never catches it from behind: it heads out to the ship's circle where
+    /// it is, and meets the ship there as it comes round (or turns for the ship when it is already close).
+    /// </summary>
+    public Vector3 CurrentDestination()
+    {
+        if (isBack || iceBoatTrans == null) return HomeWorld();
+        var ship = ShipTarget();
+        var here = Trans.position;
+        var flatHere = new Vector3(here.X, 0f, here.Z);
+        var flatShip = new Vector3(ship.X, 0f, ship.Z);
+        if (Vector3.Distance(flatHere, flatShip) < ARRIVE_DISTANCE * 3f || flatHere.LengthSquared() < 1e-6f) return ship;
+        var onCircle = Vector3.Normalize(flatHere) * flatShip.Length();
+        return new Vector3(onCircle.X, here.Y, onCircle.Z);
+    }
+
+    private void Sail(float a)
+    {
+        var destination = CurrentDestination();
+        navAgent.Destination = destination;
+        if (!isBack)
+        {
+            navAgent.Speed = a * speed;
+            navAgent.Acceleration = a * speed * 4f;
+            navAgent.TurnSpeed = a * speed * 40f;
+        }
+        else
+        {
+            navAgent.Speed = a * speed * 0.5f;
+            navAgent.Acceleration = a * speed * 2f;
+            navAgent.TurnSpeed = a * speed * 20f;
+        }
+        navAgent.Step(Time.DeltaTime);
+        var target = isBack ? destination : ShipTarget();
+        var gap = target - Trans.position;
+        if (gap.X * gap.X + gap.Z * gap.Z > ARRIVE_DISTANCE * ARRIVE_DISTANCE) return;
+        navAgent.Stop();
+        isComplete = true;
+    }
+
+    private void LoadFish(float a)
+    {
+        if (!isWait)
+        {
+            isWait = true;
+            fishGet = false;
+            waitTime = WAIT_SECONDS / a;
+            timeScale = a;
+        }
+        waitTime -= Time.DeltaTime;
+        if (!fishGet && waitTime <= FISH_JUMP_AT / timeScale)
+        {
+            fishGet = true;
+            if (iceBoatTrans != null && fishObj != null) (FactoryView ?? FactoryViewMgr.Instance.currentFactoryView)?.randomFishProxy.CreateFishCustom(iceBoatTrans, fishObj);
+        }
+        if (waitTime > 0f) return;
+        isWait = false;
+        fishValue = fishValueMax;
+        ShowCatch();
+        isBack = true;
+        isComplete = false;
+    }
+
+    private Vector3 HomeWorld()
+    {
+        var parent = Trans.parent;
+        var home = parent != null ? parent.TransformPoint(platformPos) : platformPos;
+        return home with { Y = Trans.position.Y };
+    }
+
     private void ShowCatch() => Util.SetExpandActive(fishObj?.gameObject, fishValue >= 0.9 * fishValueMax);
 
     private Vector3 StartPoint()
     {
-        RefreshNAV();
-        return platformPos - new Vector3(0, 0, START_OFFSET);
+        int level = platformInfo.GetPlatformLevel();
+        var list = platformInfo.getFishPosList;
+        return list[Math.Clamp(level, 0, list.Count - 1)] - new Vector3(0, 0, START_OFFSET);
     }
 }

@@ -52,7 +52,6 @@ public sealed class PlatformView
 
     private readonly Subscriptions m_subscriptions;
     private readonly SavedBool m_clickPlatform = new(CLICK_PLATFORM);
-    private bool m_registered;
 
     public PlatformView(GameObject _itemGO, PlatformInfo _platformInfo, FactoryView? _factoryView)
     {
@@ -112,9 +111,14 @@ public sealed class PlatformView
         }
         else
         {
-            platformViewLv = level == 0
-                ? new PlatformView_Lock(platformInfo, stage, employeeViews)
-                : new PlatformView_Lv0(platformInfo, stage, employeeViews);
+            platformViewLv = level switch
+            {
+                0 => new PlatformView_Lock(platformInfo, stage, employeeViews),
+                1 => new PlatformView_Lv0(platformInfo, stage, employeeViews),
+                2 => new PlatformView_Lv1(platformInfo, stage, employeeViews),
+                3 => new PlatformView_Lv2(platformInfo, stage, employeeViews),
+                _ => new PlatformView_Lv3(platformInfo, stage, employeeViews),
+            };
             platformViewLv.SetData();
         }
 
@@ -203,19 +207,9 @@ public sealed class PlatformView
         GameObject.Destroy(ItemGO);
     }
 
-    private void InitMsg()
-    {
-        if (m_registered) return;
-        m_registered = true;
-        m_subscriptions.RegisterAll();
-    }
+    private void InitMsg() => m_subscriptions.Listen();
 
-    private void ClearMsg()
-    {
-        if (!m_registered) return;
-        m_registered = false;
-        m_subscriptions.UnregisterAll();
-    }
+    private void ClearMsg() => m_subscriptions.StopListening();
 
     private void Upgrade()
     {

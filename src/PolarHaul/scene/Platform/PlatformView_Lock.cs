@@ -1,3 +1,4 @@
+using System.Collections;
 using PolarHaul.Engine.SceneGraph;
 
 namespace PolarHaul.Scene.Platform;
@@ -11,4 +12,16 @@ public sealed class PlatformView_Lock : PlatformView_Lv
     }
 
     public override void GetFish(double num) { }
+
+    public override void ClearData()
+    {
+        base.ClearData();
+        platformInfo = null;
+        ItemGO.SetActive(false);
+    }
+
+    public override IEnumerator CreateAni()
+    {
+        yield return null;
+    }
 }

@@ -103,6 +103,8 @@ public sealed class PlatformViewTests : IDisposable
         Assert.True(Info.Upgrade(PlatformInfo.EMPLOYEE_NUM_INDEX));
         Send.SendMsg(SendType.AddEmployeeNum);
         Assert.Equal(2, view.employeeViews.Count);
+        // Once the stage has dropped in, every worker is back on deck.
+        _game!.Seconds(3f);
         Assert.All(view.employeeViews, e => Assert.True(e.ItemGO.activeSelf));
     }
 
@@ -119,7 +121,12 @@ public sealed class PlatformViewTests : IDisposable
         float interval = view.RecycleInterval();
         Assert.Equal(3f / (1f + UpgradeMgr.Instance.GetProfit(PolarHaul.RefData.ProfitType.LineSpeed)) / 1.05f, interval, 4);
 
-        foreach (var boat in boats) boat.fishValue = 100;
+        // Moored where they are: only the queue moves them here.
+        foreach (var boat in boats)
+        {
+            boat.isMoving = false;
+            boat.fishValue = 100;
+        }
         var order = new[] { boats[2], boats[0], boats[1] };
         foreach (var boat in order) Msg.RecycleProducts.Send(boat);
         Msg.RecycleProducts.Send(boats[2]);
@@ -136,7 +143,9 @@ public sealed class PlatformViewTests : IDisposable
         _game.Seconds(interval);
         Assert.All(order, b => Assert.Equal(0, b.fishValue));
         Assert.Empty(view.boatWaitList);
-        Assert.Equal(fish + 3, view.platformViewLv.fishNum);
+        // Each fish reaches the store once the intake has worked on it.
+        _game.Seconds(1.2f);
+        Assert.Equal(fish + 3, view.platformViewLv.fishNum + view.platformViewLv.productViews.Count);
     }
 
     [Theory]

@@ -42,7 +42,8 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
         {
             if (Level == 0) return new Vector2(-6f, -8f);
             var min = Vector2.Min(Vector2.Min(Birth, Stockpile), Vector2.Min(Apron, Pad - new Vector2(PadRadius)));
-            return new Vector2(MathF.Min(min.X, Mooring.X - 4f), Mooring.Y + 4.5f) - new Vector2(2.5f, 0f);
+            foreach (var p in PlatformLine.Points(Level)) min = Vector2.Min(min, p - new Vector2(1f, 0f));
+            return new Vector2(MathF.Min(min.X, Mooring.X - 4f), MathF.Min(min.Y - 2.5f, Mooring.Y + 4.5f)) - new Vector2(2.5f, 0f);
         }
     }
 
@@ -52,6 +53,7 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
         {
             if (Level == 0) return new Vector2(8f, 8f);
             var max = Vector2.Max(Vector2.Max(Birth, Stockpile), Vector2.Max(Apron, Pad + new Vector2(PadRadius)));
+            foreach (var p in PlatformLine.Points(Level)) max = Vector2.Max(max, p + new Vector2(1f, 1f));
             return new Vector2(MathF.Max(max.X, Mooring.X + 4f), max.Y) + new Vector2(2.5f, 2.5f);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Engine.Animation;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Scene.Platform;
 
@@ -81,28 +82,49 @@ internal static class PlatformTemplate
         Nodes.Mesh("Dock", unlock.transform, PlatformMeshes.Dock(look, stage));
         Nodes.Mesh("PR_Plane", unlock.transform, PlatformMeshes.Pad(look), At(stage.Pad));
         Nodes.Empty("Apron", unlock.transform, At(stage.Apron, PlatformStage.DeckTop));
-        Nodes.Mesh("PR_Prop_02", unlock.transform, PlatformMeshes.Pallets(look), At(stage.Stockpile + new Vector2(-0.5f, 1.5f)));
-        Nodes.Mesh(PlatformPaths.Intake, unlock.transform, PlatformMeshes.Intake(look), At(stage.Intake));
-        Nodes.Mesh("PR_machine 2", unlock.transform, PlatformMeshes.Tank(look), At(stage.LineStart));
-        Nodes.Mesh("PR_machine 3", unlock.transform, PlatformMeshes.Machine(look, 0), At(stage.LineEnd));
+        BoxGrid(unlock.transform, look, stage);
+        var intake = Nodes.Mesh(PlatformPaths.Intake, unlock.transform, PlatformMeshes.Intake(look), At(stage.Intake));
+        intake.AddComponent<Animator>().runtimeAnimatorController = IntakeWork();
+        PlatformLine.Build(unlock.transform, look, stage.Level);
 
-        var line = stage.LineEnd - stage.LineStart;
-        float length = line.Length();
-        float yaw = MathF.Atan2(line.X, line.Y) * 180f / MathF.PI;
-        var belt = Nodes.Empty("ConveyorBelt", unlock.transform, At(stage.LineStart + line / 2f), euler: new Vector3(0, yaw, 0));
-        Nodes.Mesh("Belt", belt.transform, PlatformMeshes.Conveyor(look, MathF.Max(1f, length - 4f)));
-
-        // One processing machine more per stage from level 2 on, standing along the line.
-        var side = Vector2.Normalize(new Vector2(line.Y, -line.X));
-        for (int n = 1; n < stage.Level; n++)
-        {
-            var p = stage.LineStart + line * (0.22f + 0.25f * (n - 1)) + side * 2.4f;
-            Nodes.Mesh("PR_machine_" + n, unlock.transform, PlatformMeshes.Machine(look, n), At(p), euler: new Vector3(0, yaw, 0));
-        }
         if (stage.Level >= 2) Nodes.Mesh("Hall", unlock.transform, PlatformMeshes.Hall(look, stage.Level), At(stage.Hall));
         if (stage.Level >= 2) Nodes.Mesh("Crane", unlock.transform, PlatformMeshes.Crane(look), At(stage.MainMax - new Vector2(2.5f, 2.5f)), euler: new Vector3(0, 200, 0));
         if (stage.Level >= 3) Nodes.Mesh("Tanks", unlock.transform, PlatformMeshes.Tanks(look), At(new Vector2(stage.MainMin.X + 2.5f, stage.MainMax.Y - 3f)));
         if (stage.Level >= 4) Nodes.Mesh("Dressing", unlock.transform, PlatformMeshes.Dressing(look, stage));
+    }
+
+    /// <summary>"PR_Prop_02": the pallets the finished boxes stack on, in rows of the stage's grid.</summary>
+    private static void BoxGrid(Transform unlock, PlatformLook look, PlatformStage stage)
+    {
+        var at = stage.Stockpile + new Vector2(-0.5f, 1.5f);
+        var grid = Nodes.Empty(PlatformPaths.BoxGrid, unlock, new Vector3(at.X, PlatformStage.DeckTop + 0.3f, at.Y));
+        Nodes.Mesh("Pallets", grid.transform, PlatformMeshes.Pallets(look), new Vector3(0, -PlatformStage.DeckTop - 0.3f, 0));
+        var proxy = grid.AddComponent<BoxGridProxy>();
+        proxy.platformLv = stage.Level - 1;
+        // The two larger stages stack along the same rows as the first; their grids are taller and wider.
+        if (stage.Level >= 3) proxy.offset = BoxGridProxy._offset[0];
+    }
+
+    /// <summary>The intake's hopper shakes as a boat tips its catch in; the big intake of the top stage shakes harder.</summary>
+    private static AnimatorController IntakeWork()
+    {
+        var controller = new AnimatorController();
+        controller.AddParameter(PlatformView_Lv.INTAKE_TRIGGER, AnimatorParameterType.Trigger);
+        controller.AddParameter(PlatformView_Lv3.INTAKE_TRIGGER_R, AnimatorParameterType.Trigger);
+        var idle = controller.AddState("Idle", new ProceduralClip(1f, loop: true, (a, _, _) => a.transform.localScale = Vector3.One));
+        controller.AddState("Tip", new ProceduralClip(0.6f, loop: false, (a, t, _) => Shake(a, t, 0.08f)));
+        controller.AddState("TipBig", new ProceduralClip(0.8f, loop: false, (a, t, _) => Shake(a, t, 0.14f)));
+        idle.AddTransition("Tip").When(PlatformView_Lv.INTAKE_TRIGGER, AnimatorConditionMode.If);
+        idle.AddTransition("TipBig").When(PlatformView_Lv3.INTAKE_TRIGGER_R, AnimatorConditionMode.If);
+        controller.FindState("Tip")!.AddTransition("Idle").WithExitTime(1f);
+        controller.FindState("TipBig")!.AddTransition("Idle").WithExitTime(1f);
+        return controller;
+    }
+
+    private static void Shake(Animator a, float t, float strength)
+    {
+        float s = 1f + strength * MathF.Sin(t * MathF.PI * 6f) * (1f - t);
+        a.transform.localScale = new Vector3(s, 1f / s, s);
     }
 
     private static Engine.Rendering.Mesh SignPost(PlatformLook look) => MeshLibrary.Get($"platform/{look.World}/signpost", b =>

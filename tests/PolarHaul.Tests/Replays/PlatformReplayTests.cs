@@ -12,6 +12,10 @@ namespace PolarHaul.Tests.Replays;
 public sealed class PlatformReplayTests : IDisposable
 {
     private const string PurchasesMark = "# -- purchases";
+    private const string CrewMark = "# -- workers and the helicopter";
+
+    /// <summary>The first world's "Fly out {0} fish crates" row of the achievement table.</summary>
+    private const int FirstWorldPlatformAchievement = 103;
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "polarhaul-platform-replay-" + Guid.NewGuid().ToString("N"));
 
@@ -27,13 +31,16 @@ public sealed class PlatformReplayTests : IDisposable
         // The same script cut before its purchases, from its own empty folder, gives the cash they started from.
         var lines = File.ReadAllLines(ScriptPath());
         int mark = Array.IndexOf(lines, PurchasesMark);
-        Assert.True(mark > 0, "the script marks where its purchases start");
+        int crew = Array.IndexOf(lines, CrewMark);
+        Assert.True(mark > 0 && crew > mark, "the script marks where its purchases and its workers start");
         Directory.CreateDirectory(_root);
         var before = Path.Combine(_root, "before.txt");
         File.WriteAllLines(before, lines[..mark]);
+        var purchases = Path.Combine(_root, "purchases.txt");
+        File.WriteAllLines(purchases, lines[..crew]);
 
         double cashBefore = Run("before", before, store => Assert.Equal(0, store.GetInt("PLATFORM_LEVEL_100_1", 0)));
-        double cashAfter = Run("full", ScriptPath(), store =>
+        double cashAfter = Run("purchases", purchases, store =>
         {
             Assert.Equal(1, store.GetInt("PLATFORM_LEVEL_100_1", 0));
             Assert.Equal(1, store.GetInt("PLATFORM_LEVEL_200_1", 0));
@@ -50,8 +57,21 @@ public sealed class PlatformReplayTests : IDisposable
         });
 
         // Three first levels at 3000 each, in factory 1. The stage-1 platform has no machine to pay for its
-        // products, and its boxes wait on the grid for the workers, so in this minute it earned nothing.
+        // products, and what the helicopter pays for the worker's boxes goes into the factory's coin, which
+        // nobody collects in this minute: the cash changed by the purchases only.
         Assert.Equal(3 * PlatformUpgradeInfo.FIRST_LEVEL_COST, cashBefore - cashAfter);
+    }
+
+    [Fact]
+    public void A_second_worker_loads_the_helicopter_and_every_box_it_flies_out_counts_for_the_achievement()
+    {
+        Run("full", ScriptPath(), store =>
+        {
+            Assert.Equal(1, store.GetInt("PLATFORM_LEVEL_300_1", 0));
+            float boxes = store.GetFloat(HeProxy.HE_VALUE_KEY + 1, 0f);
+            Assert.True(boxes >= 4, $"the helicopter received {boxes} boxes");
+            Assert.Equal((int)boxes, store.GetInt(string.Format(CultureInfo.InvariantCulture, PolarHaul.Meta.AchievementData.CUR_VALUE_KEY, FirstWorldPlatformAchievement), 0));
+        });
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public class PlatformView_Lv
     public readonly Button? btnOffice;
     public readonly Text? txtFishNum;
     public readonly BoxGridProxy? boxGridProxy;
+    public readonly HeProxy? heProxy;
     public readonly Transform? aniMoney;
     public readonly Transform? machine0;
     public readonly Transform? startMachine;
@@ -106,6 +107,12 @@ public class PlatformView_Lv
                     var animator = ConveyorBeltParent.GetChild(i).gameObject.GetComponent<Animator>();
                     if (animator != null) ConveyorAniList.Add(animator);
                 }
+            }
+            var plane = Util.GetChild(ItemGO, PlatformPaths.PlanePath);
+            if (plane != null)
+            {
+                heProxy = new HeProxy();
+                heProxy.SetData(plane, this);
             }
         }
         var platform = Trans.parent?.parent;
@@ -193,6 +200,7 @@ public class PlatformView_Lv
         aniRef = null;
         ClearMsg();
         btnOffice?.onClick.RemoveListener(OnUpgrade);
+        heProxy?.ClearData();
         platformInfo = null;
         for (int i = productViews.Count - 1; i >= 0; i--) productViews[i].ClearData();
         productViews.Clear();
@@ -292,6 +300,9 @@ public class PlatformView_Lv
     {
         if (boxNum > 0) boxNum -= 1;
     }
+
+    /// <summary>The workers' walk graph of stage <paramref name="mapID"/> (platform level − 1).</summary>
+    public static void ScanOrLoadWalkGraph(int mapID) => PlatformNavMgr.Instance.ScanOrLoadWalkGraph(mapID);
 
     /// <summary>The confetti of a newly reached level (1 to 4).</summary>
     public void PlayConfetti(int level)

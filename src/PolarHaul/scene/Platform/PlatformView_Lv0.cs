@@ -22,6 +22,7 @@ public class PlatformView_Lv0 : PlatformView_Lv
         int level = platformInfo?.GetPlatformLevel() ?? 1;
         productPath = ProductPath.Of(level);
         BackGroundMgr.Instance.ChangeCollider(level - 1);
+        ScanOrLoadWalkGraph(level - 1);
     }
 
     public override IEnumerator CreateAni() => DropIn();

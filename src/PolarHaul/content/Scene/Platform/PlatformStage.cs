@@ -28,6 +28,15 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
     /// <summary>The helicopter pad, just past the apron where the workers hand the boxes over.</summary>
     public Vector2 Pad => Apron + new Vector2(2.2f, 2.2f);
 
+    /// <summary>
+    /// The box grid beside the stockpile point, towards +x, so the workers line up along it (their places
+    /// run along z) and face it.
+    /// </summary>
+    public Vector2 BoxGrid => Stockpile + new Vector2(BoxGridGap, 0f);
+
+    /// <summary>From the stockpile point to the box grid's centre.</summary>
+    public const float BoxGridGap = 2.4f;
+
     /// <summary>The intake machine the boats unload into, at the dock end of the main deck.</summary>
     public Vector2 Intake => new(Mooring.X, MainMin.Y + 2.4f);
 

@@ -80,7 +80,8 @@ internal static class PlatformTemplate
         Nodes.Mesh("PR_Office", unlock.transform, PlatformMeshes.Office(look, stage.Level), At(stage.Office), euler: new Vector3(0, 45, 0));
         WorldSigns.OfficeSign(unlock.transform, At(stage.Office, PlatformStage.DeckTop + 10f + stage.Level * 1.6f));
         Nodes.Mesh("Dock", unlock.transform, PlatformMeshes.Dock(look, stage));
-        Nodes.Mesh("PR_Plane", unlock.transform, PlatformMeshes.Pad(look), At(stage.Pad));
+        var pad = Nodes.Mesh("PR_Plane", unlock.transform, PlatformMeshes.Pad(look), At(stage.Pad));
+        PlatformHelicopter.Build(pad.transform);
         Nodes.Empty("Apron", unlock.transform, At(stage.Apron, PlatformStage.DeckTop));
         BoxGrid(unlock.transform, look, stage);
         var intake = Nodes.Mesh(PlatformPaths.Intake, unlock.transform, PlatformMeshes.Intake(look), At(stage.Intake));
@@ -96,7 +97,7 @@ internal static class PlatformTemplate
     /// <summary>"PR_Prop_02": the pallets the finished boxes stack on, in rows of the stage's grid.</summary>
     private static void BoxGrid(Transform unlock, PlatformLook look, PlatformStage stage)
     {
-        var at = stage.Stockpile + new Vector2(-0.5f, 1.5f);
+        var at = stage.BoxGrid;
         var grid = Nodes.Empty(PlatformPaths.BoxGrid, unlock, new Vector3(at.X, PlatformStage.DeckTop + 0.3f, at.Y));
         Nodes.Mesh("Pallets", grid.transform, PlatformMeshes.Pallets(look), new Vector3(0, -PlatformStage.DeckTop - 0.3f, 0));
         var proxy = grid.AddComponent<BoxGridProxy>();

@@ -77,7 +77,7 @@ public sealed class RaylibHost : IDisposable
         Rl.SetConfigFlags(flags);
         using (BuiltInCaptureGuard.Enter())
         {
-            Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
+            Rl.InitWindow(Math.Max(MinWidth, _options.Width), Math.Max(MinHeight, _options.Height), _options.Title);
         }
         if (!Rl.IsWindowReady())
         {
@@ -215,8 +215,9 @@ public sealed class RaylibHost : IDisposable
         Rl.SetTargetFPS(rate > 0 ? rate : 0);
     }
 
-    private const int MinWidth = 180;
-    private const int MinHeight = 320;
+    // Below this the bottom panel's rows and the window texts no longer fit at a legible size.
+    private const int MinWidth = 360;
+    private const int MinHeight = 480;
 
     /// <summary>F11, or Enter with Alt held, as desktop games have it.</summary>
     private static bool FullscreenKeyPressed()

@@ -55,12 +55,18 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         if (off >= showWindowTime) EconomyWindows.Current.OpenOffline(off);
     }
 
+    /// <summary>Seconds the player was away at the last count, before the cap (the offline window shows it).</summary>
+    public long LastAwaySeconds { get; private set; }
+
+    /// <summary>The most seconds away that earn: the base cap plus the CEOs' away-time minutes.</summary>
+    public long AwayCapSeconds => (long)(maxOffTime + CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60f);
+
     /// <summary>Seconds away, at most the cap; a clock set back gives a negative time, which pays nothing.</summary>
     public long CountOffTime()
     {
         long away = OfflineDate == 0 ? 0 : TimeMgr.Instance.GetTimeStamp(true) - OfflineDate;
-        long cap = (long)(maxOffTime + CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60f);
-        return Math.Min(away, cap);
+        LastAwaySeconds = Math.Max(0, away);
+        return Math.Min(away, AwayCapSeconds);
     }
 
     public float GetOffTimeRewardMul() => rewardMul * (1f + CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayProfit));

@@ -2,6 +2,7 @@ using System.Numerics;
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 
@@ -16,6 +17,14 @@ namespace PolarHaul.UI;
 public abstract class BaseWindow : Component
 {
     public const string EmptyCloseName = "EmptyClose";
+
+    /// <summary>
+    /// Seconds after opening during which a tap on the empty area does not close the window: a quick
+    /// second tap on the button that opened it would otherwise land on the new window's empty area.
+    /// </summary>
+    public const float EmptyCloseSettleSeconds = 0.35f;
+
+    private double _openedAt = double.NegativeInfinity;
 
     /// <summary>The click-outside area, made on demand for windows that close on an empty click.</summary>
     public GameObject? emptyClose;
@@ -46,6 +55,9 @@ public abstract class BaseWindow : Component
     /// Whether Escape may close this window: it closes on an empty click, or it has the standard close
     /// button at "Root/BG/btnClose". Screens without either (loading, main, fades, toasts) stay.
     /// </summary>
+    /// <summary>Whether a window opened after this one closes it (toasts), so it never covers that window.</summary>
+    public virtual bool GivesWayToLaterWindows => false;
+
     public virtual bool CanCloseByKey => windowInfo.closeOnEmpty || Util.GetChildControl<Button>(gameObject, "Root/BG/btnClose") != null;
 
     protected override void Awake()
@@ -105,6 +117,7 @@ public abstract class BaseWindow : Component
     {
         if (hasOpen) return;
         hasOpen = true;
+        _openedAt = Time.UnscaledTime;
         ResetWindow();
         OnPreOpen();
         InitMsg();
@@ -225,9 +238,17 @@ public abstract class BaseWindow : Component
         if (button != null)
         {
             button.onClick.RemoveAllListeners();
-            button.onClick.AddListener(CloseWindow);
+            button.onClick.AddListener(CloseOnEmptyTap);
         }
         emptyClose = go;
+    }
+
+    /// <summary>True once the window has been open long enough for a tap on its empty area to close it.</summary>
+    public bool EmptyCloseSettled => Time.UnscaledTime - _openedAt >= EmptyCloseSettleSeconds;
+
+    private void CloseOnEmptyTap()
+    {
+        if (EmptyCloseSettled) CloseWindow();
     }
 
     /// <summary>True while an open or close animation is running.</summary>

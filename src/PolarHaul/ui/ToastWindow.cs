@@ -2,6 +2,7 @@ using System.Collections;
 using PolarHaul.Core;
 using PolarHaul.Engine.Animation;
 using PolarHaul.Engine.Hosting;
+using PolarHaul.Engine.Input;
 using PolarHaul.Engine.Routines;
 using PolarHaul.Engine.Timing;
 using PolarHaul.Engine.UI;
@@ -11,7 +12,8 @@ namespace PolarHaul.UI;
 /// <summary>
 /// A short message that closes itself: it counts <see cref="closeTime"/> seconds, plays its "Close"
 /// animation and closes half a second later. A new message while it shows only replaces the text; the
-/// countdown goes on.
+/// countdown goes on. The toast takes no taps: a press on it starts its closing and still reaches the
+/// control under it, and a window opened after it closes it, so it never covers that window.
 /// </summary>
 public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindow<T>
 {
@@ -19,7 +21,8 @@ public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindo
 
     public Text? txtTitle;
     public Animator? m_anim;
-    public Button? btnClose;
+    /// <summary>The area a press on which starts the closing; it is not a raycast target.</summary>
+    public RectTransform? closeArea;
     public float curTime;
     public float closeTime = 1.5f;
     public Routine? delayRoutine;
@@ -45,14 +48,12 @@ public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindo
     {
         txtTitle = Util.GetChildControl<Text>(gameObject, ToastPaths.TitlePath);
         m_anim = Util.GetChildControl<Animator>(gameObject, ToastPaths.PillPath);
-        btnClose = Util.GetChildControl<Button>(gameObject, ToastPaths.ClosePath);
+        closeArea = Util.GetChildControl<RectTransform>(gameObject, ToastPaths.ClosePath);
     }
 
     public override void OnPreOpen() => curTime = 0f;
 
-    public override void InitMsg() => btnClose?.onClick.AddListener(OnCloseClick);
-
-    public override void ClearMsg() => btnClose?.onClick.RemoveListener(OnCloseClick);
+    public override bool GivesWayToLaterWindows => true;
 
     public override void OnOpen()
     {
@@ -69,6 +70,7 @@ public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindo
     protected override void Update()
     {
         if (delayRoutine != null || !hasOpen) return;
+        if (InputState.PointerDown && IsUnder(InputState.PointerPosition)) curTime = closeTime;
         curTime += Time.DeltaTime;
         if (curTime < closeTime) return;
         curTime = 0f;
@@ -83,7 +85,8 @@ public abstract class ToastWindow<T> : BaseWindowWrapper<T> where T : ToastWindo
         CloseWindow();
     }
 
-    private void OnCloseClick() => curTime = closeTime;
+    private bool IsUnder(System.Numerics.Vector2 screen) =>
+        closeArea != null && closeArea.ScreenPointToLocalPoint(screen, out var local) && closeArea.rect.Contains(local);
 
     private void StopDelay()
     {

@@ -34,6 +34,7 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         if (window.hasOpen) return;
         int group = window.windowInfo.group;
         if (group != 0) CloseGroupWindow(group);
+        if (!window.GivesWayToLaterWindows) CloseWindowsGivingWay();
         openList.Add(winName);
         window.transform.SetAsLastSibling();
         window.DoOpen();
@@ -55,14 +56,18 @@ public sealed class WindowMgr : Singleton<WindowMgr>
     }
 
     /// <summary>Closes every open window of the group; 0 is a group like any other here.</summary>
-    public void CloseGroupWindow(int group)
+    public void CloseGroupWindow(int group) => CloseOpenWindows(window => window.windowInfo.group == group);
+
+    private void CloseWindowsGivingWay() => CloseOpenWindows(static window => window.GivesWayToLaterWindows);
+
+    private void CloseOpenWindows(Func<BaseWindow, bool> which)
     {
         if (openList.Count == 0) return;
         _closing.Clear();
         _closing.AddRange(openList);
         foreach (var name in _closing)
         {
-            if (allList.TryGetValue(name, out var window) && window != null && window.windowInfo.group == group) window.CloseWindow();
+            if (allList.TryGetValue(name, out var window) && window != null && which(window)) window.CloseWindow();
         }
         _closing.Clear();
     }

@@ -4,6 +4,7 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Engine.UI.Events;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
+using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Tests.UI;
 
@@ -35,14 +36,38 @@ public sealed class HitTestTests
         var settings = SettingWindow.Instance!;
         var toast = MsgTipWindow.Instance!;
 
+        // The toast is drawn over the window but lets the pointer through to it.
         var onToast = HitsAt(UiInput.Centre(UiInput.Child(toast, "Root/btnClose")));
-        Assert.True(IsUnder(onToast[0].gameObject, toast));
+        Assert.DoesNotContain(onToast, h => IsUnder(h.gameObject, toast));
+        Assert.True(IsUnder(onToast[0].gameObject, settings));
         Assert.Equal(onToast.Count, onToast.Select(h => h.module).Distinct().Count());
-        Assert.Contains(onToast, h => IsUnder(h.gameObject, settings));
 
         var onPanel = HitsAt(UiInput.Centre(UiInput.Child(settings, "Root/BG")));
         Assert.True(IsUnder(onPanel[0].gameObject, settings));
         Assert.Equal("BG", onPanel[0].gameObject!.name);
+    }
+
+    [Fact]
+    public void A_toast_gives_way_to_a_window_opened_after_it_and_flying_coins_take_no_taps()
+    {
+        using var game = GameHarness.Boot();
+        MsgTipWindow.ShowTip("Level Max", Array.Empty<object>());
+        game.Frames(2);
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        game.Seconds(0.4f);
+        Assert.False(MsgTipWindow.Instance!.hasOpen);
+        Assert.True(SettingWindow.Instance!.hasOpen);
+
+        var top = (TopDataWindow)WindowMgr.Instance.GetWindow(nameof(TopDataWindow))!;
+        top.ShowFlyEffect(new Vector3(540f, 960f, 0f), new Vector3(540f, 1800f, 0f), 3, TopDataWindow.CoinIcon);
+        game.Frames(3);
+        var coins = UIRootTwoD.Instance!.tipCanvas!.transform.Children
+            .Where(c => c.gameObject.activeInHierarchy && c.gameObject.GetComponent<FxCoinProxy>() != null).ToList();
+        Assert.NotEmpty(coins);
+        foreach (var coin in coins)
+        {
+            Assert.DoesNotContain(HitsAt(UiInput.Centre(coin.gameObject)), h => h.gameObject != null && h.gameObject.GetComponent<FxCoinProxy>() != null);
+        }
     }
 
     [Fact]

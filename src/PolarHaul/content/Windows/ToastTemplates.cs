@@ -35,10 +35,9 @@ internal static class ToastTemplates
         text.shadow = true;
         text.shadowOffset = new Vector2(0f, -3f);
 
-        // Tapping the toast closes it early; the area is invisible and only as large as the pill.
-        var close = WindowKit.Place(root, ToastPaths.Close, PillSize, new Vector2(0f, RestY));
-        close.AddComponent<Image>().color = Color.clear;
-        close.AddComponent<Button>().pressedScale = 1f;
+        // Tapping the toast closes it early, but the tap still reaches the control under it: the area
+        // is only a rectangle the toast watches, as large as the pill, with nothing the pointer can hit.
+        WindowKit.Place(root, ToastPaths.Close, PillSize, new Vector2(0f, RestY));
         return win;
     }
 }

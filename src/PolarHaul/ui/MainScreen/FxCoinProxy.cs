@@ -30,14 +30,11 @@ public sealed class FxCoinProxy : Component
     /// <summary>Called when the icon reaches its counter.</summary>
     public Action? onArrive;
 
-    private Button? _button;
     private float _unit = UNIT;
 
     protected override void Awake()
     {
         imgCoin ??= GetComponent<Image>();
-        _button = GetComponent<Button>();
-        _button?.onClick.AddListener(Collect);
     }
 
     public void SetData(string _iconStr)
@@ -69,7 +66,7 @@ public sealed class FxCoinProxy : Component
         });
     }
 
-    /// <summary>Flies to the counter now (touching a collectable icon does the same).</summary>
+    /// <summary>Flies to the counter now.</summary>
     public void Collect()
     {
         if (!canCollect) return;

@@ -20,7 +20,11 @@ public sealed class CEOView
     public readonly Button? btnCollect;
     public readonly Text? txtCost;
     public readonly GameObject? unactive;
+    public readonly Text? txtNext;
     public CEOInfo? ceoInfo;
+
+    /// <summary>The level label's language key.</summary>
+    public const string LevelLabel = "Lv:{0}";
 
     private readonly StringBuilder _skills = new();
 
@@ -34,6 +38,7 @@ public sealed class CEOView
         btnCollect = Util.GetChildControl<Button>(itemGO, "BG/btnCollect");
         txtCost = Util.GetChildControl<Text>(itemGO, "BG/btnCollect/txtCount");
         unactive = Util.GetChild(itemGO, "unactive");
+        txtNext = Util.GetChildControl<Text>(itemGO, "unactive/txtNext");
         btnCollect?.onClick.AddListener(OnUpgradeClick);
     }
 
@@ -55,12 +60,33 @@ public sealed class CEOView
     {
         var info = ceoInfo;
         if (info == null) return;
-        Util.SetTextFormat(txtLv, "Lv:{0}", info.Lv);
+        Util.SetTextFormat(txtLv, LevelLabel, info.Lv);
         Util.SetText(txtName, info.GetName());
         if (txtSkill != null) txtSkill.text = GetSkillText(info, _skills);
         if (txtCost != null) txtCost.text = ToolMgr.ACNum(info.GetCost());
         Util.SetExpandActive(btnCollect, info.Lv >= 1 && !info.IsMax());
         unactive?.SetActive(info.Lv < 1);
+        if (info.Lv < 1 && txtNext != null) txtNext.text = GetFirstLevelText(info, _skills);
+    }
+
+    /// <summary>
+    /// What level 1 gives, for the lock: the level label, then each skill's value with the unit that
+    /// follows the value in its localised text ("+2%", "+10 min").
+    /// </summary>
+    public static string GetFirstLevelText(CEOInfo info, StringBuilder sb)
+    {
+        sb.Clear();
+        sb.Append(string.Format(LocalSave.Culture, RefLanguage.GetValue(LevelLabel), 1));
+        for (int i = 0; i < info.skillList.Count; i++)
+        {
+            var skill = info.skillList[i];
+            sb.Append(i == 0 ? '\n' : ' ');
+            sb.Append(SkillValue(skill.CEOSkillType, skill.Add));
+            string desc = RefLanguage.GetValue(skill.Desc);
+            int at = desc.IndexOf("{0}", StringComparison.Ordinal);
+            if (at >= 0) sb.Append(desc.AsSpan(at + 3).TrimEnd());
+        }
+        return sb.ToString();
     }
 
     public void OnUpgradeClick()

@@ -10,6 +10,7 @@ namespace PolarHaul.UI.Rewards;
 /// <summary>
 /// Welcomes the player back with what the factories earned meanwhile: taken as it is, doubled for an
 /// advert or tripled for diamonds. It is paid into cash on top of the share each factory already got.
+/// It also says how long the player was away and the most time away that earns.
 /// </summary>
 public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 {
@@ -23,6 +24,10 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public Button? btnAD;
     public Button? btnDiamond;
     public Text? txtDiamond;
+    public Text? txtAway;
+
+    /// <summary>The line under the reward: {0} the time away, {1} the cap, both as h:mm:ss.</summary>
+    public const string AwayLine = "Away {0} - earnings capped at {1}";
 
     // Set once the reward is paid, so a late advert or a second button never pays it again.
     private bool _paid;
@@ -37,6 +42,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         btnAD = Util.GetChildControl<Button>(gameObject, "Root/BG/btnAD");
         btnDiamond = Util.GetChildControl<Button>(gameObject, "Root/BG/btnDiamond");
         txtDiamond = Util.GetChildControl<Text>(gameObject, "Root/BG/btnDiamond/txtCount");
+        txtAway = Util.GetChildControl<Text>(gameObject, "Root/BG/txtAway");
     }
 
     public void OpenWindow(long offlineTime)
@@ -47,6 +53,9 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         _paid = false;
         if (txtReward != null) txtReward.text = ToolMgr.ACNum(reward);
         if (txtDiamond != null) txtDiamond.text = diamondCost.ToString(LocalSave.Culture);
+        var offline = OfflineMgr.Instance;
+        long away = Math.Max(offline.LastAwaySeconds, offlineTime);
+        Util.SetTextFormat(txtAway, AwayLine, Shop.NoAdsView_7day.FormatTime(away, true), Shop.NoAdsView_7day.FormatTime(offline.AwayCapSeconds, true));
         WindowMgr.Instance.OpenWindow<OfflineWindow>();
     }
 

@@ -12,13 +12,17 @@ namespace PolarHaul.UI.Services;
 /// <summary>
 /// The sandbox's full-screen ad, an advert for our own game: a rocking icebreaker among drifting ice
 /// and a slogan, clearly tagged "Ad". An interstitial's close button appears after its seconds; a
-/// rewarded ad counts down first, and only its close button after the countdown earns the reward
-/// (skipping earlier gives it up). Once the ad may be closed, "Remove Ads" closes it the same way and
+/// rewarded ad counts down first, and only its close button after the countdown earns the reward;
+/// its skip button, which gives the reward up, appears only after <see cref="SKIP_AFTER_SECONDS"/>, as
+/// ad players have it, so a tap meant for the game that opened the ad does not throw the reward away. Once the ad may be closed, "Remove Ads" closes it the same way and
 /// offers the ad removal. Everything counts on unscaled time, so a slowed game does not stretch an ad.
 /// </summary>
 public sealed class AdWindow : BaseWindowWrapper<AdWindow>
 {
     public const string COUNTDOWN_TEXT = "Close ad in {0}";
+
+    /// <summary>Seconds a rewarded ad shows before its skip button appears.</summary>
+    public const float SKIP_AFTER_SECONDS = 3f;
 
     /// <summary>Above the groups a state switch closes, so an ad is never taken away half-way.</summary>
     public const int GROUP = 20;
@@ -114,7 +118,7 @@ public sealed class AdWindow : BaseWindowWrapper<AdWindow>
     {
         bool rewarded = _presentation?.IsRewarded == true;
         rewardTag?.SetActive(rewarded);
-        btnSkip?.gameObject.SetActive(rewarded);
+        btnSkip?.gameObject.SetActive(false);
         btnClose?.gameObject.SetActive(false);
         btnRemoveAds?.gameObject.SetActive(false);
         txtCountdown?.gameObject.SetActive(true);
@@ -176,6 +180,8 @@ public sealed class AdWindow : BaseWindowWrapper<AdWindow>
             btnRemoveAds?.gameObject.SetActive(OffersRemoval());
             return;
         }
+        bool skippable = _presentation?.IsRewarded == true && _elapsed >= SKIP_AFTER_SECONDS;
+        if (btnSkip != null && btnSkip.gameObject.activeSelf != skippable) btnSkip.gameObject.SetActive(skippable);
         int seconds = (int)MathF.Ceiling(left);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;

@@ -30,12 +30,15 @@ public sealed class ProgressWindowTests
         Assert.Equal("Free", RewardGame.TextAt(Ceo + "hire/btnHire/txtCount"));
         Assert.True(RewardGame.Find(Ceo + "CEOBG/CEOS/CEO1/unactive").activeSelf);
         Assert.False(RewardGame.Find(Ceo + "CEOBG/CEOS/CEO1/BG/btnCollect").activeSelf);
+        // Under the lock, what level 1 gives: one value per skill with the unit of its text.
+        var nora = CEOWindow.Instance!.viewList.Single(v => v.ceoInfo?.refCEO.Index == 2);
+        Assert.Equal("Lv 1\n+10 min +10%", nora.txtNext!.text);
 
         game.Click(Ceo + "hire/btnHire");
 
         Assert.Equal(1, ceos[0].Lv);
         Assert.Equal("20", RewardGame.TextAt(Ceo + "hire/btnHire/txtCount"));
-        Assert.Equal("Lv:1", RewardGame.TextAt(Ceo + "CEOBG/CEOS/CEO1/BG/Text"));
+        Assert.Equal("Lv 1", RewardGame.TextAt(Ceo + "CEOBG/CEOS/CEO1/BG/Text"));
         Assert.Equal(ceos[0].GetName(), RewardGame.TextAt(Ceo + "CEOBG/CEOS/CEO1/BG/Text (1)"));
         Assert.False(RewardGame.Find(Ceo + "CEOBG/CEOS/CEO1/unactive").activeSelf);
         Assert.True(RewardGame.Find(Ceo + "CEOBG/CEOS/CEO1/BG/btnCollect").activeSelf);
@@ -69,7 +72,7 @@ public sealed class ProgressWindowTests
         CurrencyMgr.Instance.Diamond = first.GetCost();
         game.Click(Ceo + "CEOBG/CEOS/CEO1/BG/btnCollect");
         Assert.Equal(2, first.Lv);
-        Assert.Equal("Lv:2", RewardGame.TextAt(Ceo + "CEOBG/CEOS/CEO1/BG/Text"));
+        Assert.Equal("Lv 2", RewardGame.TextAt(Ceo + "CEOBG/CEOS/CEO1/BG/Text"));
 
         foreach (var ceo in CEOMgr.Instance.infoList) ceo.Lv = Math.Max(ceo.Lv, 1);
         Send.SendMsg(SendType.CEOUpgrade);

@@ -41,6 +41,8 @@ public sealed class RewardWindowTests
         Assert.True(reward > 0);
         Assert.Equal(ToolMgr.ACNum(reward), RewardGame.TextAt(Offline + "missionsBg/txtCount"));
         Assert.Equal("50", RewardGame.TextAt(Offline + "btnDiamond/txtCount"));
+        // Ten minutes away, of which the first five earn.
+        Assert.Equal("Away 00:10:00 - earnings capped at 00:05:00", RewardGame.TextAt(Offline + "txtAway"));
         using var fly = new Support.BusRecorder(SendType.ShowFlyCoin);
 
         game.Click(Offline + button);
@@ -167,6 +169,23 @@ public sealed class RewardWindowTests
         Assert.Equal(new[] { "Get 2min Boost!" }, game.Tips);
         game.Frames(40);
         Assert.False(WindowMgr.Instance.IsOpen<FreeBoostWindow>());
+        game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_free_boost_window_closes_without_claiming_and_the_boost_does_not_start()
+    {
+        using var game = RewardGame.Boot();
+        EconomyWindows.Current.OpenFreeBoost();
+        game.Frames(40);
+
+        game.Click("Win_FreeBoostWindow/Root/BG/btnClose");
+        game.Frames(40);
+
+        Assert.False(WindowMgr.Instance.IsOpen<FreeBoostWindow>());
+        var boost = BoostMgr.Instance.GetInfo(BoostMgr.FREE_BOOST_INDEX)!;
+        Assert.False(BoostMgr.Instance.GetTimer(boost.refBoost.BoostType)!.inUse);
+        Assert.Empty(game.Tips);
         game.AssertNoErrors();
     }
 

@@ -99,14 +99,14 @@ public sealed class UpgradeWindowTests
             Assert.Equal(list[id - 1].refUpgrade.Name, RewardGame.TextAt(Common + "Row" + id + "/txtName"));
             Assert.Equal(ToolMgr.ACNum(list[id - 1].GetCost()), RewardGame.TextAt(Common + "Row" + id + "/btnUpgrade/txtCost"));
         }
-        Assert.Equal("LV 0", RewardGame.TextAt(Common + "Row1/txtLv"));
+        Assert.Equal("Lv 0", RewardGame.TextAt(Common + "Row1/txtLv"));
         Assert.False(RewardGame.Find(Common + "Row1/btnUpgrade/trBtnUnactive").activeSelf);
         Assert.True(RewardGame.Find(Common + "Row2/btnUpgrade/trBtnUnactive").activeSelf);
 
         game.Click(Common + "Row1/btnUpgrade");
 
         Assert.Equal(1, first.Lv);
-        Assert.Equal("LV 1", RewardGame.TextAt(Common + "Row1/txtLv"));
+        Assert.Equal("Lv 1", RewardGame.TextAt(Common + "Row1/txtLv"));
         Assert.Equal(first.GetProfitStr(0), RewardGame.TextAt(Common + "Row1/Fill/txtFill"));
         Assert.Equal(0.1f, RewardGame.Get<Image>(Common + "Row1/Fill/imgFill").fillAmount, 3);
         Assert.True(RewardGame.Find(Common + "Row1/btnUpgrade/trBtnUnactive").activeSelf);

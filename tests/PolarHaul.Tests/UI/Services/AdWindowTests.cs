@@ -51,7 +51,12 @@ public sealed class AdWindowTests
         using var game = Boot();
         var viewer = new RecordingAdViewer();
         AdWindow.Present(Rewarded(15f), viewer);
-        game.Seconds(5f);
+        game.Frames(1);
+        Assert.False(IsShown(Bg + "btnSkip"));
+        game.Seconds(AdWindow.SKIP_AFTER_SECONDS - 0.5f);
+        Assert.False(IsShown(Bg + "btnSkip"));
+        game.Seconds(5.5f - AdWindow.SKIP_AFTER_SECONDS);
+        Assert.True(IsShown(Bg + "btnSkip"));
         InputState.SetKey(KeyCode.Escape, true);
         game.Frames(1);
         InputState.SetKey(KeyCode.Escape, false);

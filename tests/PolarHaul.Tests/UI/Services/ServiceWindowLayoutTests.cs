@@ -19,8 +19,8 @@ public sealed class ServiceWindowLayoutTests
     {
         using var game = Boot();
         SetScreen(width, height);
-        AdWindow.Present(new AdPresentation(AdFormat.Rewarded, "Reward", "u", 2f, 2f), new RecordingAdViewer());
-        game.Seconds(0.5f);
+        AdWindow.Present(new AdPresentation(AdFormat.Rewarded, "Reward", "u", 5f, 5f), new RecordingAdViewer());
+        game.Seconds(AdWindow.SKIP_AFTER_SECONDS + 0.5f);
         AssertClear("Win_AdWindow/Root/BG", width, height, "AdTag", "txtCountdown", "btnSkip", "txtTitle", "Scene/Ship", "txtSlogan", "RewardTag", "btnPlay");
         game.Seconds(2f);
         AssertClear("Win_AdWindow/Root/BG", width, height, "AdTag", "btnClose", "txtTitle", "Scene/Ship", "txtSlogan", "RewardTag", "btnPlay", "btnRemoveAds");

@@ -6,7 +6,10 @@ using PolarHaul.UI.MainScreen;
 
 namespace PolarHaul.Content.Windows.MainScreen;
 
-/// <summary>The pooled flying icon of the top bar: a small image that can be touched to send it on at once.</summary>
+/// <summary>
+/// The pooled flying icon of the top bar: a small image the pointer passes through, so a coin flying over
+/// a window never takes a tap meant for its buttons.
+/// </summary>
 internal static class FxFlyTemplate
 {
     public static GameObject Build()
@@ -14,11 +17,8 @@ internal static class FxFlyTemplate
         var go = new GameObject(FxCoinProxy.POOL_NAME, WindowKit.Holder()) { layer = 5 };
         var rt = go.AddComponent<RectTransform>();
         rt.sizeDelta = new Vector2(96f, 96f);
-        var image = WindowKit.AddImage(go, TopDataWindow.CoinIcon, WindowKit.IconAtlas, MainScreenColors.Gold, raycast: true);
+        var image = WindowKit.AddImage(go, TopDataWindow.CoinIcon, WindowKit.IconAtlas, MainScreenColors.Gold);
         image.preserveAspect = true;
-        var button = go.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.pressedScale = 1f;
         go.AddComponent<FxCoinProxy>();
         return go;
     }

@@ -82,7 +82,13 @@ internal static class ProgressTemplates
         var locked = WindowKit.Stretch(row, "unactive");
         var shade = WindowKit.AddImage(locked, "panel_row", Kit, RewardColors.Grey);
         shade.color = new Color(0.35f, 0.42f, 0.52f, 0.55f);
-        Icon(locked, "lock", "lock", new Vector2(96f, 96f), new Vector2(-135f, 0f), new Vector2(1f, 0.5f));
+        Icon(locked, "lock", "lock", new Vector2(96f, 96f), new Vector2(-135f, 10f), new Vector2(1f, 0.5f));
+        // Under the lock: what the first level would give, so a locked CEO does not read as worthless.
+        var next = Label(locked, "txtNext", null, 30, Color.white, new Vector2(230f, 80f), new Vector2(-135f, -82f), heavy: true,
+            anchor: new Vector2(1f, 0.5f));
+        next.resizeTextForBestFit = true;
+        next.resizeTextMaxSize = 30;
+        next.resizeTextMinSize = 18;
         return row;
     }
 

@@ -17,7 +17,7 @@ internal static class RewardTemplates
         var win = Window<OfflineWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha);
         var root = WindowKit.Stretch(win, "Root");
         const float width = 900f;
-        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 1160f), new Vector2(0f, 20f));
+        var bg = WindowKit.Panel(root, "BG", new Vector2(width, 1260f), new Vector2(0f, 20f));
         Title(bg, "Offline Earnings", width);
         Close(bg);
 
@@ -32,8 +32,14 @@ internal static class RewardTemplates
             anchor: new Vector2(1f, 0.5f));
         count.alignment = TextAnchor.MiddleCenter;
 
-        IconButton(bg, "btnAD", "btn_orange", RewardColors.Orange, new Vector2(620f, 160f), new Vector2(0f, -190f), "icon_ad", "Collect x2", 58);
-        var diamond = Button(bg, "btnDiamond", "btn_purple", RewardColors.Purple, new Vector2(620f, 160f), new Vector2(0f, -380f));
+        // How long the player was away and the most that earns, between the reward and the buttons.
+        var away = Label(bg, "txtAway", null, 38, RewardColors.NavyText, new Vector2(800f, 70f), new Vector2(0f, -112f));
+        away.resizeTextForBestFit = true;
+        away.resizeTextMaxSize = 38;
+        away.resizeTextMinSize = 22;
+
+        IconButton(bg, "btnAD", "btn_orange", RewardColors.Orange, new Vector2(620f, 160f), new Vector2(0f, -250f), "icon_ad", "Collect x2", 58);
+        var diamond = Button(bg, "btnDiamond", "btn_purple", RewardColors.Purple, new Vector2(620f, 160f), new Vector2(0f, -440f));
         Label(diamond.gameObject, "txtMul", "x3", 62, Color.white, new Vector2(180f, 120f), new Vector2(110f, 4f), heavy: true,
             anchor: new Vector2(0f, 0.5f));
         Icon(diamond.gameObject, "icon", "diamond_11", new Vector2(110f, 110f), new Vector2(-220f, 4f), new Vector2(1f, 0.5f));
@@ -74,6 +80,8 @@ internal static class RewardTemplates
         const float width = 860f;
         var bg = WindowKit.Panel(root, "BG", new Vector2(width, 940f), new Vector2(0f, 20f));
         Title(bg, "Free Boost!", width);
+        // The gift can be declined: a player who closes it keeps playing without the boost.
+        Close(bg);
 
         var glow = WindowKit.Place(bg, "Glow", new Vector2(520f, 520f), new Vector2(0f, 90f));
         WindowKit.AddImage(glow, "glow", Kit, RewardColors.Clear).preserveAspect = true;

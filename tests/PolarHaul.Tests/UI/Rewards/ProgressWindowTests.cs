@@ -31,8 +31,8 @@ public sealed class ProgressWindowTests
         Assert.True(RewardGame.Find(Ceo + "CEOBG/CEOS/CEO1/unactive").activeSelf);
         Assert.False(RewardGame.Find(Ceo + "CEOBG/CEOS/CEO1/BG/btnCollect").activeSelf);
         // Under the lock, what level 1 gives: one value per skill with the unit of its text.
-        var nora = CEOWindow.Instance!.viewList.Single(v => v.ceoInfo?.refCEO.Index == 2);
-        Assert.Equal("Lv 1\n+10 min +10%", nora.txtNext!.text);
+        var nora = CEOWindow.Instance!.viewList.Single(v => v.ceoInfo?.refCEO.Index == 1);
+        Assert.Equal("Lv 1\n+30 min +10%", nora.txtNext!.text);
 
         game.Click(Ceo + "hire/btnHire");
 

@@ -26,11 +26,12 @@ internal static class CrashHooks
             Log.Error("Unhandled exception: " + e.ExceptionObject);
             _target?.CarshCallBack();
         };
-        if (!_ownsSignals)
-        {
-            target.CarshInitCallBack();
-            return;
-        }
+        if (_ownsSignals) CatchTerminationSignals();
+        target.CarshInitCallBack();
+    }
+
+    private static void CatchTerminationSignals()
+    {
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             try
@@ -42,7 +43,6 @@ internal static class CrashHooks
                 // Not every platform offers every signal; the others still work.
             }
         }
-        target.CarshInitCallBack();
     }
 
     // A termination signal arrives on another thread while the main thread may be writing the store,

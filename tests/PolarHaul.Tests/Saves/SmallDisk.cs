@@ -21,11 +21,6 @@ internal sealed class SmallDisk : IDisposable
     public static SmallDisk? TryMount(string sizeOption, out string reason)
     {
         reason = "";
-        if (!OperatingSystem.IsLinux())
-        {
-            reason = "a tmpfs can only be mounted on Linux";
-            return null;
-        }
         var path = Directory.CreateTempSubdirectory("polarhaul-small-disk-").FullName;
         var (code, output) = Run("mount", "-t", "tmpfs", "-o", "size=" + sizeOption, "tmpfs", path);
         if (code == 0) return new SmallDisk(path);

@@ -94,16 +94,17 @@ internal static class PlatformTemplate
         if (stage.Level >= 4) Nodes.Mesh("Dressing", unlock.transform, PlatformMeshes.Dressing(look, stage));
     }
 
-    /// <summary>"PR_Prop_02": the pallets the finished boxes stack on, in rows of the stage's grid.</summary>
+    /// <summary>"PR_Prop_02": the pallet the finished crates stack on, as wide and deep as the stage's grid.</summary>
     private static void BoxGrid(Transform unlock, PlatformLook look, PlatformStage stage)
     {
         var at = stage.BoxGrid;
-        var grid = Nodes.Empty(PlatformPaths.BoxGrid, unlock, new Vector3(at.X, PlatformStage.DeckTop + 0.3f, at.Y));
-        Nodes.Mesh("Pallets", grid.transform, PlatformMeshes.Pallets(look), new Vector3(0, -PlatformStage.DeckTop - 0.3f, 0));
+        var layout = PlatformBoxGrid.Of(stage.Level);
+        float y = PlatformStage.DeckTop + layout.OriginHeight;
+        var grid = Nodes.Empty(PlatformPaths.BoxGrid, unlock, new Vector3(at.X, y, at.Y));
+        Nodes.Mesh("Pallets", grid.transform, PlatformMeshes.Pallets(look, layout), new Vector3(0, -y, 0));
         var proxy = grid.AddComponent<BoxGridProxy>();
         proxy.platformLv = stage.Level - 1;
-        // The two larger stages stack along the same rows as the first; their grids are taller and wider.
-        if (stage.Level >= 3) proxy.offset = BoxGridProxy._offset[0];
+        if (layout.FirstCellInScene) proxy.initPos = Nodes.Empty("FirstCell", grid.transform, layout.FirstCell).transform;
     }
 
     /// <summary>The intake's hopper shakes as a boat tips its catch in; the big intake of the top stage shakes harder.</summary>

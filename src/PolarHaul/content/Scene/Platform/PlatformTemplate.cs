@@ -17,6 +17,12 @@ internal static class PlatformTemplate
     /// <summary>Metres per platform unit: the deck stands 6 m above the water, the top stage is about 30 m long.</summary>
     public const float Scale = 0.7f;
 
+    /// <summary>The machines' money pop against the ships'.</summary>
+    public const float MachinePopScale = 0.5f;
+
+    /// <summary>Above the machines' buttons (−5) and panels (−4).</summary>
+    public const int MachinePopOrder = -3;
+
     public static string Name(int world) => $"Platform_{world}";
 
     public static GameObject Build(int world)
@@ -52,7 +58,9 @@ internal static class PlatformTemplate
         var npc = Nodes.Empty(PlatformPaths.EmployeeParent, root.transform);
         var worker = PlatformWorker.Build(npc.transform);
         worker.SetActive(false);
-        MoneyPop.Build(stages.transform);
+        // The machines' pops grow with the platform level; at the ships' size they would hide the machine. They
+        // rise through the machine's open button, so they are drawn over it.
+        MoneyPop.Build(stages.transform, MachinePopOrder).transform.localScale = new Vector3(MachinePopScale);
         return root;
     }
 

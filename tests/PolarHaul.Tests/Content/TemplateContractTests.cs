@@ -26,11 +26,7 @@ public sealed class TemplateContractTests
         TemplateRegistry.Clear();
         using var game = GameHarness.Boot();
         var misses = new List<string>();
-        void Missed(GameObject root, string what) => misses.Add(Describe(root) + ": no " + what);
-        void ParameterMissed(Animator animator, string name) => misses.Add(Describe(animator.gameObject) + ": no animator parameter " + name);
-        Util.LookupMissed += Missed;
-        Animator.ParameterMissed += ParameterMissed;
-        try
+        using (new LookupRecorder(misses))
         {
             // The first factory's scene is built by the boot; the others as the player travels there.
             Place(1, 1);
@@ -58,13 +54,7 @@ public sealed class TemplateContractTests
                 game.Seconds(0.5f);
             }
         }
-        finally
-        {
-            Util.LookupMissed -= Missed;
-            Animator.ParameterMissed -= ParameterMissed;
-        }
-        misses.AddRange(game.Log.Entries.Where(e => e.Level >= LogLevel.Warning && e.Message.Contains("has no state", StringComparison.Ordinal)).Select(e => e.Message));
-        Assert.True(misses.Count == 0, misses.Count + " lookups found nothing:\n" + string.Join("\n", misses.Distinct()));
+        AssertNoMisses(game, misses);
     }
 
     [Fact]
@@ -72,11 +62,7 @@ public sealed class TemplateContractTests
     {
         using var game = Scene.Platform.PlatformKit.Boot(FullCrew());
         var misses = new List<string>();
-        void Missed(GameObject root, string what) => misses.Add(Describe(root) + ": no " + what);
-        void ParameterMissed(Animator animator, string name) => misses.Add(Describe(animator.gameObject) + ": no animator parameter " + name);
-        Util.LookupMissed += Missed;
-        Animator.ParameterMissed += ParameterMissed;
-        try
+        using (new LookupRecorder(misses))
         {
             var info = Scene.Platform.PlatformKit.Info;
             var platform = info.platformUpgradeInfos[PlatformInfo.PLATFORM_INDEX];
@@ -113,13 +99,7 @@ public sealed class TemplateContractTests
                 platform.Level = 0;
             }
         }
-        finally
-        {
-            Util.LookupMissed -= Missed;
-            Animator.ParameterMissed -= ParameterMissed;
-        }
-        misses.AddRange(game.Log.Entries.Where(e => e.Level >= LogLevel.Warning && e.Message.Contains("has no state", StringComparison.Ordinal)).Select(e => e.Message));
-        Assert.True(misses.Count == 0, misses.Count + " lookups found nothing:\n" + string.Join("\n", misses.Distinct()));
+        AssertNoMisses(game, misses);
     }
 
     /// <summary>The first factory far enough on for the platform, with every worker and boat hired.</summary>
@@ -149,6 +129,35 @@ public sealed class TemplateContractTests
 
     /// <summary>Fields that hold what is happening now (a box flying to the grid or to the helicopter), not a child of the template.</summary>
     private static readonly HashSet<string> StateFields = new(StringComparer.Ordinal) { "aniTemObj", "newBox" };
+
+    private static void AssertNoMisses(GameHarness game, List<string> misses)
+    {
+        misses.AddRange(game.Log.Entries.Where(e => e.Level >= LogLevel.Warning && e.Message.Contains("has no state", StringComparison.Ordinal)).Select(e => e.Message));
+        Assert.True(misses.Count == 0, misses.Count + " lookups found nothing:\n" + string.Join("\n", misses.Distinct()));
+    }
+
+    /// <summary>While it lives, every child path and animator parameter a lookup does not find goes into the list.</summary>
+    private sealed class LookupRecorder : IDisposable
+    {
+        private readonly List<string> m_misses;
+
+        public LookupRecorder(List<string> misses)
+        {
+            m_misses = misses;
+            Util.LookupMissed += Missed;
+            Animator.ParameterMissed += ParameterMissed;
+        }
+
+        public void Dispose()
+        {
+            Util.LookupMissed -= Missed;
+            Animator.ParameterMissed -= ParameterMissed;
+        }
+
+        private void Missed(GameObject root, string what) => m_misses.Add(Describe(root) + ": no " + what);
+
+        private void ParameterMissed(Animator animator, string name) => m_misses.Add(Describe(animator.gameObject) + ": no animator parameter " + name);
+    }
 
     /// <summary>Every registered window template, by window name.</summary>
     internal static List<string> WindowNames() =>

@@ -161,6 +161,27 @@ public class DrawListTests : UITestBase
     }
 
     [Fact]
+    public void A_gradient_is_one_shape_whose_two_ends_fade_together_and_goes_only_when_both_are_clear()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var rt = MakeRect("Sky", canvas, Centre, Vector2.Zero, new Vector2(400, 800));
+        var sky = rt.gameObject.AddComponent<GradientImage>();
+        sky.top = new Color(0f, 0f, 1f, 1f);
+        sky.bottom = new Color(1f, 1f, 1f, 0f);
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+
+        var c = Assert.Single(Build());
+        Assert.Equal(UIDrawCommandKind.Gradient, c.Kind);
+        Assert.Equal(new Rect(340, 560, 400, 800), c.ScreenDest);
+        Assert.Equal((0.5f, 0f), (c.Color.a, c.ColorBottom.a));
+        Assert.Equal(1f, c.Color.b);
+
+        sky.top = Color.clear;
+        Assert.Empty(Build());
+    }
+
+    [Fact]
     public void A_sliced_bar_thinner_than_its_ends_keeps_them_round_at_the_smaller_size()
     {
         var atlas = new SpriteAtlas("UI", 128, 128);

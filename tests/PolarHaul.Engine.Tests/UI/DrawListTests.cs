@@ -130,6 +130,16 @@ public class DrawListTests : UITestBase
         Assert.Equal(new Vector2(100, 50), icon.rectTransform.sizeDelta);
     }
 
+    /// <summary>A filled bar of this size on a 64×32 pill sprite whose round ends are 16 atlas pixels each.</summary>
+    private static Image PillBar(Vector2 size)
+    {
+        var atlas = new SpriteAtlas("UI", 128, 128);
+        var bar = MakeImage("Bar", MakeCanvas("Canvas"), Centre, Vector2.Zero, size);
+        bar.sprite = atlas.Add(new Sprite("pill", atlas, 0, 0, 64, 32, new Vector4(16, 16, 16, 16)));
+        bar.type = ImageType.Filled;
+        return bar;
+    }
+
     /// <summary>
     /// A 400×40 bar on a pill sprite whose ends are 16 + 16 atlas pixels across a 32 px height: at the bar's
     /// 40 units the ends draw at full size, so no fill above zero is shorter than 32 units.
@@ -142,12 +152,7 @@ public class DrawListTests : UITestBase
     [InlineData(0.25f, true, 100f, 100f)]
     public void A_sliced_bar_fills_as_a_cut_pill_never_shorter_than_its_round_ends(float amount, bool fromRight, float left, float width)
     {
-        var atlas = new SpriteAtlas("UI", 128, 128);
-        var pill = atlas.Add(new Sprite("pill", atlas, 0, 0, 64, 32, new Vector4(16, 16, 16, 16)));
-        var canvas = MakeCanvas("Canvas");
-        var bar = MakeImage("Bar", canvas, Centre, Vector2.Zero, new Vector2(400, 40));
-        bar.sprite = pill;
-        bar.type = ImageType.Filled;
+        var bar = PillBar(new Vector2(400, 40));
         bar.fillOrigin = fromRight ? FillOrigin.Right : FillOrigin.Left;
         bar.fillAmount = amount;
 
@@ -184,12 +189,7 @@ public class DrawListTests : UITestBase
     [Fact]
     public void A_sliced_bar_thinner_than_its_ends_keeps_them_round_at_the_smaller_size()
     {
-        var atlas = new SpriteAtlas("UI", 128, 128);
-        var pill = atlas.Add(new Sprite("pill", atlas, 0, 0, 64, 32, new Vector4(16, 16, 16, 16)));
-        var canvas = MakeCanvas("Canvas");
-        var bar = MakeImage("Bar", canvas, Centre, Vector2.Zero, new Vector2(400, 16));
-        bar.sprite = pill;
-        bar.type = ImageType.Filled;
+        var bar = PillBar(new Vector2(400, 16));
         bar.fillAmount = 0.001f;
 
         var c = Assert.Single(Build());

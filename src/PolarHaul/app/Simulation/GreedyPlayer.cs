@@ -22,7 +22,12 @@ public sealed class GreedyPlayer
     /// <summary>Waits at least this long are listed one by one: they show where the curve has walls.</summary>
     public const double LONG_WAIT_SECONDS = 120;
 
+    /// <summary>Saving for the next factory longer than this, a player with the diamonds buys a time warp.</summary>
+    public const double WARP_WHEN_WAIT_SECONDS = 60;
+
     private readonly MetaPlayer _meta = new();
+    private readonly PlatformPlayer _platform = new();
+    private readonly ShopPlayer _shop = new();
     private readonly DecisionGaps _gaps = new();
     private MilestoneRecorder? _milestones;
     private bool _sequenceStarted;
@@ -33,6 +38,10 @@ public sealed class GreedyPlayer
     }
 
     public MetaPlayer Meta => _meta;
+
+    public PlatformPlayer Platform => _platform;
+
+    public ShopPlayer Shop => _shop;
 
     public ScreenPlayer Screen { get; }
 
@@ -115,7 +124,11 @@ public sealed class GreedyPlayer
             step = () => Prestige(last);
         }
 
+        // The cheapest of the big button, the research and the platform goes first; while the cheapest
+        // cannot be paid the player waits for it rather than spending on something dearer.
         var (research, researchCost) = _meta.CheapestCommonResearch();
+        var (platform, platformCost) = _platform.Cheapest();
+        if (platform != null && platformCost < stepCost && platformCost <= researchCost) return platformCost <= cash && platform();
         if (research != null && researchCost < stepCost && researchCost <= cash) return _meta.Buy(research);
         return step != null && stepCost <= cash && step();
     }
@@ -137,7 +150,13 @@ public sealed class GreedyPlayer
         if (first == null) return false;
         double price = first.GetUnlockCost() * (first.TotalUnlockTime > 0 ? TIMED_UNLOCK_PRESSES : 1);
         double payout = CanRebirth(factory, last) ? ResetFloorWindow.Payout(factory) : 0;
-        if (cash + payout < price) return false;
+        if (cash + payout < price)
+        {
+            // Stuck saving, a player with diamonds warps the time instead of waiting it out.
+            double income = factory.FloorsPerSecondIncome;
+            if (income > 0 && (price - cash - payout) / income > WARP_WHEN_WAIT_SECONDS) _shop.TryWarp(price - cash - payout);
+            return false;
+        }
         // The rebirth plays on the scene with the main screen away; the trip waits until it is back.
         if (cash < price) return Rebirth(factory, last);
         mgr.EnterNextWorld();

@@ -24,6 +24,9 @@ public sealed class MetaPlayer
 
     public int ResearchBought { get; private set; }
 
+    /// <summary>Levels of research that acts on the platform, bought once the platform was built.</summary>
+    public int PlatformResearchBought { get; private set; }
+
     public void ClaimRewards()
     {
         // Collecting refills the slot in place, so the loop looks at the slots it had at the start.
@@ -42,10 +45,14 @@ public sealed class MetaPlayer
         }
     }
 
-    /// <summary>Diamonds go to the next CEO hire, then the cheapest CEO level, then the cheapest epic research.</summary>
+    /// <summary>
+    /// Diamonds go to the next CEO hire, then the cheapest CEO level, then the cheapest epic research; a
+    /// level or research dearer than a time warp is left, so the diamonds gather for the warp instead.
+    /// </summary>
     public void SpendDiamonds()
     {
         var ceos = CEOMgr.Instance;
+        double warp = ShopPlayer.CheapestWarpPrice();
         for (int i = 0; i < MAX_DIAMOND_BUYS_PER_TURN; i++)
         {
             if (ceos.HasCEOLock() && ceos.CanHire(0))
@@ -55,14 +62,14 @@ public sealed class MetaPlayer
                 continue;
             }
             var ceo = CheapestCEOLevel();
-            if (ceo != null)
+            if (ceo != null && ceo.GetCost() <= warp)
             {
                 ceo.Upgrade(false);
                 CEOUpgrades++;
                 continue;
             }
             var epic = CheapestResearch(UpgradeType.Epic);
-            if (epic == null) return;
+            if (epic == null || epic.GetCost() > warp) return;
             Buy(epic);
         }
     }
@@ -79,6 +86,7 @@ public sealed class MetaPlayer
         if (!research.CanUpgrade()) return false;
         research.Upgrade(false);
         ResearchBought++;
+        if (ScreenPlayer.ActsOnPlatform(research)) PlatformResearchBought++;
         return true;
     }
 

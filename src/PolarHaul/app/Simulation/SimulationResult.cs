@@ -95,6 +95,13 @@ public sealed record SimulationResult(
             json.WriteNumber("flyRewardsTaken", s.FlyRewardsTaken);
             json.WriteNumber("freeResearchTaken", s.FreeResearchTaken);
             json.WriteNumber("spins", s.Spins);
+            json.WriteNumber("giftsOpened", s.GiftsOpened);
+            json.WriteNumber("giftAdverts", s.GiftAdverts);
+            json.WriteNumber("timeWarps", s.TimeWarps);
+            json.WriteNumber("platformBuilds", s.PlatformBuilds);
+            json.WriteNumber("platformOfficeLevels", s.PlatformOfficeLevels);
+            json.WriteNumber("platformMachineLevels", s.PlatformMachineLevels);
+            json.WriteNumber("platformResearch", s.PlatformResearch);
             json.WriteNumber("offlineReturns", s.OfflineReturns);
             json.WriteStartArray("decisionGaps");
             foreach (var g in s.Gaps)
@@ -105,6 +112,17 @@ public sealed record SimulationResult(
                 json.WriteNumber("median", Math.Round(g.Median, 2));
                 json.WriteNumber("p90", Math.Round(g.P90, 2));
                 json.WriteNumber("longest", Math.Round(g.Longest, 2));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteStartArray("platformStages");
+            foreach (var p in s.PlatformStages)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("factory", p.Factory);
+                json.WriteNumber("level", p.Level);
+                json.WriteNumber("seconds", Math.Round(p.Seconds));
+                json.WriteNumber("share", Math.Round(p.Share, 3));
                 json.WriteEndObject();
             }
             json.WriteEndArray();

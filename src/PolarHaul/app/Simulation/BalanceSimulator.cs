@@ -172,6 +172,7 @@ public sealed class BalanceSimulator
                 PlatformMachineLevels = player.Platform.MachineLevels,
                 PlatformResearch = player.Meta.PlatformResearchBought,
                 PlatformStages = platformShare.Stages(),
+                PlatformResearchPrices = player.Meta.PlatformResearchPrices.ToList(),
                 Gaps = player.Gaps.Summary(),
                 LongWaits = player.LongWaits.ToList(),
             });

@@ -22,9 +22,6 @@ public sealed class GreedyPlayer
     /// <summary>Waits at least this long are listed one by one: they show where the curve has walls.</summary>
     public const double LONG_WAIT_SECONDS = 120;
 
-    /// <summary>Saving for the next factory longer than this, a player with the diamonds buys a time warp.</summary>
-    public const double WARP_WHEN_WAIT_SECONDS = 60;
-
     private readonly MetaPlayer _meta = new();
     private readonly PlatformPlayer _platform = new();
     private readonly ShopPlayer _shop = new();
@@ -152,9 +149,8 @@ public sealed class GreedyPlayer
         double payout = CanRebirth(factory, last) ? ResetFloorWindow.Payout(factory) : 0;
         if (cash + payout < price)
         {
-            // Stuck saving, a player with diamonds warps the time instead of waiting it out.
-            double income = factory.FloorsPerSecondIncome;
-            if (income > 0 && (price - cash - payout) / income > WARP_WHEN_WAIT_SECONDS) _shop.TryWarp(price - cash - payout);
+            // Saving for the next factory, a player with the diamonds warps the time instead of waiting.
+            _shop.TryWarp(price - cash - payout);
             return false;
         }
         // The rebirth plays on the scene with the main screen away; the trip waits until it is back.
@@ -178,13 +174,19 @@ public sealed class GreedyPlayer
         double price = first.GetUnlockCost() * (first.TotalUnlockTime > 0 ? TIMED_UNLOCK_PRESSES : 1);
         double income = factory.FloorsPerSecondIncome;
         if (income <= 0) return false;
-        double rebirth = factory.GetRebirthLv() * 0.5f + 1f;
-        double gainNow = last.GetGain(last.EffectiveLevel, false) * rebirth;
-        double gainNext = last.GetGain(last.EffectiveLevel + 1, false) * rebirth;
-        double incomeAfter = income + (gainNext - gainNow) * last.ConveyorSpeedMul / 4.0;
+        double incomeAfter = income + NextLevelIncome(factory, last);
         double waitWithout = (price - cash) / income;
         double waitWith = (price - cash + levelCost) / incomeAfter;
         return waitWith > waitWithout;
+    }
+
+    /// <summary>What the next level of the ship adds to the factory's income per second.</summary>
+    public static double NextLevelIncome(FactoryInfo factory, FloorInfo last)
+    {
+        double rebirth = factory.GetRebirthLv() * 0.5f + 1f;
+        double gainNow = last.GetGain(last.EffectiveLevel, false) * rebirth;
+        double gainNext = last.GetGain(last.EffectiveLevel + 1, false) * rebirth;
+        return (gainNext - gainNow) * last.ConveyorSpeedMul / 4.0;
     }
 
     private static bool CanRebirth(FactoryInfo factory, FloorInfo last) => factory.FactoryID < 9 && last.ResetLevel < last.PrestigeLv;

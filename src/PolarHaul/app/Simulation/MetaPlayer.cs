@@ -46,16 +46,23 @@ public sealed class MetaPlayer
     }
 
     /// <summary>
-    /// Diamonds go to the next CEO hire, then the cheapest CEO level, then the cheapest epic research; a
-    /// level or research dearer than a time warp is left, so the diamonds gather for the warp instead.
+    /// A CEO hire, CEO level or epic research dearer than this share of a time warp is left and the
+    /// diamonds gather for the warp: a few per cent more income over the hours of a cycle is worth less
+    /// than the hour of income the warp pays at once.
+    /// </summary>
+    public const double WARP_SHARE = 1.0 / 6;
+
+    /// <summary>
+    /// Diamonds go to the next CEO hire, then the cheapest CEO level, then the cheapest epic research,
+    /// while these are cheap next to a time warp; dearer ones wait, and the diamonds gather for the warp.
     /// </summary>
     public void SpendDiamonds()
     {
         var ceos = CEOMgr.Instance;
-        double warp = ShopPlayer.CheapestWarpPrice();
+        double warp = ShopPlayer.CheapestWarpPrice() * WARP_SHARE;
         for (int i = 0; i < MAX_DIAMOND_BUYS_PER_TURN; i++)
         {
-            if (ceos.HasCEOLock() && ceos.CanHire(0))
+            if (ceos.HasCEOLock() && ceos.CanHire(0) && ceos.GetHireCost(0) <= warp)
             {
                 ceos.RandomHire(false);
                 CEOHires++;
@@ -81,13 +88,32 @@ public sealed class MetaPlayer
         return research == null ? (null, double.MaxValue) : (research, research.GetCost());
     }
 
+    /// <summary>Platform research bought with cash in the first cycle: its price against the ship's next level.</summary>
+    public List<PlatformResearchPrice> PlatformResearchPrices { get; } = new();
+
     public bool Buy(UpgradeInfo research)
     {
         if (!research.CanUpgrade()) return false;
+        if (ScreenPlayer.ActsOnPlatform(research))
+        {
+            PlatformResearchBought++;
+            NotePlatformPrice(research);
+        }
         research.Upgrade(false);
         ResearchBought++;
-        if (ScreenPlayer.ActsOnPlatform(research)) PlatformResearchBought++;
         return true;
+    }
+
+    private void NotePlatformPrice(UpgradeInfo research)
+    {
+        var factory = FactoryMgr.Instance.GetCurrentFactory();
+        var last = factory?.GetLastFloor(true);
+        if (factory == null || last == null || research.refUpgrade.UpgradeType != UpgradeType.Common || ResetWorldMgr.Instance.ResetWorldLevel > 0) return;
+        double income = factory.FloorsPerSecondIncome;
+        double levelAdds = GreedyPlayer.NextLevelIncome(factory, last);
+        if (income <= 0 || levelAdds <= 0) return;
+        PlatformResearchPrices.Add(new PlatformResearchPrice(
+            research.refUpgrade.ProfitType, factory.FactoryID, research.GetCost() / income, last.GetUpgradeCost() / levelAdds));
     }
 
     private static CEOInfo? CheapestCEOLevel()

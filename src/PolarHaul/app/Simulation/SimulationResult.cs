@@ -88,6 +88,7 @@ public sealed record SimulationResult(
             json.WriteNumber("ceoUpgrades", s.CEOUpgrades);
             json.WriteNumber("researchBought", s.ResearchBought);
             json.WriteNumber("errors", s.Errors);
+            if (s.FirstError != null) json.WriteString("firstError", s.FirstError);
             json.WriteNumber("wallSeconds", Math.Round(s.WallSeconds, 2));
             json.WriteNumber("starts", s.Starts);
             json.WriteNumber("longestWaitBeforeFirstClear", Math.Round(s.LongestWaitBeforeFirstClear, 2));
@@ -123,6 +124,19 @@ public sealed record SimulationResult(
                 json.WriteNumber("level", p.Level);
                 json.WriteNumber("seconds", Math.Round(p.Seconds));
                 json.WriteNumber("share", Math.Round(p.Share, 3));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            // Per kind of platform research: the median price in seconds of the ships' income, and the median
+            // payback of the ship's next level at the same moments.
+            json.WriteStartArray("platformResearchPrices");
+            foreach (var kind in s.PlatformResearchPrices.GroupBy(r => r.Kind).OrderBy(g => g.Key))
+            {
+                json.WriteStartObject();
+                json.WriteString("kind", kind.Key.ToString());
+                json.WriteNumber("levels", kind.Count());
+                json.WriteNumber("medianPriceSeconds", Math.Round(DecisionGaps.Percentile(kind.Select(r => r.PriceSeconds).Order().ToArray(), 0.5), 1));
+                json.WriteNumber("medianShipLevelPayback", Math.Round(DecisionGaps.Percentile(kind.Select(r => r.ShipLevelPayback).Order().ToArray(), 0.5), 1));
                 json.WriteEndObject();
             }
             json.WriteEndArray();

@@ -56,6 +56,8 @@ public sealed record SimulationSummary(
     /// <summary>Levels of research that acts on the platform (its line, crates and speed).</summary>
     public int PlatformResearch { get; init; }
 
+    public List<PlatformResearchPrice> PlatformResearchPrices { get; init; } = new();
+
     /// <summary>The platform's share of each factory's earnings per platform level, first cycle.</summary>
     public List<PlatformStage> PlatformStages { get; init; } = new();
 

@@ -28,6 +28,7 @@ public sealed class GreedyPlayer
     private readonly DecisionGaps _gaps = new();
     private MilestoneRecorder? _milestones;
     private bool _sequenceStarted;
+    private WaitReason _waitingFor;
 
     public GreedyPlayer(ScreenPlayer screen)
     {
@@ -82,7 +83,7 @@ public sealed class GreedyPlayer
         if (now <= 3600 && wait > LongestWaitFirstHour) LongestWaitFirstHour = wait;
         if (ResetWorldMgr.Instance.ResetWorldLevel == 0 && wait > LongestWaitBeforeFirstClear) LongestWaitBeforeFirstClear = wait;
         _gaps.Add(now, wait);
-        if (wait >= LONG_WAIT_SECONDS) LongWaits.Add(new LongWait(Math.Round(now, 2), Math.Round(wait, 2), FactoryMgr.Instance.CurFactoryID));
+        if (wait >= LONG_WAIT_SECONDS) LongWaits.Add(new LongWait(Math.Round(now, 2), Math.Round(wait, 2), FactoryMgr.Instance.CurFactoryID, _waitingFor));
         LastPurchaseTime = now;
     }
 
@@ -112,7 +113,11 @@ public sealed class GreedyPlayer
         else if (!last.IsMax())
         {
             stepCost = last.GetUpgradeCost();
-            if (DelaysNextFactory(factory, last, stepCost, cash)) return false;
+            if (DelaysNextFactory(factory, last, stepCost, cash))
+            {
+                _waitingFor = WaitReason.NextFactory;
+                return false;
+            }
             step = last.TryUpgrade;
         }
         else if (last.PrestigeLv <= 3)
@@ -125,6 +130,7 @@ public sealed class GreedyPlayer
         // cannot be paid the player waits for it rather than spending on something dearer.
         var (research, researchCost) = _meta.CheapestCommonResearch();
         var (platform, platformCost) = _platform.Cheapest();
+        _waitingFor = step == null && platform == null && research == null ? WaitReason.NothingLeft : WaitReason.Cash;
         if (platform != null && platformCost < stepCost && platformCost <= researchCost) return platformCost <= cash && platform();
         if (research != null && researchCost < stepCost && researchCost <= cash) return _meta.Buy(research);
         return step != null && stepCost <= cash && step();

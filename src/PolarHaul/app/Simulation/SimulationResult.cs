@@ -147,6 +147,12 @@ public sealed record SimulationResult(
                 json.WriteNumber("endedAt", w.EndedAt);
                 json.WriteNumber("seconds", w.Seconds);
                 json.WriteNumber("factory", w.Factory);
+                json.WriteString("waitingFor", w.Reason switch
+                {
+                    WaitReason.NextFactory => "next-factory",
+                    WaitReason.NothingLeft => "nothing-left",
+                    _ => "cash",
+                });
                 json.WriteEndObject();
             }
             json.WriteEndArray();

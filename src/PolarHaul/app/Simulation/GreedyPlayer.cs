@@ -19,6 +19,9 @@ public sealed class GreedyPlayer
 
     private const int MAX_STEPS_PER_TURN = 200;
 
+    /// <summary>The longest a player saves for the next factory without buying anything meanwhile.</summary>
+    public const double SAVE_WITHIN_SECONDS = 120;
+
     /// <summary>Waits at least this long are listed one by one: they show where the curve has walls.</summary>
     public const double LONG_WAIT_SECONDS = 120;
 
@@ -168,8 +171,9 @@ public sealed class GreedyPlayer
     }
 
     /// <summary>
-    /// Once the next factory is in sight a player saves for it: a level is skipped when paying for it
-    /// would make the next factory's price take longer to gather than without it.
+    /// Once the next factory is in sight and its price is at most <see cref="SAVE_WITHIN_SECONDS"/> of
+    /// income away, a player saves for it: a level is skipped when paying for it would make the price take
+    /// longer to gather than without it. Further off, a person keeps buying rather than sit idle.
     /// </summary>
     private static bool DelaysNextFactory(FactoryInfo factory, FloorInfo last, double levelCost, double cash)
     {
@@ -182,6 +186,7 @@ public sealed class GreedyPlayer
         if (income <= 0) return false;
         double incomeAfter = income + NextLevelIncome(factory, last);
         double waitWithout = (price - cash) / income;
+        if (waitWithout > SAVE_WITHIN_SECONDS) return false;
         double waitWith = (price - cash + levelCost) / incomeAfter;
         return waitWith > waitWithout;
     }

@@ -33,7 +33,7 @@ public sealed class BoatRouteTests : IDisposable
         var floes = Floes(ice + 1);
         var shape = new Shape(level);
         var boats = view.fishBoatViews;
-        int trips = 0;
+        int queued = 0;
         float closest = float.MaxValue;
 
         for (int frame = 0; frame < 120 * 40; frame++)
@@ -45,14 +45,14 @@ public sealed class BoatRouteTests : IDisposable
                 shape.Check(p, floes, $"boat {i}, frame {frame}");
                 for (int j = i + 1; j < boats.Count; j++) closest = MathF.Min(closest, Vector2.Distance(p, Flat(boats[j].Trans.position)));
             }
-            if (view.boatWaitList.Count > 0) trips++;
+            if (view.boatWaitList.Count > 0) queued++;
         }
-        Assert.True(trips > 0, "a boat came home to unload");
+        Assert.True(queued > 0, "a boat came home to unload");
         Assert.True(closest >= 2f * FishBoatView.HULL_RADIUS - 0.15f, $"two hulls came within {closest} of each other");
 
         // A boat caught out on the far side of the platform from its mooring must find its way round.
         var boat = boats[0];
-        float reach = BoatWater.OpenRadius(ice) - 6f;
+        float reach = IceLayout.Inner(ice + 1) - 6f;
         boat.navAgent.Warp(new Vector3(-reach * 0.3f, boat.Trans.position.Y, reach));
         boat.isMoving = true;
         boat.isComplete = false;
@@ -65,6 +65,34 @@ public sealed class BoatRouteTests : IDisposable
             home = boat.isComplete && boat.isBack;
         }
         Assert.True(home, $"came home round the platform, stuck at {boat.Trans.position}");
+    }
+
+    [Fact]
+    public void Once_the_ship_breaks_the_next_ring_the_boats_sail_on_the_wider_water()
+    {
+        _game = Boot(Save(floorLevel: 25, prestige: 0, platformLevel: 1));
+        var boat = Assert.Single(View.fishBoatViews);
+        var before = boat.navAgent.surface;
+        Assert.NotNull(before);
+        // Between the first ring's edge and the second's: ice before the break, water after it.
+        var between = new Vector2(0f, -(IceLayout.Inner(1) + IceLayout.Inner(2)) / 2f);
+        Assert.False(before!.IsNavigable(between, boat.navAgent.areaMask));
+
+        PolarHaul.Model.FactoryMgr.Instance.GetCurrentFactory()!.GetLastFloor(true)!.PrestigeUpgrade();
+        _game.Frames(2);
+        var after = boat.navAgent.surface;
+        Assert.NotSame(before, after);
+        Assert.True(after!.IsNavigable(between, boat.navAgent.areaMask));
+        Assert.Empty(before.Avoidance.Agents);
+
+        bool met = false;
+        for (int frame = 0; frame < 120 * 60 && !met; frame++)
+        {
+            _game.Frames(1);
+            met = boat.isComplete && !boat.isBack;
+        }
+        Assert.True(met, "met the ship on its wider circle");
+        Assert.True(Vector2.Distance(Flat(boat.Trans.position), Flat(boat.ShipTarget())) <= FishBoatView.ARRIVE_DISTANCE + 1f);
     }
 
     /// <summary>The floes of one ring, as cut for world 1 and world 2, in world x/z.</summary>

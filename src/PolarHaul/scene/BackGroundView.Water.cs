@@ -34,13 +34,19 @@ public sealed partial class BackGroundView
                 m_warnedNoWater = true;
                 return null;
             }
-            float reach = 0f;
-            foreach (var area in areas)
-            foreach (var p in area.Outline)
-                reach = MathF.Max(reach, MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)));
-            m_boatWater = new NavSurface(areas, MathF.Max(0.5f, 2f * reach / BOAT_WATER_CELLS));
+            m_boatWater = NewBoatWater(areas);
             m_boatWaterStage = iceMapID;
             return m_boatWater;
         }
+    }
+
+    /// <summary>A surface for the boats' areas, its cells sized so the widest water is <see cref="BOAT_WATER_CELLS"/> across (0.5 at the least).</summary>
+    public static NavSurface NewBoatWater(IReadOnlyList<NavArea> areas)
+    {
+        float reach = 0f;
+        foreach (var area in areas)
+        foreach (var p in area.Outline)
+            reach = MathF.Max(reach, MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)));
+        return new NavSurface(areas, MathF.Max(0.5f, 2f * reach / BOAT_WATER_CELLS));
     }
 }

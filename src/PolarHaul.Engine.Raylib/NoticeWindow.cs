@@ -33,7 +33,11 @@ public static class NoticeWindow
     /// </summary>
     public static bool Show(NoticeWindowOptions options)
     {
-        if (!RaylibHost.IsDisplayAvailable()) return false;
+        if (!RaylibHost.IsDisplayAvailable())
+        {
+            Log.Warning("No display for the notice window");
+            return false;
+        }
         RaylibLog.Install();
         Rl.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         using (BuiltInCaptureGuard.Enter())

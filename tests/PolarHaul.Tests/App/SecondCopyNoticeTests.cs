@@ -63,6 +63,7 @@ public sealed class SecondCopyNoticeTests : IDisposable
 
         Assert.True(code == 2, output);
         Assert.Contains(DataFolderInUseException.MessageFor(_dir), output, StringComparison.Ordinal);
+        Assert.True(File.Exists(png), "no notice was drawn:\n" + output);
         var image = PngImage.Load(png);
         Assert.True(image.Width < 1000 && image.Height < 600, $"a small window, not the game's: {image.Width}x{image.Height}");
         Assert.True(image.DistinctColours() > 20, "the notice is nearly blank");

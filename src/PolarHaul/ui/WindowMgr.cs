@@ -38,6 +38,8 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         openList.Add(winName);
         window.transform.SetAsLastSibling();
         window.DoOpen();
+        // Coins still flying from before go behind the new window instead of across it.
+        FlyLayer.KeepBelow(window);
     }
 
     public void CloseWindow<T>() where T : BaseWindow => CloseWindow(typeof(T).Name);

@@ -109,8 +109,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     /// <summary>Flies <paramref name="count"/> icons of the image from the start point (canvas world space) to the end point.</summary>
     public void ShowFlyEffect(Vector3 start, Vector3 end, int count, string imageName)
     {
-        var root = UIRootTwoD.Instance;
-        var parent = root?.tipCanvas?.transform ?? transform;
+        var parent = FlyLayer.ForNewFlight() ?? transform;
         var arrive = imageName == DiamondIcon ? (onDiamondArrive ??= () => Punch(imgDiamond)) : (onCoinArrive ??= () => Punch(imgCoin));
         for (int i = 0; i < count; i++)
         {

@@ -173,7 +173,7 @@ public sealed class MainScreenFlowTests : IDisposable
         Assert.Equal(ToolMgr.ACNum(5000), TextAt(Top, "Root/Top/Cash/txtCurrency"));
 
         Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, new Vector3(540f, 500f, 0f), 3 });
-        var flying = UIRootTwoD.Instance!.tipCanvas!.gameObject;
+        var flying = FlyLayer.Node!.gameObject;
         Assert.NotNull(flying);
         Assert.Equal(3, flying!.transform.Children.Count(c => c.gameObject.activeSelf && c.gameObject.GetComponent<FxCoinProxy>() != null));
         _game.Seconds(3f);

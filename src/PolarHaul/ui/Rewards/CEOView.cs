@@ -31,7 +31,7 @@ public sealed class CEOView
     /// <summary>The burst behind the portrait, under the card.</summary>
     public const string GLOW = "glow";
 
-    /// <summary>Seconds of the hire reveal: the card pops, the portrait turns face up, the burst fades.</summary>
+    /// <summary>Seconds of the hire reveal's pop; the burst behind the portrait fades over <see cref="GLOW_TIME"/>.</summary>
     public const float REVEAL_TIME = 0.45f;
     public const float GLOW_TIME = 1.4f;
 
@@ -59,8 +59,8 @@ public sealed class CEOView
     }
 
     /// <summary>
-    /// The newly hired CEO's moment: the card pops, the portrait turns over from its edge to face the
-    /// player, a golden burst behind it fades away, and the unlock sound plays.
+    /// The newly hired CEO's moment: the card pops, the portrait springs up from small over a golden
+    /// burst that grows and fades away, and the unlock sound plays.
     /// </summary>
     public void PlayHireReveal()
     {
@@ -74,8 +74,8 @@ public sealed class CEOView
         if (portrait != null)
         {
             portrait.DOKill();
-            portrait.localScale = new Vector3(0f, 1f, 1f);
-            portrait.DOScale(Vector3.One, REVEAL_TIME).SetEase(Ease.OutBack).SetUpdate(true);
+            portrait.localScale = new Vector3(0.2f);
+            portrait.DOScale(1f, REVEAL_TIME).SetEase(Ease.OutBack).SetUpdate(true);
         }
         if (glow != null)
         {

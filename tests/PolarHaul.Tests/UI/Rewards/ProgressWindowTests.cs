@@ -57,7 +57,7 @@ public sealed class ProgressWindowTests
     }
 
     [Fact]
-    public void A_hire_reveals_the_CEO_it_brought_with_a_turn_of_the_portrait_a_burst_and_a_sound_and_a_refused_one_reveals_nothing()
+    public void A_hire_reveals_the_CEO_it_brought_with_a_pop_of_the_portrait_a_burst_and_a_sound_and_a_refused_one_reveals_nothing()
     {
         using var game = RewardGame.Boot();
         var audio = new Support.RecordingAudio();
@@ -69,7 +69,7 @@ public sealed class ProgressWindowTests
         var views = CEOWindow.Instance!.viewList;
         var hired = views.Single(v => v.ceoInfo!.Lv == 1);
         Assert.Equal(new[] { true }, views.Where(v => v.glow!.activeSelf).Select(v => v == hired));
-        Assert.True(hired.imgIcon!.transform.localScale.X < 0.5f, "the portrait starts edge on");
+        Assert.True(hired.imgIcon!.transform.localScale.X < 0.5f, "the portrait springs up from small");
         Assert.Equal(1, audio.Count(SoundNames.Unlock));
 
         game.Seconds(CEOView.GLOW_TIME + 0.1f);

@@ -5,10 +5,10 @@ using PolarHaul.Engine.UI;
 namespace PolarHaul.UI;
 
 /// <summary>
-/// The one full-screen node every flying coin and diamond flies in. A flight starts on top of the
-/// windows open at that moment (the tips layer, as a reward flies out of whichever window paid it);
-/// a window opened while icons are still in the air goes over them, with its dim mask, because the
-/// layer then steps down to just behind that window. The node takes no pointer.
+/// The one full-screen node every flying coin and diamond flies in. A flight starts just over the top
+/// window that has finished opening, as a reward flies out of the window that paid it; a window still
+/// opening then, or opened while icons are in the air, goes over them with its dim mask, because the
+/// layer steps down to just behind it. The node takes no pointer.
 /// </summary>
 public static class FlyLayer
 {
@@ -25,7 +25,7 @@ public static class FlyLayer
     /// <summary>The node itself (made on first use), or nothing while there is no interface root.</summary>
     public static Transform? Node => Ensure()?.transform;
 
-    /// <summary>The parent for a new flight: raised over every open window unless icons of an earlier flight are still flying.</summary>
+    /// <summary>The parent for a new flight: placed over the top settled window unless icons of an earlier flight are still flying.</summary>
     public static Transform? ForNewFlight()
     {
         var node = Ensure();
@@ -66,11 +66,13 @@ public static class FlyLayer
 
     private static void Raise(GameObject node)
     {
-        var canvas = UIRootTwoD.Instance?.tipCanvas;
+        var top = WindowMgr.HasInstance ? WindowMgr.Instance.TopSettledWindow() : null;
+        var canvas = top?.transform.parent ?? UIRootTwoD.Instance?.tipCanvas?.transform;
         if (canvas == null) return;
-        node.transform.SetParent(canvas.transform, false);
+        node.transform.SetParent(canvas, false);
         node.transform.SetAsLastSibling();
-        _layer = WindowType.Tips;
+        if (top != null) node.transform.SetSiblingIndex(top.transform.GetSiblingIndex() + 1);
+        _layer = top?.windowInfo.windowType ?? WindowType.Tips;
     }
 
     private static bool HasIconsInFlight(Transform node)

@@ -169,6 +169,22 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         return true;
     }
 
+    /// <summary>
+    /// The open window drawn on top of all others that has finished opening and is in sight; a window
+    /// still playing its open animation is passed over, as something that came after whatever set off now.
+    /// </summary>
+    public BaseWindow? TopSettledWindow()
+    {
+        BaseWindow? best = null;
+        foreach (var name in openList)
+        {
+            if (!allList.TryGetValue(name, out var window) || window == null || !window.hasOpen) continue;
+            if (window.IsSetAside || window.IsAnimating || !window.gameObject.activeInHierarchy) continue;
+            if (best == null || IsAbove(window, best)) best = window;
+        }
+        return best;
+    }
+
     private static bool IsAbove(BaseWindow a, BaseWindow b)
     {
         int byLayer = a.windowInfo.windowType.CompareTo(b.windowInfo.windowType);

@@ -4,6 +4,7 @@ using PolarHaul.Engine.UI;
 using PolarHaul.Tests.Support;
 using PolarHaul.UI;
 using PolarHaul.UI.MainScreen;
+using PolarHaul.UI.Services;
 using PolarHaul.UI.Shop;
 
 namespace PolarHaul.Tests.UI;
@@ -36,6 +37,21 @@ public sealed class FlyLayerTests
         Assert.Equal(0, FlyLayer.Node!.Children.Count(c => c.gameObject.activeSelf));
         var next = Fly();
         Assert.True(DrawsOver(next, settings.gameObject));
+    }
+
+    [Fact]
+    public void Coins_paid_by_a_window_set_off_over_it_but_under_a_window_still_opening_at_that_moment()
+    {
+        using var game = GameHarness.Boot();
+        WindowMgr.Instance.OpenWindow<SettingWindow>();
+        game.Seconds(0.5f);
+        // The reward of the window below arrives a frame after the next window started to open over it.
+        WindowMgr.Instance.OpenWindow<NoAdsOfferWindow>();
+        game.Frames(1);
+        var coin = Fly();
+        Assert.True(DrawsOver(coin, SettingWindow.Instance!.gameObject), "over the window that paid");
+        Assert.True(DrawsOver(NoAdsOfferWindow.Instance!.gameObject, coin), "under the one opening");
+        Assert.True(DrawsOver(NoAdsOfferWindow.Instance!.mask!.ItemGO, coin), "and under its mask");
     }
 
     [Fact]

@@ -35,7 +35,7 @@ internal static class BackGroundTemplate
             Nodes.Mesh("Solid", ring.transform, IceMeshes.Solid(p, stage));
         }
         Props.Build(scenes.transform, p);
-        Wildlife.Build(scenes.transform, p);
+        Wildlife.Build(scenes.transform, p, world);
         Nodes.Mesh("Field", scenes.transform, IceMeshes.Field(p));
         Nodes.Mesh("Water", scenes.transform, IceMeshes.Water(p), material: Nodes.SeeThrough("water", 0.6f, queue: -10));
         Nodes.Mesh("SeaFloor", scenes.transform, IceMeshes.SeaFloor(p));

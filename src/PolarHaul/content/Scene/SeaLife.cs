@@ -2,6 +2,7 @@ using System.Numerics;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
+using PolarHaul.Scene.Platform;
 
 namespace PolarHaul.Content.Scene;
 
@@ -9,7 +10,8 @@ namespace PolarHaul.Content.Scene;
 /// Moves the wildlife of one ice field: penguin colonies that shuffle along the edge of the unbroken ice,
 /// seals that lift their heads, seabirds wheeling over the water and a whale that surfaces, blows and dives
 /// now and then. Scenery only: it draws from its own seeded stream, never the game's, so it changes no
-/// result, and it keeps everything it moves in arrays made on its first frame.
+/// result, and it keeps everything it moves in arrays made on its first frame. The whale keeps off the decks
+/// of the world's platform, whichever stage of it is shown.
 /// </summary>
 public sealed class SeaLife : Component
 {
@@ -20,6 +22,9 @@ public sealed class SeaLife : Component
     private const float WhaleSpeed = 1.6f;
 
     public int seed = 1;
+
+    /// <summary>The world whose platform the whale keeps clear of.</summary>
+    public int world = 1;
 
     private Transform? m_ice;
     private Transform[]? m_groups;
@@ -39,8 +44,14 @@ public sealed class SeaLife : Component
     private float m_targetEdge;
     private float m_nextEdgeCheck;
     private float m_whaleStart = -1f;
-    private Vector3 m_whaleAt;
-    private float m_whaleHeading;
+    private WhaleRoute m_whaleRoute;
+    private string m_platformName = "";
+    private string m_platformCopyName = "";
+    private Transform? m_platform;
+    private int m_platformLevel = -1;
+
+    /// <summary>The stage of the world's platform the whale keeps clear of; -1 with none shown.</summary>
+    internal int PlatformLevel => m_platformLevel;
 
     protected override void Update()
     {
@@ -51,6 +62,7 @@ public sealed class SeaLife : Component
         {
             m_nextEdgeCheck = m_time + EdgeCheckSeconds;
             m_targetEdge = IceEdge();
+            WatchPlatform();
         }
         // The ice edge steps out when a ring opens; the animals walk back with it rather than jump.
         m_edge = m_edge < 0f ? m_targetEdge : m_edge + (m_targetEdge - m_edge) * MathF.Min(1f, dt * 0.8f);
@@ -68,6 +80,8 @@ public sealed class SeaLife : Component
         m_ice = scenes?.Find("Ice");
         if (transform.childCount < 4) return false;
         m_random = new ContentRandom(seed);
+        m_platformName = Platform.PlatformTemplate.Name(world);
+        m_platformCopyName = m_platformName + "(Clone)";
         m_groups = Children(transform.GetChild(0));
         m_seals = Children(transform.GetChild(1));
         m_birds = Children(transform.GetChild(2));
@@ -192,7 +206,7 @@ public sealed class SeaLife : Component
         var whale = m_whale!;
         float t = m_time - m_whaleStart;
         float total = WhaleRise + WhaleSwim + WhaleDive;
-        if (m_whaleStart < 0f || t < 0f || t > total)
+        if (m_whaleStart < 0f || t < 0f || t > total || !m_whaleRoute.Clear)
         {
             if (whale.gameObject.activeSelf) whale.gameObject.SetActive(false);
             if (m_whaleStart < 0f || t > total) PlanWhale();
@@ -225,9 +239,10 @@ public sealed class SeaLife : Component
             foam = 0.5f * (1f - f);
         }
         float travel = t * WhaleSpeed;
-        var forward = new Vector3(MathF.Sin(m_whaleHeading * Euler.Deg2Rad), 0f, MathF.Cos(m_whaleHeading * Euler.Deg2Rad));
-        whale.localPosition = m_whaleAt + forward * travel + new Vector3(0f, y, 0f);
-        whale.localRotation = Euler.ToQuaternion(pitch, m_whaleHeading, 0f);
+        float heading = m_whaleRoute.Heading;
+        var forward = new Vector3(MathF.Sin(heading * Euler.Deg2Rad), 0f, MathF.Cos(heading * Euler.Deg2Rad));
+        whale.localPosition = m_whaleRoute.Start + forward * travel + new Vector3(0f, y, 0f);
+        whale.localRotation = Euler.ToQuaternion(pitch, heading, 0f);
         whale.localScale = new Vector3(m_size, m_size, m_size);
         if (whale.childCount < 3) return;
         // The fluke lifts clear of the water as the whale goes down.
@@ -239,19 +254,62 @@ public sealed class SeaLife : Component
     }
 
     /// <summary>
-    /// The next surfacing: after a quiet spell, on a circle between the fishing platform in the middle and
-    /// the ship's circle, swimming along it so it crosses neither.
+    /// The next surfacing: after a quiet spell, on a circle round the middle between the platform's decks and
+    /// the ice, swimming along it.
     /// </summary>
     private void PlanWhale()
     {
         m_whaleStart = m_time + (m_whaleStart < 0f ? m_random.Range(4f, 8f) : m_random.Range(9f, 18f));
-        float a = m_random.Range(0f, MathF.Tau);
-        float r = m_random.Range(14f, 18f);
-        m_whaleAt = new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r);
-        // Tangent to the circle, started half its swim back so the middle of the swim lies on the circle.
-        bool clockwise = m_random.Next() < 0.5f;
-        var tangent = clockwise ? new Vector3(MathF.Sin(a), 0f, -MathF.Cos(a)) : new Vector3(-MathF.Sin(a), 0f, MathF.Cos(a));
-        m_whaleHeading = MathF.Atan2(tangent.X, tangent.Z) * Euler.Rad2Deg;
-        m_whaleAt -= tangent * (WhaleSpeed * (WhaleRise + WhaleSwim + WhaleDive) * 0.5f);
+        m_whaleRoute = WhaleRoute.Plan(ref m_random, m_platformLevel, MathF.Max(m_edge, m_targetEdge), m_size, WhaleSwimLength);
+    }
+
+    private const float WhaleSwimLength = WhaleSpeed * (WhaleRise + WhaleSwim + WhaleDive);
+
+    /// <summary>
+    /// Follows which stage of the world's platform is shown (-1 for none); a whale already planned stays down
+    /// when a larger stage now covers its route.
+    /// </summary>
+    private void WatchPlatform()
+    {
+        if (m_platform == null || m_platform.gameObject.IsDestroyed || !m_platform.gameObject.activeInHierarchy) m_platform = FindPlatform();
+        int level = -1;
+        var stages = m_platform?.Find(PlatformPaths.BaseGroup);
+        if (stages != null)
+        {
+            for (int i = 0; i < stages.childCount; i++)
+            {
+                if (!stages.GetChild(i).gameObject.activeSelf) continue;
+                level = i;
+                break;
+            }
+        }
+        if (level == m_platformLevel) return;
+        m_platformLevel = level;
+        if (m_whaleRoute.Clear && !m_whaleRoute.ClearOf(level, m_size, WhaleSwimLength)) m_whaleRoute = default;
+    }
+
+    /// <summary>The shown platform of this world, the template or a copy of it: a scene root, or a child of one (the pool keeps it there).</summary>
+    private Transform? FindPlatform()
+    {
+        var scene = Engine.SceneGraph.Scene.Current;
+        if (scene == null) return null;
+        var roots = scene.Roots;
+        for (int r = 0; r < roots.Count; r++)
+        {
+            var root = roots[r];
+            if (Shown(root)) return root;
+            for (int i = 0; i < root.childCount; i++)
+            {
+                var child = root.GetChild(i);
+                if (Shown(child)) return child;
+            }
+        }
+        return null;
+    }
+
+    private bool Shown(Transform t)
+    {
+        var go = t.gameObject;
+        return go.activeInHierarchy && (go.name == m_platformName || go.name == m_platformCopyName);
     }
 }

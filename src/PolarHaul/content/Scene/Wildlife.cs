@@ -14,11 +14,12 @@ internal static class Wildlife
     public const int Seals = 3;
     public const int Birds = 5;
 
-    public static void Build(Transform scenes, WorldPalette p)
+    public static void Build(Transform scenes, WorldPalette p, int world)
     {
         var root = Nodes.Empty("Wildlife", scenes);
         var life = root.AddComponent<SeaLife>();
         life.seed = p.World * 7919;
+        life.world = world;
         var penguins = Nodes.Empty("Penguins", root.transform);
         for (int g = 0; g < PenguinGroups; g++)
         {

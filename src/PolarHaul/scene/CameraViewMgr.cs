@@ -133,7 +133,8 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
     public void ChangeSize(float _size, bool isChangeMax, bool autoFixPos, bool returnCenter, bool ForceMove)
     {
         float current = CurrentSize;
-        if (_size == current && !isChangeMax) return;
+        // Nothing to do only when the camera already shows the size and is not gliding off to another.
+        if (_size == current && _size == targetSize && !isChangeMax) return;
         float target;
         if (isChangeMax)
         {

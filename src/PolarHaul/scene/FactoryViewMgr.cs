@@ -37,7 +37,7 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
             { SendType.FloorEarnCoin, OnEarnCoin },
             { SendType.ShowNewFloor, OnShowNewFloor },
             { SendType.ProductMoveComplete, OnMoveComplete },
-            { SendType.FreeAreaChange, _ => currentFactoryView?.GetFloorViewWithID(FactoryMgr.Instance.CurFactoryID * 10 - 9)?.Reframe() },
+            { SendType.FreeAreaChange, _ => Reframe() },
         };
         m_worldChange = WorldChange;
     }
@@ -114,6 +114,13 @@ public sealed class FactoryViewMgr : Singleton<FactoryViewMgr>, IFloorSlotsProvi
     private void ClearMsg()
     {
         m_subscriptions.UnregisterAll();
+    }
+
+    /// <summary>The ship is framed for the free part of the screen, then a built platform for its stage.</summary>
+    private void Reframe()
+    {
+        currentFactoryView?.GetFloorViewWithID(FactoryMgr.Instance.CurFactoryID * 10 - 9)?.Reframe();
+        currentFactoryView?.platformView?.FrameBuiltStage();
     }
 
     private void OnEarnCoin(object[] objs)

@@ -96,6 +96,17 @@ public sealed class PlatformView
         Util.SetExpandActive(tipBuild?.gameObject, showTip);
         var build = platformInfo.GetUpgradeInfo(PlatformInfo.PLATFORM_INDEX);
         if (txtMoney != null && build != null) txtMoney.text = ToolMgr.ACNum(build.GetCost(), false, 3);
+        FrameBuiltStage();
+    }
+
+    /// <summary>
+    /// A platform already built frames its stage as soon as it is shown and again whenever the ship has just
+    /// been framed for a new free part of the screen, not only after its next upgrade.
+    /// </summary>
+    public void FrameBuiltStage()
+    {
+        int level = platformInfo.GetPlatformLevel();
+        if (level >= 1 && level < CameraSizes.Length) FrameStage(level);
     }
 
     /// <summary>Shows the stage of the platform level, and boats and workers once it is built.</summary>
@@ -221,8 +232,11 @@ public sealed class PlatformView
             Log.Error(NO_STAGE_LOG);
             return;
         }
-        CameraViewMgr.Instance.ChangeSize(CameraSizes[level], false, false, true, true);
+        FrameStage(level);
     }
+
+    /// <summary>Zooms to the size that shows the whole stage of the level and centres the camera on it.</summary>
+    private static void FrameStage(int level) => CameraViewMgr.Instance.ChangeSize(CameraSizes[level], false, false, true, true);
 
     private void Refresh()
     {

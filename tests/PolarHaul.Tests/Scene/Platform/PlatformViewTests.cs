@@ -168,6 +168,19 @@ public sealed class PlatformViewTests : IDisposable
         Assert.Equal(size, CameraViewMgr.Instance.targetSize);
     }
 
+    [Theory]
+    // platform level stored, camera size its stage is framed at
+    [InlineData(1, 35f)]
+    [InlineData(2, 45f)]
+    [InlineData(3, 50f)]
+    [InlineData(4, 65f)]
+    public void A_game_started_with_the_platform_built_frames_its_stage(int level, float size)
+    {
+        Start(floorLevel: 10, prestige: 3, platformLevel: level);
+        _game!.Seconds(3f);
+        Assert.Equal(size, CameraViewMgr.Instance.targetSize);
+    }
+
     [Fact]
     public void A_stored_level_past_the_stages_logs_and_keeps_no_stage()
     {

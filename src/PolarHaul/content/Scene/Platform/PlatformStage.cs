@@ -64,14 +64,24 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
         }
     }
 
-    /// <summary>The processing hall's centre: on the roomier side of the line, towards the dock end.</summary>
+    /// <summary>
+    /// The processing hall's centre, towards the dock end: on the side of the deck away from the start of the
+    /// line (the first machine stands there, and the hall's roof would hide it from the camera), and clear of
+    /// the intake machine, though never out over the deck's edge.
+    /// </summary>
     public Vector2 Hall
     {
         get
         {
-            float line = (Intake.X + LineEnd.X) / 2f;
-            bool west = line - MainMin.X > MainMax.X - line;
-            return new Vector2(west ? MainMin.X + 4.5f : MainMax.X - 4.5f, MainMin.Y + 7.5f);
+            const float halfWidth = 3.3f;
+            const float intakeClear = 1.2f + halfWidth + 0.5f;
+            bool west = PlatformLine.Points(Level).FirstOrDefault(Intake).X > (MainMin.X + MainMax.X) / 2f;
+            float x = west ? MainMin.X + 4.5f : MainMax.X - 4.5f;
+            if (MathF.Abs(x - Intake.X) < intakeClear)
+            {
+                x = west ? MathF.Max(Intake.X - intakeClear, MainMin.X + halfWidth) : MathF.Min(Intake.X + intakeClear, MainMax.X - halfWidth);
+            }
+            return new Vector2(x, MainMin.Y + 7.5f);
         }
     }
 

@@ -18,8 +18,12 @@ public sealed class StartupMemoryTrim : IFrameSystem
     /// <summary>Frames of the main screen before the collection: past the first drawn frames and their uploads.</summary>
     public const int FramesAfterMain = 120;
 
+    private readonly Func<long>? _native;
     private int _mainFrames;
     private bool _done;
+
+    /// <param name="native">Gives back what start-up left outside the managed heap (the window's driver); returns the bytes.</param>
+    public StartupMemoryTrim(Func<long>? native = null) => _native = native;
 
     public bool Done => _done;
 
@@ -34,6 +38,7 @@ public sealed class StartupMemoryTrim : IFrameSystem
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         long after = GC.GetGCMemoryInfo().TotalCommittedBytes;
         Log.Info($"Start-up memory given back: managed heap {Mb(before):0.0} MB -> {Mb(after):0.0} MB committed in {clock.Elapsed.TotalMilliseconds:0} ms");
+        _native?.Invoke();
     }
 
     public void FixedTick() { }

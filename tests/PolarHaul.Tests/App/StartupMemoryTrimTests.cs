@@ -10,7 +10,8 @@ public class StartupMemoryTrimTests
     public void The_memory_is_given_back_once_a_little_after_the_main_screen_comes_up()
     {
         using var game = GameHarness.Boot();
-        var trim = new StartupMemoryTrim();
+        int nativeCalls = 0;
+        var trim = new StartupMemoryTrim(() => ++nativeCalls);
         game.Session.Scene.AddSystem(trim);
         for (int i = 0; i < 120 * 60 && PolarHaul.Core.GameStateMgr.Instance.curState != PolarHaul.Core.GameState.Main; i++) game.Frames(1);
         Assert.Equal(PolarHaul.Core.GameState.Main, PolarHaul.Core.GameStateMgr.Instance.curState);
@@ -21,5 +22,13 @@ public class StartupMemoryTrimTests
 
         Assert.True(trim.Done);
         Assert.Single(game.Log.Entries, e => e.Message.StartsWith("Start-up memory given back", StringComparison.Ordinal));
+
+        // The driver's share waits for the first windows' shader builds, then goes once.
+        Assert.Equal(0, nativeCalls);
+        game.Seconds(StartupMemoryTrim.NativeSecondsAfterMain);
+        Assert.True(trim.NativeDone);
+        Assert.Single(game.Log.Entries, e => e.Message.StartsWith("The rest of start-up given back", StringComparison.Ordinal));
+        game.Seconds(StartupMemoryTrim.NativeSecondsAfterMain);
+        Assert.Equal(1, nativeCalls);
     }
 }

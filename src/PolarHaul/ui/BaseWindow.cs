@@ -36,6 +36,9 @@ public abstract class BaseWindow : Component
 
     public bool hasOpen;
 
+    /// <summary>True while the window is open but out of sight, with its mask, behind a dialog that wants the screen to itself.</summary>
+    public bool IsSetAside { get; private set; }
+
     /// <summary>The open or close animation whose end calls <see cref="OnOpen"/> or <see cref="OnClose"/>.</summary>
     public Tween? tweener;
 
@@ -89,6 +92,9 @@ public abstract class BaseWindow : Component
 
     public virtual void OnPreClose() { }
 
+    /// <summary>Seconds the close animation waits before it starts, asked once when it is played.</summary>
+    protected virtual float CloseAnimDelay => 0f;
+
     /// <summary>After the close animation: releases the mask and hides the window. Overrides call it.</summary>
     public virtual void OnClose()
     {
@@ -113,10 +119,24 @@ public abstract class BaseWindow : Component
 
     // ---- opening and closing ----
 
+    /// <summary>
+    /// Takes the open window and its mask off the screen, or brings them back with the open animation.
+    /// It stays open the while: its state and its place among the windows are kept.
+    /// </summary>
+    public void SetAside(bool aside)
+    {
+        if (!hasOpen || aside == IsSetAside) return;
+        IsSetAside = aside;
+        gameObject.SetActive(!aside);
+        mask?.ItemGO.SetActive(!aside);
+        if (!aside) PlayOpenAnim();
+    }
+
     public void DoOpen()
     {
         if (hasOpen) return;
         hasOpen = true;
+        IsSetAside = false;
         _openedAt = Time.UnscaledTime;
         ResetWindow();
         OnPreOpen();
@@ -132,6 +152,9 @@ public abstract class BaseWindow : Component
         hasOpen = false;
         ClearMsg();
         OnPreClose();
+        // Out of sight there is nothing to animate: it closes at once.
+        if (IsSetAside) needPlay = false;
+        IsSetAside = false;
         if (needPlay)
         {
             PlayCloseAnim();
@@ -195,17 +218,18 @@ public abstract class BaseWindow : Component
                 break;
             case OpenAnimType.Position:
                 transform.localPosition = info.openPos;
-                Track(transform.DOLocalMove(info.defaultPos, info.animTime).SetEase(Ease.InCubic), opening: false);
+                Track(transform.DOLocalMove(info.defaultPos, info.animTime).SetEase(Ease.InCubic).SetDelay(CloseAnimDelay), opening: false);
                 break;
             case OpenAnimType.Scale:
-                Track(transform.DOScale(0f, info.animTime).SetEase(Ease.InBack), opening: false);
+                Track(transform.DOScale(0f, info.animTime).SetEase(Ease.InBack).SetDelay(CloseAnimDelay), opening: false);
                 break;
             case OpenAnimType.Alpha:
-                Track(FadeGroup(0f, info.animTime), opening: false);
+                Track(FadeGroup(0f, info.animTime).SetDelay(CloseAnimDelay), opening: false);
                 break;
             case OpenAnimType.ScaleAndAlpha:
-                _sideTweener = FadeGroup(0f, info.animTime);
-                Track(transform.DOScale(0f, info.animTime).SetEase(Ease.InBack), opening: false);
+                float delay = CloseAnimDelay;
+                _sideTweener = FadeGroup(0f, info.animTime).SetDelay(delay);
+                Track(transform.DOScale(0f, info.animTime).SetEase(Ease.InBack).SetDelay(delay), opening: false);
                 break;
             case OpenAnimType.Custom:
                 OnClose();

@@ -39,6 +39,10 @@ BUILD=$(cd "$1" && pwd) || exit 2
 OUT=$(mkdir -p "$2" && cd "$2" && pwd) || exit 2
 HERE=$(cd "$(dirname "$0")" && pwd)
 if [ -x "$BUILD/PolarHaul" ]; then GAME=("$BUILD/PolarHaul"); else GAME=(dotnet "$BUILD/PolarHaul.dll"); fi
+# Painting every frame under the software renderer is most of a run's time; a build that can skip the
+# frames nobody sees is asked to.
+DRAW=()
+if "${GAME[@]}" --help 2>/dev/null | grep -q -- --draw-every; then DRAW=(--draw-every 10); fi
 for tool in Xvfb sqlite3; do
     command -v $tool >/dev/null || { echo "take.sh: $tool is needed" >&2; exit 2; }
 done
@@ -73,7 +77,8 @@ run() {
     if [ "$lang" = en ]; then from=22; else from=10; fi
     folder="$OUT/$size/$lang"
     mkdir -p "$folder"
-    data=$(mktemp -d)
+    data="$OUT/.runs/$size-$lang-$name"
+    rm -rf "$data" && mkdir -p "$data"
     script="$data/$name.replay"
     log="$folder/$name.log"
     sed -e "s#@OUT@#$folder/$name#g" -e "s#@LANG@#$code#g" -e "s#@FROM@#$from#g" "$replay" > "$script"
@@ -88,7 +93,7 @@ run() {
             esac
         done
     } | sqlite3 "$data/save/prefs.db"
-    if "${GAME[@]}" --data-dir "$data/save" --window "$size" --replay "$script" > "$log" 2>&1; then
+    if "${GAME[@]}" --data-dir "$data/save" --window "$size" "${DRAW[@]}" --replay "$script" > "$log" 2>&1; then
         echo "ok     $size $lang $name"
     else
         echo "FAILED $size $lang $name (exit $?): $log"
@@ -118,6 +123,7 @@ for item in "${list[@]}"; do
     while [ "$(jobs -pr | grep -vc "^$XVFB_PID$")" -ge "$JOBS" ]; do sleep 0.5; done
 done
 for pid in "${pids[@]}"; do wait "$pid"; done
+rmdir "$OUT/.runs" 2>/dev/null
 sort -k4 "$results" -o "$results"
 cat "$results"
 echo "$(grep -c '^ok' "$results") runs ok, $(grep -c '^FAILED' "$results") failed; pictures under $OUT"

@@ -58,14 +58,18 @@ code_of() {
 
 # One virtual display for every run, ended when the script ends.
 DISPLAY_NUMBER=""
+XVFB_PID=""
+trap '[ -n "$XVFB_PID" ] && kill $XVFB_PID 2>/dev/null' EXIT
 for n in $(seq 140 199); do
-    if [ ! -e /tmp/.X$n-lock ] && [ ! -e /tmp/.X11-unix/X$n ]; then DISPLAY_NUMBER=$n; break; fi
+    [ -e /tmp/.X$n-lock ] || [ -e /tmp/.X11-unix/X$n ] && continue
+    Xvfb :$n -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
+    XVFB_PID=$!
+    for _ in $(seq 50); do [ -e /tmp/.X11-unix/X$n ] || ! kill -0 $XVFB_PID 2>/dev/null && break; sleep 0.2; done
+    # Another server may have taken the number meanwhile: then this one has ended, and the next is tried.
+    if kill -0 $XVFB_PID 2>/dev/null; then DISPLAY_NUMBER=$n; break; fi
+    XVFB_PID=""
 done
-[ -n "$DISPLAY_NUMBER" ] || { echo "take.sh: no free display number" >&2; exit 2; }
-Xvfb :$DISPLAY_NUMBER -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
-XVFB_PID=$!
-trap 'kill $XVFB_PID 2>/dev/null' EXIT
-sleep 1
+[ -n "$DISPLAY_NUMBER" ] || { echo "take.sh: no virtual display could be started" >&2; exit 2; }
 export DISPLAY=:$DISPLAY_NUMBER LIBGL_ALWAYS_SOFTWARE=1
 
 # run REPLAY SIZE LANG: one replay at one size in one language.
@@ -93,10 +97,19 @@ run() {
             esac
         done
     } | sqlite3 "$data/save/prefs.db"
-    if "${GAME[@]}" --data-dir "$data/save" --window "$size" "${DRAW[@]}" --replay "$script" > "$log" 2>&1; then
+    local code=0 attempt
+    cp -r "$data/save" "$data/fresh"
+    # A busy display now and then refuses a new window; such a run is tried once more from its fresh save.
+    for attempt in 1 2; do
+        rm -rf "$data/save" && cp -r "$data/fresh" "$data/save"
+        "${GAME[@]}" --data-dir "$data/save" --window "$size" "${DRAW[@]}" --replay "$script" > "$log" 2>&1
+        code=$?
+        if [ $code -eq 0 ] || ! grep -q "Failed to open display" "$log"; then break; fi
+    done
+    if [ $code -eq 0 ]; then
         echo "ok     $size $lang $name"
     else
-        echo "FAILED $size $lang $name (exit $?): $log"
+        echo "FAILED $size $lang $name (exit $code): $log"
     fi
     rm -rf "$data"
 }

@@ -1,5 +1,9 @@
 using System.Text.Json;
 using PolarHaul.App.Simulation;
+using PolarHaul.Model;
+using PolarHaul.Tests.Services;
+using PolarHaul.UI;
+using PolarHaul.UI.Shop;
 
 namespace PolarHaul.Tests.Model;
 
@@ -58,7 +62,9 @@ public sealed class SimulatorTests
         Assert.InRange(run.Summary.GameSeconds, 60 * 60, 61 * 60);
         Assert.All(run.Milestones, m => Assert.True(m.Wall >= m.T));
         Assert.Contains(run.Milestones, m => m.Wall - m.T >= 40 * 60);
-        Assert.Equal(0, Assert.Single(run.Summary.Gaps).Hour);
+        // An hour of play: a purchase in its last turn may fall on the first second of hour 1.
+        Assert.Equal(0, run.Summary.Gaps[0].Hour);
+        Assert.InRange(run.Summary.Gaps.Count, 1, 2);
         Assert.All(run.Summary.Gaps, g => Assert.InRange(g.Median, 0, g.P90));
         Assert.All(run.Summary.Gaps, g => Assert.InRange(g.P90, g.Median, g.Longest));
     }
@@ -73,8 +79,9 @@ public sealed class SimulatorTests
         Assert.True(run.Summary.FlyRewardsTaken > 10);
         Assert.True(run.Summary.Spins > 0);
         Assert.True(run.Summary.FreeResearchTaken > 0);
-        Assert.Equal(run.Summary.AdsWatched, run.Summary.FlyRewardsTaken + run.Summary.Spins + run.Summary.FreeResearchTaken);
-        Assert.Contains(run.Milestones, m => m.Kind == Milestone.FactoryOpen && m.Factory == 5);
+        Assert.True(run.Summary.GiftAdverts > 0);
+        Assert.Equal(run.Summary.AdsWatched, run.Summary.FlyRewardsTaken + run.Summary.Spins + run.Summary.FreeResearchTaken + run.Summary.GiftAdverts);
+        Assert.Contains(run.Milestones, m => m.Kind == Milestone.FactoryOpen && m.Factory == 4);
     }
 
     [Theory]
@@ -90,5 +97,48 @@ public sealed class SimulatorTests
         bool ok = SessionPlan.TryParse(text, out var plan);
         Assert.Equal(play >= 0, ok);
         if (ok) Assert.Equal(new SessionPlan(play, away), plan);
+    }
+
+    [Fact]
+    public void The_player_builds_the_platform_buys_its_office_rows_and_machines_and_the_platform_earns_a_share()
+    {
+        var run = new BalanceSimulator(0.4, seed: 1).Run();
+        var s = run.Summary;
+        Assert.Equal(0, s.Errors);
+        Assert.True(s.PlatformBuilds >= 1);
+        Assert.True(s.PlatformOfficeLevels > 0);
+        Assert.True(s.PlatformMachineLevels > 0);
+        Assert.True(s.PlatformResearch > 0);
+        Assert.True(s.GiftsOpened > 0);
+        // Before the platform is built the ships earn all the factory's coin: the share reads about nothing.
+        var unbuilt = s.PlatformStages.Single(p => p.Factory == 1 && p.Level == 0);
+        Assert.InRange(unbuilt.Share, -0.05, 0.05);
+        Assert.Contains(s.PlatformStages, p => p.Factory == 1 && p.Level >= 1 && p.Share > 0.1);
+        Assert.All(s.PlatformResearchPrices, r => Assert.True(r.PriceSeconds > 0 && r.ShipLevelPayback > 0));
+    }
+
+    [Theory]
+    // diamonds, shortfall in hours of income, the warp expected (hours it pays; 0 = none bought)
+    [InlineData(600, 0.5, 1)]
+    [InlineData(600, 2, 4)]
+    [InlineData(600, 30, 4)]
+    [InlineData(3000, 30, 24)]
+    [InlineData(149, 0.5, 0)]
+    public void A_time_warp_is_the_cheapest_that_covers_the_shortfall_else_the_largest_the_diamonds_pay(double diamonds, double shortfallHours, double warpHours)
+    {
+        using var game = ServicesGame.Boot();
+        EconomyKit.Place(1, 10);
+        game.Game.Frames(2);
+        double income = FactoryMgr.Instance.FactorysPerSecondIncome;
+        CurrencyMgr.Instance.Diamond = diamonds;
+        CurrencyMgr.Instance.Gold = 0;
+        var shop = new ShopPlayer();
+
+        bool bought = shop.TryWarp(shortfallHours * 3600 * income);
+
+        Assert.Equal(warpHours > 0, bought);
+        Assert.Equal(warpHours * 3600 * income, CurrencyMgr.Instance.Gold, income);
+        Assert.Equal(bought ? 1 : 0, shop.TimeWarps);
+        Assert.False(WindowMgr.Instance.IsOpen<ShopWindow>());
     }
 }

@@ -64,6 +64,7 @@ public sealed class BalanceSimulator
         var milestones = new List<Milestone>();
         var screen = new ScreenPlayer(new AdPolicy(Ads));
         var player = new GreedyPlayer(screen);
+        var platformShare = new PlatformShare();
         long frames = 0;
         double Now() => frames * (double)Step;
         DateTime startAt = ClockStart;
@@ -91,6 +92,7 @@ public sealed class BalanceSimulator
                 // Nothing draws this run; the engine reset at the next start or the end turns particle motion back on.
                 Engine.Particles.ParticleSystem.MotionWanted = false;
                 starts++;
+                platformShare.Restart();
                 screen.ClearAnswered = false;
                 double playedFrom = Now();
                 bool leaving = false;
@@ -101,7 +103,12 @@ public sealed class BalanceSimulator
                     {
                         session.Frame(Step);
                         frames++;
-                        if (frames % framesPerTurn == 0 && Engine.Hosting.Application.IsFocused) player.Turn(Now());
+                        platformShare.Sample(Step);
+                        if (frames % framesPerTurn == 0 && Engine.Hosting.Application.IsFocused)
+                        {
+                            player.Turn(Now());
+                            platformShare.Collected();
+                        }
                         if (Now() >= (hoursDone + 1) * 3600.0)
                         {
                             hoursDone++;
@@ -117,9 +124,9 @@ public sealed class BalanceSimulator
                         if (RestartAfterClear && screen.ClearAnswered) break;
                     }
                 }
-                if (Over()) return Result(milestones, player, Now(), Wall(), starts, errors);
+                if (Over()) return Result(milestones, player, platformShare, Now(), Wall(), starts, errors);
                 // A run that ends while the player is away reports the game as it was left.
-                var left = Result(milestones, player, Now(), Hours * 3600, starts, errors);
+                var left = Result(milestones, player, platformShare, Now(), Hours * 3600, starts, errors);
                 // Closing the game: the quit saves, and the next start counts the time away.
                 session.Quit();
                 startAt = session.VirtualClock!.UtcNow + TimeSpan.FromSeconds(leaving ? Sessions!.AwaySeconds : 0);
@@ -136,7 +143,7 @@ public sealed class BalanceSimulator
         }
     }
 
-    private SimulationResult Result(List<Milestone> milestones, GreedyPlayer player, double played, double wallSeconds, int starts, CountingLogSink errors)
+    private SimulationResult Result(List<Milestone> milestones, GreedyPlayer player, PlatformShare platformShare, double played, double wallSeconds, int starts, CountingLogSink errors)
     {
         var mgr = FactoryMgr.Instance;
         var screen = player.Screen;
@@ -157,6 +164,15 @@ public sealed class BalanceSimulator
                 OfflineReturns = screen.OfflineReturns,
                 FreeResearchTaken = screen.FreeResearchTaken,
                 Spins = screen.Spins,
+                GiftsOpened = screen.GiftsOpened,
+                GiftAdverts = screen.GiftAdverts,
+                TimeWarps = player.Shop.TimeWarps,
+                PlatformBuilds = player.Platform.Builds,
+                PlatformOfficeLevels = player.Platform.OfficeLevels,
+                PlatformMachineLevels = player.Platform.MachineLevels,
+                PlatformResearch = player.Meta.PlatformResearchBought,
+                PlatformStages = platformShare.Stages(),
+                PlatformResearchPrices = player.Meta.PlatformResearchPrices.ToList(),
                 Gaps = player.Gaps.Summary(),
                 LongWaits = player.LongWaits.ToList(),
             });

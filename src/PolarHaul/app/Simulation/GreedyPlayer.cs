@@ -19,13 +19,19 @@ public sealed class GreedyPlayer
 
     private const int MAX_STEPS_PER_TURN = 200;
 
+    /// <summary>The longest a player saves for the next factory without buying anything meanwhile.</summary>
+    public const double SAVE_WITHIN_SECONDS = 120;
+
     /// <summary>Waits at least this long are listed one by one: they show where the curve has walls.</summary>
     public const double LONG_WAIT_SECONDS = 120;
 
     private readonly MetaPlayer _meta = new();
+    private readonly PlatformPlayer _platform = new();
+    private readonly ShopPlayer _shop = new();
     private readonly DecisionGaps _gaps = new();
     private MilestoneRecorder? _milestones;
     private bool _sequenceStarted;
+    private WaitReason _waitingFor;
 
     public GreedyPlayer(ScreenPlayer screen)
     {
@@ -33,6 +39,10 @@ public sealed class GreedyPlayer
     }
 
     public MetaPlayer Meta => _meta;
+
+    public PlatformPlayer Platform => _platform;
+
+    public ShopPlayer Shop => _shop;
 
     public ScreenPlayer Screen { get; }
 
@@ -76,7 +86,7 @@ public sealed class GreedyPlayer
         if (now <= 3600 && wait > LongestWaitFirstHour) LongestWaitFirstHour = wait;
         if (ResetWorldMgr.Instance.ResetWorldLevel == 0 && wait > LongestWaitBeforeFirstClear) LongestWaitBeforeFirstClear = wait;
         _gaps.Add(now, wait);
-        if (wait >= LONG_WAIT_SECONDS) LongWaits.Add(new LongWait(Math.Round(now, 2), Math.Round(wait, 2), FactoryMgr.Instance.CurFactoryID));
+        if (wait >= LONG_WAIT_SECONDS) LongWaits.Add(new LongWait(Math.Round(now, 2), Math.Round(wait, 2), FactoryMgr.Instance.CurFactoryID, _waitingFor));
         LastPurchaseTime = now;
     }
 
@@ -106,7 +116,11 @@ public sealed class GreedyPlayer
         else if (!last.IsMax())
         {
             stepCost = last.GetUpgradeCost();
-            if (DelaysNextFactory(factory, last, stepCost, cash)) return false;
+            if (DelaysNextFactory(factory, last, stepCost, cash))
+            {
+                _waitingFor = WaitReason.NextFactory;
+                return false;
+            }
             step = last.TryUpgrade;
         }
         else if (last.PrestigeLv <= 3)
@@ -115,7 +129,12 @@ public sealed class GreedyPlayer
             step = () => Prestige(last);
         }
 
+        // The cheapest of the big button, the research and the platform goes first; while the cheapest
+        // cannot be paid the player waits for it rather than spending on something dearer.
         var (research, researchCost) = _meta.CheapestCommonResearch();
+        var (platform, platformCost) = _platform.Cheapest();
+        _waitingFor = step == null && platform == null && research == null ? WaitReason.NothingLeft : WaitReason.Cash;
+        if (platform != null && platformCost < stepCost && platformCost <= researchCost) return platformCost <= cash && platform();
         if (research != null && researchCost < stepCost && researchCost <= cash) return _meta.Buy(research);
         return step != null && stepCost <= cash && step();
     }
@@ -137,7 +156,12 @@ public sealed class GreedyPlayer
         if (first == null) return false;
         double price = first.GetUnlockCost() * (first.TotalUnlockTime > 0 ? TIMED_UNLOCK_PRESSES : 1);
         double payout = CanRebirth(factory, last) ? ResetFloorWindow.Payout(factory) : 0;
-        if (cash + payout < price) return false;
+        if (cash + payout < price)
+        {
+            // Saving for the next factory, a player with the diamonds warps the time instead of waiting.
+            _shop.TryWarp(price - cash - payout);
+            return false;
+        }
         // The rebirth plays on the scene with the main screen away; the trip waits until it is back.
         if (cash < price) return Rebirth(factory, last);
         mgr.EnterNextWorld();
@@ -147,8 +171,9 @@ public sealed class GreedyPlayer
     }
 
     /// <summary>
-    /// Once the next factory is in sight a player saves for it: a level is skipped when paying for it
-    /// would make the next factory's price take longer to gather than without it.
+    /// Once the next factory is in sight and its price is at most <see cref="SAVE_WITHIN_SECONDS"/> of
+    /// income away, a player saves for it: a level is skipped when paying for it would make the price take
+    /// longer to gather than without it. Further off, a person keeps buying rather than sit idle.
     /// </summary>
     private static bool DelaysNextFactory(FactoryInfo factory, FloorInfo last, double levelCost, double cash)
     {
@@ -159,13 +184,20 @@ public sealed class GreedyPlayer
         double price = first.GetUnlockCost() * (first.TotalUnlockTime > 0 ? TIMED_UNLOCK_PRESSES : 1);
         double income = factory.FloorsPerSecondIncome;
         if (income <= 0) return false;
+        double incomeAfter = income + NextLevelIncome(factory, last);
+        double waitWithout = (price - cash) / income;
+        if (waitWithout > SAVE_WITHIN_SECONDS) return false;
+        double waitWith = (price - cash + levelCost) / incomeAfter;
+        return waitWith > waitWithout;
+    }
+
+    /// <summary>What the next level of the ship adds to the factory's income per second.</summary>
+    public static double NextLevelIncome(FactoryInfo factory, FloorInfo last)
+    {
         double rebirth = factory.GetRebirthLv() * 0.5f + 1f;
         double gainNow = last.GetGain(last.EffectiveLevel, false) * rebirth;
         double gainNext = last.GetGain(last.EffectiveLevel + 1, false) * rebirth;
-        double incomeAfter = income + (gainNext - gainNow) * last.ConveyorSpeedMul / 4.0;
-        double waitWithout = (price - cash) / income;
-        double waitWith = (price - cash + levelCost) / incomeAfter;
-        return waitWith > waitWithout;
+        return (gainNext - gainNow) * last.ConveyorSpeedMul / 4.0;
     }
 
     private static bool CanRebirth(FactoryInfo factory, FloorInfo last) => factory.FactoryID < 9 && last.ResetLevel < last.PrestigeLv;

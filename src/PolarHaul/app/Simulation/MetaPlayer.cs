@@ -24,6 +24,9 @@ public sealed class MetaPlayer
 
     public int ResearchBought { get; private set; }
 
+    /// <summary>Levels of research that acts on the platform, bought once the platform was built.</summary>
+    public int PlatformResearchBought { get; private set; }
+
     public void ClaimRewards()
     {
         // Collecting refills the slot in place, so the loop looks at the slots it had at the start.
@@ -42,27 +45,38 @@ public sealed class MetaPlayer
         }
     }
 
-    /// <summary>Diamonds go to the next CEO hire, then the cheapest CEO level, then the cheapest epic research.</summary>
+    /// <summary>
+    /// A CEO hire, CEO level or epic research dearer than this share of a time warp is left and the
+    /// diamonds gather for the warp: a few per cent more income over the hours of a cycle is worth less
+    /// than the hour of income the warp pays at once.
+    /// </summary>
+    public const double WARP_SHARE = 1.0 / 6;
+
+    /// <summary>
+    /// Diamonds go to the next CEO hire, then the cheapest CEO level, then the cheapest epic research,
+    /// while these are cheap next to a time warp; dearer ones wait, and the diamonds gather for the warp.
+    /// </summary>
     public void SpendDiamonds()
     {
         var ceos = CEOMgr.Instance;
+        double warp = ShopPlayer.CheapestWarpPrice() * WARP_SHARE;
         for (int i = 0; i < MAX_DIAMOND_BUYS_PER_TURN; i++)
         {
-            if (ceos.HasCEOLock() && ceos.CanHire(0))
+            if (ceos.HasCEOLock() && ceos.CanHire(0) && ceos.GetHireCost(0) <= warp)
             {
                 ceos.RandomHire(false);
                 CEOHires++;
                 continue;
             }
             var ceo = CheapestCEOLevel();
-            if (ceo != null)
+            if (ceo != null && ceo.GetCost() <= warp)
             {
                 ceo.Upgrade(false);
                 CEOUpgrades++;
                 continue;
             }
             var epic = CheapestResearch(UpgradeType.Epic);
-            if (epic == null) return;
+            if (epic == null || epic.GetCost() > warp) return;
             Buy(epic);
         }
     }
@@ -74,12 +88,32 @@ public sealed class MetaPlayer
         return research == null ? (null, double.MaxValue) : (research, research.GetCost());
     }
 
+    /// <summary>Platform research bought with cash in the first cycle: its price against the ship's next level.</summary>
+    public List<PlatformResearchPrice> PlatformResearchPrices { get; } = new();
+
     public bool Buy(UpgradeInfo research)
     {
         if (!research.CanUpgrade()) return false;
+        if (ScreenPlayer.ActsOnPlatform(research))
+        {
+            PlatformResearchBought++;
+            NotePlatformPrice(research);
+        }
         research.Upgrade(false);
         ResearchBought++;
         return true;
+    }
+
+    private void NotePlatformPrice(UpgradeInfo research)
+    {
+        var factory = FactoryMgr.Instance.GetCurrentFactory();
+        var last = factory?.GetLastFloor(true);
+        if (factory == null || last == null || research.refUpgrade.UpgradeType != UpgradeType.Common || ResetWorldMgr.Instance.ResetWorldLevel > 0) return;
+        double income = factory.FloorsPerSecondIncome;
+        double levelAdds = GreedyPlayer.NextLevelIncome(factory, last);
+        if (income <= 0 || levelAdds <= 0) return;
+        PlatformResearchPrices.Add(new PlatformResearchPrice(
+            research.refUpgrade.ProfitType, factory.FactoryID, research.GetCost() / income, last.GetUpgradeCost() / levelAdds));
     }
 
     private static CEOInfo? CheapestCEOLevel()

@@ -1,3 +1,4 @@
+using PolarHaul.Meta.Tips;
 using PolarHaul.Model;
 using PolarHaul.RefData;
 using PolarHaul.Scene.Platform;
@@ -6,6 +7,7 @@ using PolarHaul.UI;
 using PolarHaul.UI.MainScreen;
 using PolarHaul.UI.Rewards;
 using PolarHaul.UI.Spin;
+using PolarHaul.UI.Tips;
 using PolarHaul.UI.Upgrade;
 using TzGames;
 
@@ -13,8 +15,9 @@ namespace PolarHaul.App.Simulation;
 
 /// <summary>
 /// The simulated player's eyes on the screen: it answers the windows the game opens by itself (offline
-/// earnings, the free boost, game clear) and the rewarded offers (the flying reward, free research) with
-/// the windows' own buttons, watching adverts as its habit says.
+/// earnings, the free boost, game clear), opens the gifts of the tip column, and takes the rewarded
+/// offers (the flying reward, a spin, free research) with the windows' own buttons, watching adverts as
+/// its habit says.
 /// </summary>
 public sealed class ScreenPlayer(AdPolicy ads)
 {
@@ -30,6 +33,11 @@ public sealed class ScreenPlayer(AdPolicy ads)
     public int FreeResearchTaken { get; private set; }
 
     public int Spins { get; private set; }
+
+    public int GiftsOpened { get; private set; }
+
+    /// <summary>Gifts taken with their advert for the larger amount.</summary>
+    public int GiftAdverts { get; private set; }
 
     /// <summary>Set when the player answered the game-clear window; the simulator may restart the game then.</summary>
     public bool ClearAnswered { get; set; }
@@ -66,11 +74,22 @@ public sealed class ScreenPlayer(AdPolicy ads)
             if (!spin.IsSpinning) spin.OnCloseClick();
             return true;
         }
+        if (windows.IsOpen<TipGiftWindow>())
+        {
+            AnswerGift(TipGiftWindow.Instance!, now);
+            return true;
+        }
+        if (windows.IsOpen<GoldItemWindow>())
+        {
+            GoldItemWindow.Instance!.OnSellClick();
+            return true;
+        }
         _adTriedIn = null;
         // Asked to rate the game, the player says no and plays on.
         if (windows.IsOpen<RateWindow>()) RateWindow.Instance!.CloseWindow();
         if (windows.IsOpen<FreeBoostWindow>()) FreeBoostWindow.Instance!.OnBoostClick();
         if (!windows.IsOpen<MainWindow>()) return true;
+        if (OpenGift()) return true;
         TakeFlyReward(now);
         if (TakeSpin(now)) return true;
         TakeFreeResearch(now);
@@ -88,6 +107,35 @@ public sealed class ScreenPlayer(AdPolicy ads)
             return;
         }
         window.OnCloseClick();
+    }
+
+    /// <summary>A gift's window: its advert for the larger amount when the habit allows, else its OK button once it shows.</summary>
+    private void AnswerGift(TipGiftWindow window, double now)
+    {
+        bool retry = _adTriedIn == nameof(TipGiftWindow);
+        if (!retry && CanWatch(AdType.TipGift) && Ads.Take(now))
+        {
+            _adTriedIn = nameof(TipGiftWindow);
+            GiftAdverts++;
+            window.OnADClick();
+            return;
+        }
+        if (window.btnOK != null && window.btnOK.gameObject.activeSelf) window.OnOKClick();
+    }
+
+    /// <summary>Clicks the first gift waiting in the tip column of the main screen.</summary>
+    private bool OpenGift()
+    {
+        var tips = MainWindow.Instance?.btnProxy?.tipPanelProxy;
+        if (tips == null) return false;
+        foreach (var entry in tips.buttons)
+        {
+            if (entry.tip is not TipGiftInfo || !entry.go.activeSelf) continue;
+            GiftsOpened++;
+            tips.OnTipClick(entry);
+            return true;
+        }
+        return false;
     }
 
     private void TakeFlyReward(double now)
@@ -132,6 +180,10 @@ public sealed class ScreenPlayer(AdPolicy ads)
         UpgradeView.WatchForFreeLevel(dearest);
     }
 
+    /// <summary>Research on the processing line, the crates or the platform's speed.</summary>
+    public static bool ActsOnPlatform(UpgradeInfo research) =>
+        research.refUpgrade.ProfitType is ProfitType.ProcessingGain or ProfitType.ProductGain or ProfitType.LineSpeed;
+
     private static bool CanWatch(AdType placement) => !NoAdsMgr.Instance.IsMaxRewardPlusCount(placement);
 
     /// <summary>
@@ -140,8 +192,7 @@ public sealed class ScreenPlayer(AdPolicy ads)
     /// </summary>
     public static bool ActsNow(UpgradeInfo research)
     {
-        var type = research.refUpgrade.ProfitType;
-        if (type is not (ProfitType.ProcessingGain or ProfitType.ProductGain or ProfitType.LineSpeed)) return true;
+        if (!ActsOnPlatform(research)) return true;
         var platform = PlatformMgr.Instance.curPlatformView?.platformInfo;
         return platform != null && platform.GetPlatformLevel() > 0;
     }

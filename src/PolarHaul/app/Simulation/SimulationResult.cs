@@ -88,6 +88,7 @@ public sealed record SimulationResult(
             json.WriteNumber("ceoUpgrades", s.CEOUpgrades);
             json.WriteNumber("researchBought", s.ResearchBought);
             json.WriteNumber("errors", s.Errors);
+            if (s.FirstError != null) json.WriteString("firstError", s.FirstError);
             json.WriteNumber("wallSeconds", Math.Round(s.WallSeconds, 2));
             json.WriteNumber("starts", s.Starts);
             json.WriteNumber("longestWaitBeforeFirstClear", Math.Round(s.LongestWaitBeforeFirstClear, 2));
@@ -95,6 +96,13 @@ public sealed record SimulationResult(
             json.WriteNumber("flyRewardsTaken", s.FlyRewardsTaken);
             json.WriteNumber("freeResearchTaken", s.FreeResearchTaken);
             json.WriteNumber("spins", s.Spins);
+            json.WriteNumber("giftsOpened", s.GiftsOpened);
+            json.WriteNumber("giftAdverts", s.GiftAdverts);
+            json.WriteNumber("timeWarps", s.TimeWarps);
+            json.WriteNumber("platformBuilds", s.PlatformBuilds);
+            json.WriteNumber("platformOfficeLevels", s.PlatformOfficeLevels);
+            json.WriteNumber("platformMachineLevels", s.PlatformMachineLevels);
+            json.WriteNumber("platformResearch", s.PlatformResearch);
             json.WriteNumber("offlineReturns", s.OfflineReturns);
             json.WriteStartArray("decisionGaps");
             foreach (var g in s.Gaps)
@@ -108,6 +116,30 @@ public sealed record SimulationResult(
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            json.WriteStartArray("platformStages");
+            foreach (var p in s.PlatformStages)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("factory", p.Factory);
+                json.WriteNumber("level", p.Level);
+                json.WriteNumber("seconds", Math.Round(p.Seconds));
+                json.WriteNumber("share", Math.Round(p.Share, 3));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            // Per kind of platform research: the median price in seconds of the ships' income, and the median
+            // payback of the ship's next level at the same moments.
+            json.WriteStartArray("platformResearchPrices");
+            foreach (var kind in s.PlatformResearchPrices.GroupBy(r => r.Kind).OrderBy(g => g.Key))
+            {
+                json.WriteStartObject();
+                json.WriteString("kind", kind.Key.ToString());
+                json.WriteNumber("levels", kind.Count());
+                json.WriteNumber("medianPriceSeconds", Math.Round(DecisionGaps.Percentile(kind.Select(r => r.PriceSeconds).Order().ToArray(), 0.5), 1));
+                json.WriteNumber("medianShipLevelPayback", Math.Round(DecisionGaps.Percentile(kind.Select(r => r.ShipLevelPayback).Order().ToArray(), 0.5), 1));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
             json.WriteStartArray("longWaits");
             foreach (var w in s.LongWaits)
             {
@@ -115,6 +147,12 @@ public sealed record SimulationResult(
                 json.WriteNumber("endedAt", w.EndedAt);
                 json.WriteNumber("seconds", w.Seconds);
                 json.WriteNumber("factory", w.Factory);
+                json.WriteString("waitingFor", w.Reason switch
+                {
+                    WaitReason.NextFactory => "next-factory",
+                    WaitReason.NothingLeft => "nothing-left",
+                    _ => "cash",
+                });
                 json.WriteEndObject();
             }
             json.WriteEndArray();

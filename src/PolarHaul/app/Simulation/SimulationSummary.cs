@@ -40,6 +40,27 @@ public sealed record SimulationSummary(
 
     public int Spins { get; init; }
 
+    public int GiftsOpened { get; init; }
+
+    public int GiftAdverts { get; init; }
+
+    /// <summary>Time warps bought in the shop with diamonds earned in play.</summary>
+    public int TimeWarps { get; init; }
+
+    public int PlatformBuilds { get; init; }
+
+    public int PlatformOfficeLevels { get; init; }
+
+    public int PlatformMachineLevels { get; init; }
+
+    /// <summary>Levels of research that acts on the platform (its line, crates and speed).</summary>
+    public int PlatformResearch { get; init; }
+
+    public List<PlatformResearchPrice> PlatformResearchPrices { get; init; } = new();
+
+    /// <summary>The platform's share of each factory's earnings per platform level, first cycle.</summary>
+    public List<PlatformStage> PlatformStages { get; init; } = new();
+
     /// <summary>Every wait of at least two minutes between purchases.</summary>
     public List<LongWait> LongWaits { get; init; } = new();
 

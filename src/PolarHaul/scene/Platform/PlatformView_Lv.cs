@@ -391,9 +391,10 @@ public class PlatformView_Lv
             }
         }
         yield return new WaitForSeconds(DROP_SECONDS);
-        foreach (var employee in employeeViews)
+        // By index: a worker hired while they walk on joins the list, and joins the walk.
+        for (int i = 0; i < employeeViews.Count; i++)
         {
-            employee.ItemGO.SetActive(true);
+            employeeViews[i].ItemGO.SetActive(true);
             yield return new WaitForSeconds(WORKER_GAP);
         }
         aniRef = null;

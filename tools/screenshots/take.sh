@@ -104,7 +104,8 @@ run() {
         rm -rf "$data/save" && cp -r "$data/fresh" "$data/save"
         "${GAME[@]}" --data-dir "$data/save" --window "$size" "${DRAW[@]}" --replay "$script" > "$log" 2>&1
         code=$?
-        if [ $code -eq 0 ] || ! grep -q "Failed to open display" "$log"; then break; fi
+        if [ $code -eq 0 ] || ! grep -qE "Failed to open display|No display to open" "$log"; then break; fi
+        sleep 2
     done
     if [ $code -eq 0 ]; then
         echo "ok     $size $lang $name"

@@ -3,18 +3,27 @@ using System.Numerics;
 namespace PolarHaul.Engine.Navigation;
 
 /// <summary>
-/// A polygon on the xz plane (x, z as <see cref="Vector2"/>) with an area number from 0 to 31. Areas may
-/// overlap; an agent may be where any area its mask allows covers the water.
+/// A polygon on the xz plane (x, z as <see cref="Vector2"/>) with an area number from 0 to 31, and
+/// optionally holes cut out of it (a pier, an island) that may overlap each other. Areas may overlap;
+/// an agent may be where any area its mask allows covers the water.
 /// </summary>
 public sealed class NavArea
 {
     private readonly Vector2[] _points;
+    private readonly Vector2[][] _holes;
 
     public NavArea(int area, IEnumerable<Vector2> outline)
+        : this(area, outline, Array.Empty<Vector2[]>())
+    {
+    }
+
+    public NavArea(int area, IEnumerable<Vector2> outline, IEnumerable<IEnumerable<Vector2>> holes)
     {
         if (area is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(area), area, "An area number is from 0 to 31.");
         _points = outline.ToArray();
         if (_points.Length < 3) throw new ArgumentException("An area needs at least three corners.", nameof(outline));
+        _holes = holes.Select(h => h.ToArray()).ToArray();
+        if (_holes.Any(h => h.Length < 3)) throw new ArgumentException("A hole needs at least three corners.", nameof(holes));
         Area = area;
     }
 
@@ -22,20 +31,31 @@ public sealed class NavArea
 
     public IReadOnlyList<Vector2> Outline => _points;
 
+    public IReadOnlyList<IReadOnlyList<Vector2>> Holes => _holes;
+
     /// <summary>The mask bit of one area number, for <see cref="NavAgent.areaMask"/>.</summary>
     public static int MaskOf(int area) => area is >= 0 and <= 31 ? 1 << area : 0;
 
     /// <summary>Every area allowed.</summary>
     public const int AllAreas = -1;
 
-    /// <summary>Whether the point lies inside the outline (even-odd rule, so the outline may wind either way).</summary>
+    /// <summary>Whether the point lies inside the outline and in none of the holes.</summary>
     public bool Contains(Vector2 point)
     {
+        if (!Inside(_points, point)) return false;
+        foreach (var hole in _holes)
+            if (Inside(hole, point)) return false;
+        return true;
+    }
+
+    /// <summary>Even-odd rule, so a polygon may wind either way.</summary>
+    private static bool Inside(Vector2[] polygon, Vector2 point)
+    {
         bool inside = false;
-        for (int i = 0, j = _points.Length - 1; i < _points.Length; j = i++)
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
         {
-            var a = _points[i];
-            var b = _points[j];
+            var a = polygon[i];
+            var b = polygon[j];
             if (a.Y > point.Y != b.Y > point.Y && point.X < (b.X - a.X) * (point.Y - a.Y) / (b.Y - a.Y) + a.X)
                 inside = !inside;
         }

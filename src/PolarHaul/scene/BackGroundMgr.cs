@@ -63,6 +63,9 @@ public sealed class BackGroundMgr : Singleton<BackGroundMgr>
 
     public void ChangeCollider(int lv) => backGroundView?.ChangeCollider(lv);
 
+    /// <summary>The water the platform's boats sail on, at the ice of the factory on screen.</summary>
+    public Engine.Navigation.NavSurface? BoatWater => backGroundView?.BoatWater;
+
     public void StartBreakAni() => backGroundView?.StartBreakAni();
 
     public void PlayAni(float angle) => backGroundView?.PlayAni(angle);

@@ -176,6 +176,38 @@ public class NavAgentTests : EngineFixture
         Assert.True(boat.remainingDistance < 0.05f);
     }
 
+    /// <summary>
+    /// A square bay with two overlapping piers cut out of its middle: where they overlap is still pier
+    /// (a plain even-odd outline would count it as water again), and a boat goes round both.
+    /// </summary>
+    [Fact]
+    public void Holes_cut_out_of_an_area_are_forbidden_even_where_they_overlap_and_boats_go_round_them()
+    {
+        var piers = new[]
+        {
+            new[] { new Vector2(8, 2), new Vector2(12, 2), new Vector2(12, 12), new Vector2(8, 12) },
+            new[] { new Vector2(6, 8), new Vector2(14, 8), new Vector2(14, 11), new Vector2(6, 11) },
+        };
+        var area = new NavArea(3, new[] { new Vector2(0, 0), new Vector2(20, 0), new Vector2(20, 20), new Vector2(0, 20) }, piers);
+        Assert.False(area.Contains(new Vector2(10, 9)), "where both piers overlap");
+        Assert.False(area.Contains(new Vector2(7, 9)));
+        Assert.False(area.Contains(new Vector2(10, 4)));
+        Assert.True(area.Contains(new Vector2(4, 4)));
+        Assert.Throws<ArgumentException>(() => new NavArea(3, area.Outline, new[] { new[] { Vector2.Zero, Vector2.One } }));
+
+        var surface = new NavSurface(new[] { area });
+        var boat = Boat(surface, new Vector3(10, 0, 0.8f), Water);
+        boat.SetDestination(new Vector3(10, 0, 18));
+        for (int i = 0; i < 60 * 20; i++)
+        {
+            Loop.Frame(Dt);
+            var p = new Vector2(boat.transform.position.X, boat.transform.position.Z);
+            Assert.True(area.Contains(p), $"frame {i}: on a pier at {p}");
+        }
+        Assert.Equal(NavPathStatus.Complete, boat.pathStatus);
+        Assert.True(boat.remainingDistance < 0.05f);
+    }
+
     [Fact]
     public void A_destination_that_keeps_moving_is_followed_and_a_warp_starts_afresh()
     {

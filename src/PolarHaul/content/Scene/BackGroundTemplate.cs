@@ -1,5 +1,7 @@
 using System.Numerics;
+using PolarHaul.Engine.Navigation;
 using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Scene;
 
 namespace PolarHaul.Content.Scene;
 
@@ -43,12 +45,19 @@ internal static class BackGroundTemplate
 
     /// <summary>
     /// Children 0 to 3 are the water areas of the ice stages the tenders may use; children 4 to 7 the
-    /// walk areas of platform levels 1 to 4, of which the background view shows one.
+    /// areas of platform levels 1 to 4, of which the background view shows one: the water that level's
+    /// fishing boats sail on, per ice stage.
     /// </summary>
     private static void NavGroup(Transform parent)
     {
         var nav = Nodes.Empty(SceneNames.NavGroup, parent);
         for (int i = 0; i < 4; i++) Nodes.Empty($"WaterArea_{i}", nav.transform, Vector3.Zero, active: false);
-        for (int lv = 1; lv <= 4; lv++) Nodes.Empty($"WalkArea_Lv{lv}", nav.transform, Vector3.Zero, active: lv == 1);
+        for (int lv = 1; lv <= 4; lv++)
+        {
+            var area = Nodes.Empty($"WalkArea_Lv{lv}", nav.transform, Vector3.Zero, active: lv == 1).AddComponent<BoatWaterArea>();
+            area.platformLevel = lv;
+            area.iceStages = new NavArea[SceneNames.IceStages];
+            for (int stage = 0; stage < SceneNames.IceStages; stage++) area.iceStages[stage] = BoatWater.Area(lv, stage);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PolarHaul.Core;
 using PolarHaul.Core.Messages;
+using PolarHaul.Engine.Navigation;
 using PolarHaul.Engine.Particles;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
@@ -11,7 +12,8 @@ namespace PolarHaul.Scene.Platform;
 /// <summary>
 /// One fishing boat of the platform: a copy of the boat template that sails out to the icebreaker,
 /// takes a fish aboard, comes back to its mooring and waits in the unload queue until the platform
-/// empties it, then sails out again.
+/// empties it, then sails out again. Its <see cref="NavAgent"/> steers it over the open water of the
+/// platform level (the background's boat water), round the ice, the deck and the other boats.
 /// </summary>
 public sealed class FishBoatView
 {
@@ -28,13 +30,22 @@ public sealed class FishBoatView
     public const float FISH_VALUE_MAX = 100f;
     public const int NAV_AREA_OFFSET = 2;
 
+    /// <summary>World units: half the hull's length, so boats that keep their circles apart never touch.</summary>
+    public const float HULL_RADIUS = 1.65f;
+
+    /// <summary>Acceleration that halts the boat at once on arrival.</summary>
+    public const float HALT_ACCELERATION = 9999f;
+
+    /// <summary>Sideways steps (platform units) between the places new boats start from, so they never start inside each other.</summary>
+    private static readonly float[] s_startSteps = { 0f, 5f, -5f, 10f, -10f, 15f, -15f };
+
     public readonly PlatformInfo platformInfo;
     public FloorInfo? floorInfo;
     public Transform? iceBoatTrans;
     public Vector3 platformPos;
     public readonly ParticleSystem? createFX;
     public readonly Transform? fishObj;
-    public readonly IWaterAgent navAgent;
+    public readonly NavAgent navAgent;
     public bool isMoving = true;
     public bool isComplete;
     public bool isBack;
@@ -55,14 +66,15 @@ public sealed class FishBoatView
         ItemGO = GameObject.Instantiate(_itemGO, _itemGO.transform.parent);
         Trans = ItemGO.transform;
         Trans.localRotation = _itemGO.transform.localRotation;
-        navAgent = new StraightWaterAgent(Trans, _itemGO.transform.localRotation);
-        Trans.localPosition = StartPoint();
         ItemGO.SetActive(true);
+        navAgent = Util.AddMissingComponent<NavAgent>(ItemGO);
+        navAgent.radius = HULL_RADIUS;
         createFX = Util.GetChildControl<ParticleSystem>(ItemGO, CREATE_FX_PATH);
         fishObj = Trans.Find(FISH_PATH);
         m_subscriptions = new Subscriptions { { SendType.OfficeUpgrade, _ => RefreshData() } };
         m_subscriptions.RegisterAll();
         RefreshNAV();
+        Reset();
     }
 
     public GameObject ItemGO { get; }
@@ -83,10 +95,18 @@ public sealed class FishBoatView
     public void RefreshNAV()
     {
         int level = platformInfo.GetPlatformLevel();
-        navAgent.Area = level + NAV_AREA_OFFSET;
+        navAgent.areaMask = NavArea.MaskOf(level + NAV_AREA_OFFSET);
         var list = platformInfo.getFishPosList;
         platformPos = list[Math.Clamp(level, 0, list.Count - 1)];
         FindIcebreaker();
+        UseWater();
+    }
+
+    /// <summary>The boats' water of the ice on show; a new surface once the ice opens further.</summary>
+    private void UseWater()
+    {
+        var water = BackGroundMgr.Instance.BoatWater;
+        if (navAgent.surface != water) navAgent.surface = water;
     }
 
     /// <summary>The model of the current factory's first ship for the last floor's prestige; none before the ships are built.</summary>
@@ -112,16 +132,17 @@ public sealed class FishBoatView
     /// <summary>Back at the start point, empty and ready to sail.</summary>
     public void Reset()
     {
-        navAgent.Enabled = false;
+        navAgent.enabled = false;
+        navAgent.ResetPath();
         Trans.localPosition = StartPoint();
-        navAgent.Warp(Trans.position);
         isMoving = true;
         isComplete = false;
         isBack = false;
         isWait = false;
         fishValue = 0;
         ShowCatch();
-        navAgent.Enabled = true;
+        navAgent.enabled = true;
+        navAgent.Warp(Trans.position);
     }
 
     /// <summary>One frame of the trip: out to the icebreaker, a fish aboard, home, and the unload queue.</summary>
@@ -129,6 +150,7 @@ public sealed class FishBoatView
     {
         float a = FactoryMgr.Instance.BoostOpen ? BOOST_MUL : 1f;
         if (iceBoatTrans == null) FindIcebreaker();
+        UseWater();
         if (isMoving && !isComplete)
         {
             Sail(a);
@@ -188,28 +210,32 @@ public sealed class FishBoatView
         return new Vector3(onCircle.X, here.Y, onCircle.Z);
     }
 
+    /// <summary>Steers for this frame; the agent moves the boat in its own update.</summary>
     private void Sail(float a)
     {
         var destination = CurrentDestination();
-        navAgent.Destination = destination;
+        var target = isBack ? destination : ShipTarget();
+        var gap = target - Trans.position;
+        if (gap.X * gap.X + gap.Z * gap.Z <= ARRIVE_DISTANCE * ARRIVE_DISTANCE)
+        {
+            navAgent.acceleration = HALT_ACCELERATION;
+            navAgent.ResetPath();
+            isComplete = true;
+            return;
+        }
+        navAgent.SetDestination(destination);
         if (!isBack)
         {
-            navAgent.Speed = a * speed;
-            navAgent.Acceleration = a * speed * 4f;
-            navAgent.TurnSpeed = a * speed * 40f;
+            navAgent.speed = a * speed;
+            navAgent.acceleration = a * speed * 4f;
+            navAgent.angularSpeed = a * speed * 40f;
         }
         else
         {
-            navAgent.Speed = a * speed * 0.5f;
-            navAgent.Acceleration = a * speed * 2f;
-            navAgent.TurnSpeed = a * speed * 20f;
+            navAgent.speed = a * speed * 0.5f;
+            navAgent.acceleration = a * speed * 2f;
+            navAgent.angularSpeed = a * speed * 20f;
         }
-        navAgent.Step(Time.DeltaTime);
-        var target = isBack ? destination : ShipTarget();
-        var gap = target - Trans.position;
-        if (gap.X * gap.X + gap.Z * gap.Z > ARRIVE_DISTANCE * ARRIVE_DISTANCE) return;
-        navAgent.Stop();
-        isComplete = true;
     }
 
     private void LoadFish(float a)
@@ -244,10 +270,37 @@ public sealed class FishBoatView
 
     private void ShowCatch() => Util.SetExpandActive(fishObj?.gameObject, fishValue >= 0.9 * fishValueMax);
 
+    /// <summary>
+    /// Out from the mooring, towards -z; beside it when another boat already lies there, so boats added
+    /// together start apart. Local to the platform.
+    /// </summary>
     private Vector3 StartPoint()
     {
         int level = platformInfo.GetPlatformLevel();
         var list = platformInfo.getFishPosList;
-        return list[Math.Clamp(level, 0, list.Count - 1)] - new Vector3(0, 0, START_OFFSET);
+        var start = list[Math.Clamp(level, 0, list.Count - 1)] - new Vector3(0, 0, START_OFFSET);
+        var water = navAgent.surface;
+        var parent = Trans.parent;
+        if (water == null || parent == null) return start;
+        for (int i = 0; i < s_startSteps.Length; i++)
+        {
+            var local = start + new Vector3(s_startSteps[i], 0, 0);
+            var world = parent.TransformPoint(local);
+            var flat = new Vector2(world.X, world.Z);
+            if (water.IsNavigable(flat, navAgent.areaMask) && IsFree(water, flat)) return local;
+        }
+        return start;
+    }
+
+    /// <summary>No other boat's hull within two hull radii.</summary>
+    private static bool IsFree(NavSurface water, Vector2 at)
+    {
+        var others = water.Avoidance.Agents;
+        for (int i = 0; i < others.Count; i++)
+        {
+            float reach = others[i].Radius + HULL_RADIUS;
+            if (Vector2.DistanceSquared(others[i].Position, at) < reach * reach) return false;
+        }
+        return true;
     }
 }

@@ -85,7 +85,7 @@ public sealed class BoxGridAndBoatTests : IDisposable
         _game = Boot(Save(platformLevel: 1));
         var view = View;
         var boat = Assert.Single(view.fishBoatViews);
-        Assert.Equal(1 + FishBoatView.NAV_AREA_OFFSET, boat.navAgent.Area);
+        Assert.Equal(PolarHaul.Engine.Navigation.NavArea.MaskOf(1 + FishBoatView.NAV_AREA_OFFSET), boat.navAgent.areaMask);
         Assert.NotNull(boat.iceBoatTrans);
         Assert.Equal(FishBoatView.FISH_VALUE_MAX, boat.fishValueMax);
         // Hold the queue so the boat stays docked once home.

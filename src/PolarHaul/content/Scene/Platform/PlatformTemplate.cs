@@ -41,11 +41,14 @@ internal static class PlatformTemplate
             Confetti(fx.transform, PlatformPaths.Confetti + i, new Vector3(c.X, PlatformStage.DeckTop + 6f, c.Y), 1f + i * 0.3f);
         }
 
-        var boat = BoatModels.Boat(root.transform, ShipLivery.Red);
-        boat.name = PlatformPaths.Boat;
-        boat.transform.localScale = new Vector3(1f / Scale * 0.9f);
-        boat.transform.localRotation = PolarHaul.Engine.Mathematics.Euler.ToQuaternion(-90, 90, 0);
-        Nodes.Empty(FishBoatView.FISH_PATH, boat.transform, MeshLibrary.ModelFrame(new Vector3(-0.7f, 1.1f, 0)), active: false);
+        // The boat's own frame has its bow along +z and y up, the frame its navigation agent steers; the
+        // hull model (built bow along +x, z up) is turned into it as a child.
+        var boat = Nodes.Empty(PlatformPaths.Boat, root.transform, scale: new Vector3(1f / Scale * 0.9f));
+        var hull = BoatModels.Boat(boat.transform, ShipLivery.Red);
+        hull.name = "Hull";
+        hull.transform.localRotation = PolarHaul.Engine.Mathematics.Euler.ToQuaternion(-90, 90, 0);
+        var catchAt = Vector3.Transform(MeshLibrary.ModelFrame(new Vector3(-0.7f, 1.1f, 0)), hull.transform.localRotation);
+        Nodes.Empty(FishBoatView.FISH_PATH, boat.transform, catchAt, active: false);
         Effects.SmokeStreamers(boat.transform, Vector3.Zero, 1f);
         boat.SetActive(false);
 

@@ -36,6 +36,9 @@ public abstract class BaseWindow : Component
 
     public bool hasOpen;
 
+    /// <summary>True while the window is open but out of sight, with its mask, behind a dialog that wants the screen to itself.</summary>
+    public bool IsSetAside { get; private set; }
+
     /// <summary>The open or close animation whose end calls <see cref="OnOpen"/> or <see cref="OnClose"/>.</summary>
     public Tween? tweener;
 
@@ -113,10 +116,24 @@ public abstract class BaseWindow : Component
 
     // ---- opening and closing ----
 
+    /// <summary>
+    /// Takes the open window and its mask off the screen, or brings them back with the open animation.
+    /// It stays open the while: its state and its place among the windows are kept.
+    /// </summary>
+    public void SetAside(bool aside)
+    {
+        if (!hasOpen || aside == IsSetAside) return;
+        IsSetAside = aside;
+        gameObject.SetActive(!aside);
+        mask?.ItemGO.SetActive(!aside);
+        if (!aside) PlayOpenAnim();
+    }
+
     public void DoOpen()
     {
         if (hasOpen) return;
         hasOpen = true;
+        IsSetAside = false;
         _openedAt = Time.UnscaledTime;
         ResetWindow();
         OnPreOpen();
@@ -132,6 +149,9 @@ public abstract class BaseWindow : Component
         hasOpen = false;
         ClearMsg();
         OnPreClose();
+        // Out of sight there is nothing to animate: it closes at once.
+        if (IsSetAside) needPlay = false;
+        IsSetAside = false;
         if (needPlay)
         {
             PlayCloseAnim();

@@ -38,6 +38,8 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         openList.Add(winName);
         window.transform.SetAsLastSibling();
         window.DoOpen();
+        // Coins still flying from before go behind the new window instead of across it.
+        FlyLayer.KeepBelow(window);
     }
 
     public void CloseWindow<T>() where T : BaseWindow => CloseWindow(typeof(T).Name);
@@ -165,6 +167,22 @@ public sealed class WindowMgr : Singleton<WindowMgr>
         if (button != null && button.isActiveAndEnabled && button.IsInteractable()) button.onClick.Invoke();
         else window.CloseWindow();
         return true;
+    }
+
+    /// <summary>
+    /// The open window drawn on top of all others that has finished opening and is in sight; a window
+    /// still playing its open animation is passed over, as something that came after whatever set off now.
+    /// </summary>
+    public BaseWindow? TopSettledWindow()
+    {
+        BaseWindow? best = null;
+        foreach (var name in openList)
+        {
+            if (!allList.TryGetValue(name, out var window) || window == null || !window.hasOpen) continue;
+            if (window.IsSetAside || window.IsAnimating || !window.gameObject.activeInHierarchy) continue;
+            if (best == null || IsAbove(window, best)) best = window;
+        }
+        return best;
     }
 
     private static bool IsAbove(BaseWindow a, BaseWindow b)

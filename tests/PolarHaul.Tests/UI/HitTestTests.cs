@@ -61,7 +61,7 @@ public sealed class HitTestTests
         var top = (TopDataWindow)WindowMgr.Instance.GetWindow(nameof(TopDataWindow))!;
         top.ShowFlyEffect(new Vector3(540f, 960f, 0f), new Vector3(540f, 1800f, 0f), 3, TopDataWindow.CoinIcon);
         game.Frames(3);
-        var coins = UIRootTwoD.Instance!.tipCanvas!.transform.Children
+        var coins = FlyLayer.Node!.Children
             .Where(c => c.gameObject.activeInHierarchy && c.gameObject.GetComponent<FxCoinProxy>() != null).ToList();
         Assert.NotEmpty(coins);
         foreach (var coin in coins)

@@ -20,8 +20,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public const float FLY_RADIUS = 0.75f;
     public const float FLY_SIZE = 1f;
 
-    /// <summary>Seconds a counter takes to count to a new amount.</summary>
-    public const float COUNT_TIME = 0.6f;
+    /// <summary>Seconds a counter takes to count to a new amount when no coins fly to it.</summary>
+    public const float COUNT_TIME = CashCounter.COUNT_TIME;
 
     public Text? txtCurrency;
     public Text? txtDiamond;
@@ -37,17 +37,17 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     private Action? onCoinArrive;
     private Action? onDiamondArrive;
 
-    private double shownGold;
-    private double countFrom;
-    private double countTo;
-    private float countTime = COUNT_TIME;
+    // Made when the window wakes: a field initialiser would be shared with the template it is copied from.
+    private CashCounter counter = new();
+    private double drawnGold = double.NaN;
     private string shownGoldText = string.Empty;
 
     /// <summary>The cash amount the counter shows at this moment (it counts towards the balance).</summary>
-    public double ShownGold => shownGold;
+    public double ShownGold => counter.Shown;
 
     public override void InitCtrl()
     {
+        counter = new CashCounter();
         txtCurrency = Util.GetChildControl<Text>(gameObject, "Root/Top/Cash/txtCurrency");
         txtDiamond = Util.GetChildControl<Text>(gameObject, "Root/Top/Diamond/txtDiamond");
         imgCoin = Util.GetChildControl<Image>(gameObject, "Root/Top/Cash/imgCoin");
@@ -61,8 +61,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     public override void OnPreOpen()
     {
-        shownGold = countTo = CurrencyMgr.Instance.Gold;
-        countTime = COUNT_TIME;
+        counter.Reset(CurrencyMgr.Instance.Gold);
         RefreshCurrency();
     }
 
@@ -96,12 +95,9 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public void RefreshCurrency()
     {
         var currency = CurrencyMgr.Instance;
-        if (currency.Gold != countTo)
-        {
-            countFrom = shownGold;
-            countTo = currency.Gold;
-            countTime = 0f;
-        }
+        counter.SetTarget(currency.Gold);
+        // Called on changes only (a new balance, a new notation): the text is always made again here.
+        drawnGold = double.NaN;
         DrawGold();
         Util.SetText(txtDiamond, ToolMgr.ACNum(currency.Diamond));
     }
@@ -109,9 +105,9 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     /// <summary>Flies <paramref name="count"/> icons of the image from the start point (canvas world space) to the end point.</summary>
     public void ShowFlyEffect(Vector3 start, Vector3 end, int count, string imageName)
     {
-        var root = UIRootTwoD.Instance;
-        var parent = root?.tipCanvas?.transform ?? transform;
-        var arrive = imageName == DiamondIcon ? (onDiamondArrive ??= () => Punch(imgDiamond)) : (onCoinArrive ??= () => Punch(imgCoin));
+        var parent = FlyLayer.ForNewFlight() ?? transform;
+        bool cash = imageName != DiamondIcon;
+        var arrive = cash ? (onCoinArrive ??= OnCoinArrive) : (onDiamondArrive ??= () => Punch(imgDiamond));
         for (int i = 0; i < count; i++)
         {
             var go = ObjectPool.Instance.Get(FxCoinProxy.POOL_PATH, FxCoinProxy.POOL_NAME, parent, false);
@@ -122,6 +118,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
                 return;
             }
             go!.transform.SetAsLastSibling();
+            if (cash) counter.ExpectCoin();
             proxy.SetData(imageName);
             proxy.onArrive = arrive;
             proxy.Spawn(start, end, FLY_RADIUS, FLY_SIZE);
@@ -130,17 +127,23 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     protected override void Update()
     {
-        if (countTime >= COUNT_TIME) return;
-        countTime = MathF.Min(COUNT_TIME, countTime + Time.UnscaledDeltaTime);
-        DrawGold();
+        if (!counter.IsCounting) return;
+        if (counter.Tick(Time.UnscaledDeltaTime)) DrawGold();
     }
 
+    private void OnCoinArrive()
+    {
+        counter.CoinLanded();
+        Punch(imgCoin);
+    }
+
+    /// <summary>Formats the shown amount only when it moved, so a counter at rest makes no text.</summary>
     private void DrawGold()
     {
-        float t = COUNT_TIME > 0f ? countTime / COUNT_TIME : 1f;
-        double eased = 1 - (1 - t) * (1 - t);
-        shownGold = t >= 1f ? countTo : Math.Round(countFrom + (countTo - countFrom) * eased);
-        var text = ToolMgr.ACNum(shownGold);
+        var shown = counter.Shown;
+        if (shown == drawnGold) return;
+        drawnGold = shown;
+        var text = ToolMgr.ACNum(shown);
         if (text == shownGoldText) return;
         shownGoldText = text;
         Util.SetText(txtCurrency, text);

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
 using PolarHaul.Core;
+using System.Numerics;
 using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Tweening;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
 using PolarHaul.RefData;
@@ -26,6 +28,17 @@ public sealed class CEOView
     /// <summary>The level label's language key.</summary>
     public const string LevelLabel = "Lv:{0}";
 
+    /// <summary>The burst behind the portrait, under the card.</summary>
+    public const string GLOW = "glow";
+
+    /// <summary>Seconds of the hire reveal's pop; the burst behind the portrait fades over <see cref="GLOW_TIME"/>.</summary>
+    public const float REVEAL_TIME = 0.45f;
+    public const float GLOW_TIME = 1.4f;
+
+    public readonly GameObject? glow;
+    private readonly CanvasGroup? _glowAlpha;
+    private readonly Transform? _card;
+
     private readonly StringBuilder _skills = new();
 
     public CEOView(GameObject itemGO)
@@ -39,7 +52,45 @@ public sealed class CEOView
         txtCost = Util.GetChildControl<Text>(itemGO, "BG/btnCollect/txtCount");
         unactive = Util.GetChild(itemGO, "unactive");
         txtNext = Util.GetChildControl<Text>(itemGO, "unactive/txtNext");
+        glow = Util.GetChild(itemGO, "BG/" + GLOW);
+        _glowAlpha = glow?.GetComponent<CanvasGroup>();
+        _card = Util.GetChild(itemGO, "BG")?.transform;
         btnCollect?.onClick.AddListener(OnUpgradeClick);
+    }
+
+    /// <summary>
+    /// The newly hired CEO's moment: the card pops, the portrait springs up from small over a golden
+    /// burst that grows and fades away, and the unlock sound plays.
+    /// </summary>
+    public void PlayHireReveal()
+    {
+        if (_card != null)
+        {
+            _card.DOKill();
+            _card.localScale = new Vector3(0.86f);
+            _card.DOScale(1f, REVEAL_TIME).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+        var portrait = imgIcon?.transform;
+        if (portrait != null)
+        {
+            portrait.DOKill();
+            portrait.localScale = new Vector3(0.2f);
+            portrait.DOScale(1f, REVEAL_TIME).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+        if (glow != null)
+        {
+            glow.SetActive(true);
+            glow.transform.DOKill();
+            glow.transform.localScale = new Vector3(0.6f);
+            glow.transform.DOScale(1.15f, GLOW_TIME).SetEase(Ease.OutQuad).SetUpdate(true);
+            if (_glowAlpha != null)
+            {
+                _glowAlpha.alpha = 1f;
+                var fading = glow;
+                _glowAlpha.DOFade(0f, GLOW_TIME).SetEase(Ease.InQuad).SetUpdate(true).OnComplete(() => fading.SetActive(false));
+            }
+        }
+        SoundMgr.Instance.PlaySound(SoundNames.Unlock);
     }
 
     public void SetData(CEOInfo info)

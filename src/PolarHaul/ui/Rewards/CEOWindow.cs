@@ -18,6 +18,8 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public GameObject? viewTemplate;
     public List<CEOView> viewList = new();
 
+    private List<CEOInfo> _unhired = new();
+
     // Made when the window wakes: a window is a copy of its template, and a handler made earlier would
     // still point at the template.
     private BroadcastCallBack? m_onCEOUpgrade;
@@ -26,6 +28,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     {
         m_onCEOUpgrade = _ => Refresh();
         viewList = new List<CEOView>();
+        _unhired = new List<CEOInfo>();
         btnClose = Util.GetChildControl<Button>(gameObject, "Root/BG/btnClose");
         hire = Util.GetChild(gameObject, "Root/BG/hire");
         btnHire = Util.GetChildControl<Button>(gameObject, "Root/BG/hire/btnHire");
@@ -76,7 +79,21 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
             MsgTipWindow.ShowTip("Not much diamonds", Array.Empty<object>());
             return;
         }
+        _unhired.Clear();
+        foreach (var info in mgr.infoList)
+        {
+            if (info.Lv < 1) _unhired.Add(info);
+        }
         mgr.RandomHire(false);
+        // The one who was not hired before and is now gets the reveal.
+        foreach (var info in _unhired)
+        {
+            if (info.Lv < 1) continue;
+            int index = mgr.infoList.IndexOf(info);
+            if (index >= 0 && index < viewList.Count) viewList[index].PlayHireReveal();
+            break;
+        }
+        _unhired.Clear();
     }
 
     /// <summary>The row of CEO <paramref name="index"/> (0-based): reused, or cloned from the template beside it.</summary>

@@ -1,4 +1,5 @@
 using PolarHaul.Core;
+using PolarHaul.Core.Messages;
 using PolarHaul.Engine.UI;
 using PolarHaul.Services;
 
@@ -6,7 +7,9 @@ namespace PolarHaul.UI.Services;
 
 /// <summary>
 /// The ad-removal offer the ad window leads to: seven days or forever, each at its store price. A buy
-/// shows the purchase waiting window and starts the purchase; a successful one closes the offer.
+/// shows the purchase waiting window and starts the purchase. The offer closes the moment the store
+/// grants one of its products, so the success box stands alone; a cancelled or failed purchase leaves
+/// it open under the box that says why.
 /// </summary>
 public sealed class NoAdsOfferWindow : BaseWindowWrapper<NoAdsOfferWindow>
 {
@@ -18,6 +21,8 @@ public sealed class NoAdsOfferWindow : BaseWindowWrapper<NoAdsOfferWindow>
     public Button? btnForever;
     public Text? txt7DayPrice;
     public Text? txtForeverPrice;
+
+    private Subscriptions? m_subscriptions;
 
     public override void InitCtrl()
     {
@@ -40,6 +45,8 @@ public sealed class NoAdsOfferWindow : BaseWindowWrapper<NoAdsOfferWindow>
 
     public override void InitMsg()
     {
+        m_subscriptions ??= new Subscriptions { { SendType.PurchaseSuccess, OnPurchaseSuccess } };
+        m_subscriptions.RegisterAll();
         btnClose?.onClick.AddListener(CloseWindow);
         btn7Day?.onClick.AddListener(On7DayClick);
         btnForever?.onClick.AddListener(OnForeverClick);
@@ -47,6 +54,7 @@ public sealed class NoAdsOfferWindow : BaseWindowWrapper<NoAdsOfferWindow>
 
     public override void ClearMsg()
     {
+        m_subscriptions?.UnregisterAll();
         btnClose?.onClick.RemoveListener(CloseWindow);
         btn7Day?.onClick.RemoveListener(On7DayClick);
         btnForever?.onClick.RemoveListener(OnForeverClick);
@@ -58,13 +66,14 @@ public sealed class NoAdsOfferWindow : BaseWindowWrapper<NoAdsOfferWindow>
 
     private void Buy(string productId)
     {
-        IAPWaitWindow.ShowWindow(OnPurchaseDone);
+        IAPWaitWindow.ShowWindow(null);
         MyIAPManager.Instance.Purchase(productId);
     }
 
-    private void OnPurchaseDone(bool success)
+    private void OnPurchaseSuccess(object[] objs)
     {
-        if (success) CloseWindow();
+        if (!Msg.PurchaseSuccess.TryRead(objs, out var productId)) return;
+        if (productId == NO_ADS_7_ID || productId == NO_ADS_PLUS_ID) CloseWindow();
     }
 
     private static void SetPrice(Text? text, string productId)

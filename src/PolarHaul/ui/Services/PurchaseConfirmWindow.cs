@@ -24,6 +24,7 @@ public sealed class PurchaseConfirmWindow : BaseWindowWrapper<PurchaseConfirmWin
     public Button? btnCancel;
     public Button? btnClose;
 
+    private readonly List<BaseWindow> _setAside = new();
     private PurchaseRequest? _request;
     private Action<PurchaseAnswer>? _answer;
 
@@ -40,11 +41,12 @@ public sealed class PurchaseConfirmWindow : BaseWindowWrapper<PurchaseConfirmWin
             return;
         }
         // The store asks one question at a time; an older one still open is cancelled, never left hanging.
-        window.TakeAnswer()?.Invoke(PurchaseAnswer.Cancel);
+        Deliver(window.TakeAnswer(), PurchaseAnswer.Cancel);
         window._request = request;
         window._answer = answer;
         if (window.hasOpen) window.Refresh();
         else WindowMgr.Instance.OpenWindow<PurchaseConfirmWindow>();
+        window.SetAsideTheDialogsBehind();
     }
 
     public override void InitCtrl()
@@ -74,7 +76,7 @@ public sealed class PurchaseConfirmWindow : BaseWindowWrapper<PurchaseConfirmWin
         btnClose?.onClick.RemoveListener(OnCancelClick);
     }
 
-    public override void OnPreClose() => TakeAnswer()?.Invoke(PurchaseAnswer.Cancel);
+    public override void OnPreClose() => Deliver(TakeAnswer(), PurchaseAnswer.Cancel);
 
     private void OnBuyClick() => AnswerAndClose(PurchaseAnswer.Buy);
 
@@ -84,7 +86,38 @@ public sealed class PurchaseConfirmWindow : BaseWindowWrapper<PurchaseConfirmWin
     {
         var callback = TakeAnswer();
         CloseWindow();
-        callback?.Invoke(answer);
+        Deliver(callback, answer);
+    }
+
+    /// <summary>
+    /// One dialog at a time: the dialogs open behind the question (the wait box, the offer that led
+    /// here) leave the screen to it until it is answered.
+    /// </summary>
+    private void SetAsideTheDialogsBehind()
+    {
+        var windows = WindowMgr.Instance;
+        foreach (var name in windows.openList)
+        {
+            if (!windows.allList.TryGetValue(name, out var window) || window == null || window == this) continue;
+            if (window.windowInfo.windowType != WindowType.Modal || window.IsSetAside) continue;
+            window.SetAside(true);
+            _setAside.Add(window);
+        }
+    }
+
+    /// <summary>
+    /// The store hears the answer before the dialogs behind come back, so what its answer closes (the
+    /// offer of a product just bought) never flashes up, and the wait box shows the store's word at once.
+    /// </summary>
+    private static void Deliver(Action<PurchaseAnswer>? callback, PurchaseAnswer answer)
+    {
+        if (callback == null) return;
+        if (answer == PurchaseAnswer.Cancel) IAPWaitWindow.NoteCancelled();
+        callback(answer);
+        var window = Instance;
+        if (window == null) return;
+        foreach (var behind in window._setAside) behind.SetAside(false);
+        window._setAside.Clear();
     }
 
     private Action<PurchaseAnswer>? TakeAnswer()
@@ -97,37 +130,12 @@ public sealed class PurchaseConfirmWindow : BaseWindowWrapper<PurchaseConfirmWin
     private void Refresh()
     {
         if (_request == null) return;
-        var data = MyIAPManager.Instance.GetIAPData(_request.ProductId);
+        // Texts that are no key (ids, prices, amounts) go through the same call so a later language
+        // change cannot bring back an old key.
+        var item = PurchaseItem.Of(_request.ProductId);
         Util.SetText(txtPrice, _request.PriceText.Trim());
-        if (data == null)
-        {
-            // A product outside the catalogue still says what is being bought. Texts that are no key
-            // (ids, prices, amounts) go through the same call so a later language change cannot bring back an old key.
-            Util.SetText(txtName, _request.ProductId);
-            Util.SetText(txtDetail, string.Empty);
-            UISprite.Set(imgIcon, "icon_shop", "UI", Engine.Mathematics.Color.white);
-            return;
-        }
-        UISprite.Set(imgIcon, data.iconStr, "UI", Engine.Mathematics.Color.white);
-        Enum.TryParse(data.rewardType, out IAPRewardType reward);
-        switch (reward)
-        {
-            case IAPRewardType.Diamond:
-                Util.SetText(txtName, "Diamonds");
-                Util.SetText(txtDetail, ToolMgr.ACNum(data.rewardNum));
-                break;
-            case IAPRewardType.NoAds7:
-                Util.SetText(txtName, "Remove Ads");
-                Util.SetText(txtDetail, "7 Days");
-                break;
-            case IAPRewardType.NoAdsPlus:
-                Util.SetText(txtName, "Remove Ads");
-                Util.SetText(txtDetail, "Forever");
-                break;
-            default:
-                Util.SetText(txtName, data.id);
-                Util.SetText(txtDetail, string.Empty);
-                break;
-        }
+        Util.SetText(txtName, item.Name);
+        Util.SetText(txtDetail, item.Detail);
+        UISprite.Set(imgIcon, item.Icon, "UI", Engine.Mathematics.Color.white);
     }
 }

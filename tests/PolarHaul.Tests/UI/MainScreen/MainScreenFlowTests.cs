@@ -173,12 +173,33 @@ public sealed class MainScreenFlowTests : IDisposable
         Assert.Equal(ToolMgr.ACNum(5000), TextAt(Top, "Root/Top/Cash/txtCurrency"));
 
         Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, new Vector3(540f, 500f, 0f), 3 });
-        var flying = UIRootTwoD.Instance!.tipCanvas!.gameObject;
+        var flying = FlyLayer.Node!.gameObject;
         Assert.NotNull(flying);
         Assert.Equal(3, flying!.transform.Children.Count(c => c.gameObject.activeSelf && c.gameObject.GetComponent<FxCoinProxy>() != null));
         _game.Seconds(3f);
         Assert.Equal(0, flying.transform.Children.Count(c => c.gameObject.activeInHierarchy && c.gameObject.GetComponent<FxCoinProxy>() != null));
         Assert.Equal(3, ObjectPool.Instance.poolDic[FxCoinProxy.POOL_NAME + "(Clone)"].Count);
+    }
+
+    [Fact]
+    public void Collecting_a_large_balance_rolls_the_counter_up_as_the_coins_land_and_it_ends_on_the_balance()
+    {
+        BuildFirstBoat();
+        // The camera's look at the new ship takes the top bar away for a moment; it is back after it.
+        _game.Seconds(8f);
+        Assert.True(Top.hasOpen);
+        EconomyKit.Cash(5000);
+        _game.Seconds(TopDataWindow.COUNT_TIME + 0.1f);
+        CurrencyMgr.Instance.AddCoin(123_456_789d);
+        double balance = CurrencyMgr.Instance.Gold;
+        Send.SendMsg(SendType.ShowFlyCoin, new object[] { CurrencyType.Cash, new Vector3(540f, 500f, 0f), 8 });
+
+        // The coins burst out first: the counter waits for them instead of counting on its own.
+        _game.Seconds(TopDataWindow.COUNT_TIME);
+        Assert.InRange(Top.ShownGold, 5000, balance / 2);
+        _game.Seconds(3f);
+        Assert.Equal(balance, Top.ShownGold);
+        Assert.Equal(ToolMgr.ACNum(balance), TextAt(Top, "Root/Top/Cash/txtCurrency"));
     }
 
     [Fact]

@@ -57,6 +57,33 @@ public sealed class ProgressWindowTests
     }
 
     [Fact]
+    public void A_hire_reveals_the_CEO_it_brought_with_a_pop_of_the_portrait_a_burst_and_a_sound_and_a_refused_one_reveals_nothing()
+    {
+        using var game = RewardGame.Boot();
+        var audio = new Support.RecordingAudio();
+        Engine.Audio.Audio.Backend = audio;
+        CurrencyMgr.Instance.Diamond = 0;
+        game.Open<CEOWindow>();
+        game.Click(Ceo + "hire/btnHire");
+
+        var views = CEOWindow.Instance!.viewList;
+        var hired = views.Single(v => v.ceoInfo!.Lv == 1);
+        Assert.Equal(new[] { true }, views.Where(v => v.glow!.activeSelf).Select(v => v == hired));
+        Assert.True(hired.imgIcon!.transform.localScale.X < 0.5f, "the portrait springs up from small");
+        Assert.Equal(1, audio.Count(SoundNames.Unlock));
+
+        game.Seconds(CEOView.GLOW_TIME + 0.1f);
+        Assert.Equal(1f, hired.imgIcon.transform.localScale.X, 3);
+        Assert.False(hired.glow!.activeSelf);
+
+        game.Click(Ceo + "hire/btnHire");
+        Assert.Equal(new[] { "Not much diamonds" }, game.Tips);
+        Assert.DoesNotContain(views, v => v.glow!.activeSelf);
+        Assert.Equal(1, audio.Count(SoundNames.Unlock));
+        game.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_CEO_row_upgrades_for_diamonds_and_the_hire_area_goes_once_every_CEO_is_hired()
     {
         using var game = RewardGame.Boot();

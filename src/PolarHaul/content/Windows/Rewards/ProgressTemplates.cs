@@ -65,6 +65,11 @@ internal static class ProgressTemplates
         var left = new Vector2(0f, 0.5f);
         var frame = WindowKit.Place(card, "IconBG", new Vector2(176f, 176f), new Vector2(115f, 18f), left);
         WindowKit.AddImage(frame, "panel_inner", Kit, RewardColors.PanelInner);
+        // The burst over the frame and behind the portrait when the CEO is hired; hidden at rest.
+        var glow = WindowKit.Place(card, CEOView.GLOW, new Vector2(440f, 440f), new Vector2(115f, 18f), left);
+        WindowKit.AddImage(glow, "glow", Kit, RewardColors.Gold with { a = 0.9f }, keepFallbackAlpha: true);
+        glow.AddComponent<CanvasGroup>();
+        glow.SetActive(false);
         Icon(card, "icon", "ceo_1", new Vector2(156f, 156f), new Vector2(115f, 18f), left);
         Label(card, "Text", null, 36, Color.white, new Vector2(180f, 44f), new Vector2(115f, -99f), heavy: true, anchor: left);
 

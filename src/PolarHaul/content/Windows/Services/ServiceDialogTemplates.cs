@@ -40,14 +40,29 @@ internal static class ServiceDialogTemplates
         return win;
     }
 
+    /// <summary>
+    /// The purchase wait and its answer in one panel: a turning snowflake while the store works, the
+    /// bought item under a ribbon on success, the store's word and why on anything else. The window
+    /// sizes the panel and places the pieces for each answer; the template builds them as the wait shows them.
+    /// </summary>
     public static GameObject PurchaseWait()
     {
         var win = BeginWindow<IAPWaitWindow>(WindowType.Modal, OpenAnimType.ScaleAndAlpha, OpenAnimType.ScaleAndAlpha, mask: true);
         var root = WindowKit.Stretch(win, "Root");
-        var bg = Panel(root, new Vector2(820f, 640f), new Vector2(0f, 20f));
-        var text = Label(bg, "txtDesc", null, 52, NavyText, new Vector2(700f, 320f), new Vector2(0f, 90f));
+        var bg = Panel(root, new Vector2(IAPWaitWindow.PANEL_WIDTH, 560f), new Vector2(0f, 20f));
+        Title(bg, IAPWaitWindow.SUCCESS_TITLE, IAPWaitWindow.PANEL_WIDTH);
+        Picture(WindowKit.Place(bg, IAPWaitPaths.GlowChild, new Vector2(440f, 440f), new Vector2(0f, 170f)), "glow", KitAtlas, Gold with { a = 0.4f });
+        Picture(WindowKit.Place(bg, IAPWaitPaths.IconChild, new Vector2(230f, 230f), new Vector2(0f, 170f)), "diamond_13", IconAtlas, Blue)
+            .preserveAspect = true;
+        Picture(WindowKit.Place(bg, IAPWaitPaths.SpinnerChild, new Vector2(150f, 150f), new Vector2(0f, 90f)), "icon_snowflake", IconAtlas, Blue)
+            .preserveAspect = true;
+        Label(bg, IAPWaitPaths.ItemChild, null, 56, NavyText, new Vector2(700f, 80f), new Vector2(0f, -30f), heavy: true);
+        Label(bg, IAPWaitPaths.AmountChild, null, 76, Blue, new Vector2(700f, 96f), new Vector2(0f, -115f), heavy: true);
+        var text = Label(bg, IAPWaitPaths.DescChild, null, 52, NavyText, new Vector2(700f, 110f), new Vector2(0f, -60f));
         text.resizeTextMinSize = 28;
-        MakeButton(bg, "btnOK", "btn_green", Green, new Vector2(380f, 146f), new Vector2(0f, -190f), "Confirm");
+        var detail = Label(bg, IAPWaitPaths.DetailChild, null, 42, NavyText, new Vector2(700f, 150f), new Vector2(0f, -20f));
+        detail.resizeTextMinSize = 26;
+        MakeButton(bg, IAPWaitPaths.ButtonChild, "btn_green", Green, new Vector2(380f, 146f), new Vector2(0f, -190f), "Confirm");
         return win;
     }
 

@@ -144,6 +144,35 @@ public sealed class RaylibUIExecutor : IUIDrawListExecutor, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Two triangles whose vertex colours the card blends per pixel: a smooth shade at any size.</summary>
+    public void DrawGradient(in UIDrawCommand command)
+    {
+        var d = command.Dest;
+        var topLeft = FramePoint(command, new Vector2(d.x, d.y));
+        var topRight = FramePoint(command, new Vector2(d.xMax, d.y));
+        var bottomLeft = FramePoint(command, new Vector2(d.x, d.yMax));
+        var bottomRight = FramePoint(command, new Vector2(d.xMax, d.yMax));
+        var top = ToRl(command.Color);
+        var bottom = ToRl(command.ColorBottom);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        GradientVertex(topLeft, top);
+        GradientVertex(bottomLeft, bottom);
+        GradientVertex(topRight, top);
+        GradientVertex(topRight, top);
+        GradientVertex(bottomLeft, bottom);
+        GradientVertex(bottomRight, bottom);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void GradientVertex(Vector2 at, RlColor color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+
     private void FanVertex(int i, Vector2 origin, float cos, float sin, bool textured, float invW, float invH)
     {
         var p = _fanPositions[i];

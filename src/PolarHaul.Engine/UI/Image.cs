@@ -64,6 +64,11 @@ public class Image : Graphic
             return;
         }
         float f = _fillAmount;
+        if (fillMethod == FillMethod.Horizontal && sprite != null && sprite.Border != Vector4.Zero)
+        {
+            context.AddSliced(sprite, SlicedFillPart(rect, sprite, f, fillOrigin == FillOrigin.Right), color);
+            return;
+        }
         Rect part, src;
         if (fillMethod == FillMethod.Horizontal)
         {
@@ -82,6 +87,20 @@ public class Image : Graphic
         }
         if (sprite == null) src = default;
         context.AddQuad(part, color, sprite, src);
+    }
+
+    /// <summary>
+    /// A nine-sliced bar is drawn cut to its filled length rather than as a stretched strip of the picture,
+    /// so its rounded ends keep their shape; any fill above zero is at least as long as its two ends
+    /// (at the height the bar draws them), so a low value reads as a short round pill, not a needle.
+    /// </summary>
+    private static Rect SlicedFillPart(Rect rect, Sprite sprite, float amount, bool fromRight)
+    {
+        var border = sprite.Border;
+        float across = border.Y + border.W;
+        float ends = (border.X + border.Z) * (across > 0f ? MathF.Min(1f, rect.height / across) : 1f);
+        float w = MathF.Min(rect.width, MathF.Max(rect.width * amount, ends));
+        return new Rect(fromRight ? rect.xMax - w : rect.xMin, rect.yMin, w, rect.height);
     }
 
     private Rect FitAspect(Rect rect)

@@ -1,6 +1,7 @@
 using PolarHaul.App.Replay;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Prefs;
+using PolarHaul.Engine.Raylib;
 using PolarHaul.UI.Services;
 
 namespace PolarHaul.App;
@@ -34,8 +35,7 @@ public static class GameRunner
         }
         catch (DataFolderInUseException ex)
         {
-            Console.Error.WriteLine(ex.Message);
-            return DataFolderInUseException.ExitCode;
+            return SecondCopyNotice.Report(ex, options, WindowHost.IsAvailable, static notice => NoticeWindow.Show(notice), Console.Error);
         }
         bool noDisplay = !options.Headless && !WindowHost.IsAvailable();
         if (noDisplay) options.Headless = true;

@@ -92,6 +92,9 @@ public abstract class BaseWindow : Component
 
     public virtual void OnPreClose() { }
 
+    /// <summary>Seconds the close animation waits before it starts, asked once when it is played.</summary>
+    protected virtual float CloseAnimDelay => 0f;
+
     /// <summary>After the close animation: releases the mask and hides the window. Overrides call it.</summary>
     public virtual void OnClose()
     {
@@ -215,17 +218,18 @@ public abstract class BaseWindow : Component
                 break;
             case OpenAnimType.Position:
                 transform.localPosition = info.openPos;
-                Track(transform.DOLocalMove(info.defaultPos, info.animTime).SetEase(Ease.InCubic), opening: false);
+                Track(transform.DOLocalMove(info.defaultPos, info.animTime).SetEase(Ease.InCubic).SetDelay(CloseAnimDelay), opening: false);
                 break;
             case OpenAnimType.Scale:
-                Track(transform.DOScale(0f, info.animTime).SetEase(Ease.InBack), opening: false);
+                Track(transform.DOScale(0f, info.animTime).SetEase(Ease.InBack).SetDelay(CloseAnimDelay), opening: false);
                 break;
             case OpenAnimType.Alpha:
-                Track(FadeGroup(0f, info.animTime), opening: false);
+                Track(FadeGroup(0f, info.animTime).SetDelay(CloseAnimDelay), opening: false);
                 break;
             case OpenAnimType.ScaleAndAlpha:
-                _sideTweener = FadeGroup(0f, info.animTime);
-                Track(transform.DOScale(0f, info.animTime).SetEase(Ease.InBack), opening: false);
+                float delay = CloseAnimDelay;
+                _sideTweener = FadeGroup(0f, info.animTime).SetDelay(delay);
+                Track(transform.DOScale(0f, info.animTime).SetEase(Ease.InBack).SetDelay(delay), opening: false);
                 break;
             case OpenAnimType.Custom:
                 OnClose();

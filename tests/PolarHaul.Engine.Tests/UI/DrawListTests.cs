@@ -130,6 +130,73 @@ public class DrawListTests : UITestBase
         Assert.Equal(new Vector2(100, 50), icon.rectTransform.sizeDelta);
     }
 
+    /// <summary>A filled bar of this size on a 64×32 pill sprite whose round ends are 16 atlas pixels each.</summary>
+    private static Image PillBar(Vector2 size)
+    {
+        var atlas = new SpriteAtlas("UI", 128, 128);
+        var bar = MakeImage("Bar", MakeCanvas("Canvas"), Centre, Vector2.Zero, size);
+        bar.sprite = atlas.Add(new Sprite("pill", atlas, 0, 0, 64, 32, new Vector4(16, 16, 16, 16)));
+        bar.type = ImageType.Filled;
+        return bar;
+    }
+
+    /// <summary>
+    /// A 400×40 bar on a pill sprite whose ends are 16 + 16 atlas pixels across a 32 px height: at the bar's
+    /// 40 units the ends draw at full size, so no fill above zero is shorter than 32 units.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, false, -200f, 200f)]
+    [InlineData(1f, false, -200f, 400f)]
+    [InlineData(0.01f, false, -200f, 32f)]
+    [InlineData(0.01f, true, 168f, 32f)]
+    [InlineData(0.25f, true, 100f, 100f)]
+    public void A_sliced_bar_fills_as_a_cut_pill_never_shorter_than_its_round_ends(float amount, bool fromRight, float left, float width)
+    {
+        var bar = PillBar(new Vector2(400, 40));
+        bar.fillOrigin = fromRight ? FillOrigin.Right : FillOrigin.Left;
+        bar.fillAmount = amount;
+
+        var c = Assert.Single(Build());
+        Assert.Equal(UIDrawCommandKind.Sliced, c.Kind);
+        Assert.Equal(new Rect(540 + left, 940, width, 40), c.ScreenDest);
+        Assert.Equal(1f, c.BorderScale);
+
+        bar.fillAmount = 0f;
+        Assert.Empty(Build());
+    }
+
+    [Fact]
+    public void A_gradient_is_one_shape_whose_two_ends_fade_together_and_goes_only_when_both_are_clear()
+    {
+        var canvas = MakeCanvas("Canvas");
+        var rt = MakeRect("Sky", canvas, Centre, Vector2.Zero, new Vector2(400, 800));
+        var sky = rt.gameObject.AddComponent<GradientImage>();
+        sky.top = new Color(0f, 0f, 1f, 1f);
+        sky.bottom = new Color(1f, 1f, 1f, 0f);
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0.5f;
+
+        var c = Assert.Single(Build());
+        Assert.Equal(UIDrawCommandKind.Gradient, c.Kind);
+        Assert.Equal(new Rect(340, 560, 400, 800), c.ScreenDest);
+        Assert.Equal((0.5f, 0f), (c.Color.a, c.ColorBottom.a));
+        Assert.Equal(1f, c.Color.b);
+
+        sky.top = Color.clear;
+        Assert.Empty(Build());
+    }
+
+    [Fact]
+    public void A_sliced_bar_thinner_than_its_ends_keeps_them_round_at_the_smaller_size()
+    {
+        var bar = PillBar(new Vector2(400, 16));
+        bar.fillAmount = 0.001f;
+
+        var c = Assert.Single(Build());
+        Assert.Equal(16f, c.ScreenDest.width);
+        Assert.Equal(0.5f, c.BorderScale);
+    }
+
     [Fact]
     public void Texts_AreWrappedAlignedAndCarryTheirEffects()
     {

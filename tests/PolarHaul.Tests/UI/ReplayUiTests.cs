@@ -98,8 +98,8 @@ public sealed class ReplayUiTests : IDisposable
             wait 10
             focus lost
             focus gained
-            wait-seconds 0.5
-            # the loading screen is closed by now
+            wait-seconds 1
+            # the loading screen has swept its bar and faded by now
             dump {Path.Combine(_dir, "before.json")}
             {line}
             """);

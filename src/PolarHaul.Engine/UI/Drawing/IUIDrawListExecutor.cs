@@ -11,6 +11,8 @@ public interface IUIDrawListExecutor
 
     void DrawRadialFill(in UIDrawCommand command);
 
+    void DrawGradient(in UIDrawCommand command);
+
     void DrawText(in UIDrawCommand command);
 
     void PushClip(in UIDrawCommand command);

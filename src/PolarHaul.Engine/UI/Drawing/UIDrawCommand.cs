@@ -22,6 +22,9 @@ public struct UIDrawCommand
     /// <summary>Colour with the group alpha and tints already multiplied in.</summary>
     public Color Color;
 
+    /// <summary>Gradient: the colour at the bottom edge (Color is the top), with the group alpha and tints multiplied in.</summary>
+    public Color ColorBottom;
+
     /// <summary>The sprite drawn, or none for plain colour.</summary>
     public Sprite? Sprite;
 

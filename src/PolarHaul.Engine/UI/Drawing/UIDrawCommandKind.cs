@@ -11,6 +11,9 @@ public enum UIDrawCommandKind
     /// <summary>A pie-shaped part of a sprite or colour rectangle (FillAmount, FillOrigin, Clockwise).</summary>
     RadialFill,
 
+    /// <summary>A plain rectangle shaded evenly from <see cref="UIDrawCommand.Color"/> at its top to <see cref="UIDrawCommand.ColorBottom"/> at its bottom.</summary>
+    Gradient,
+
     /// <summary>One line of text, already placed by the UI layer inside its box.</summary>
     Text,
 

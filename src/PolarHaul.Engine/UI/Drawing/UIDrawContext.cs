@@ -73,6 +73,15 @@ public readonly struct UIDrawContext
         c.Clockwise = clockwise;
     }
 
+    /// <summary>A rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/>; skipped only when both are invisible.</summary>
+    public void AddGradient(Rect local, Color top, Color bottom)
+    {
+        if (!TryBegin(UIDrawCommandKind.Gradient, local, top.a >= bottom.a ? top : bottom, out var index)) return;
+        ref var c = ref _list.At(index);
+        c.Color = Final(top);
+        c.ColorBottom = Final(bottom);
+    }
+
     /// <summary>One placed line of text; sizes and offsets in local units.</summary>
     public void AddText(string line, Rect lineLocal, Rect boxLocal, float fontSize, TextAnchor alignment, Color color, in TextEffects effects)
     {

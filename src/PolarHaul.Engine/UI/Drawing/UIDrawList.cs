@@ -81,6 +81,9 @@ public sealed class UIDrawList
                 case UIDrawCommandKind.RadialFill:
                     executor.DrawRadialFill(c);
                     break;
+                case UIDrawCommandKind.Gradient:
+                    executor.DrawGradient(c);
+                    break;
                 case UIDrawCommandKind.Text:
                     executor.DrawText(c);
                     break;

@@ -24,6 +24,8 @@ public sealed class UIDrawListRecorder : IUIDrawListExecutor
 
     public void DrawRadialFill(in UIDrawCommand command) => Commands.Add(command);
 
+    public void DrawGradient(in UIDrawCommand command) => Commands.Add(command);
+
     public void DrawText(in UIDrawCommand command) => Commands.Add(command);
 
     public void PushClip(in UIDrawCommand command) => Commands.Add(command);

@@ -14,28 +14,25 @@ internal static class StateWindowTemplates
 
     /// <summary>
     /// Title and progress bar on a polar sky. Everything hangs from the centre and the bottom of the
-    /// screen, so any window size keeps the title centred and the bar near the bottom.
+    /// screen, so any window size keeps the title centred and the bar near the bottom. The screen sits on
+    /// the top layer and covers whatever opens under it until it has faded.
     /// </summary>
     public static GameObject Loading()
     {
-        var win = WindowKit.BeginWindow<LoadingWindow>(WindowType.Normal, OpenAnimType.None, OpenAnimType.Alpha, animTime: 0.35f);
-        var sky = win.AddComponent<Image>();
-        // Under the bands, so a window taller than the bands never shows a gap.
-        sky.color = WindowPalette.SkyDeep;
-        sky.raycastTarget = true;
+        var win = WindowKit.BeginWindow<LoadingWindow>(WindowType.System, OpenAnimType.None, OpenAnimType.Alpha, animTime: LoadingWindow.FadeSeconds);
+        // Takes the taps while it shows; clear, so a fade never shows a second layer of sky behind the sky.
+        var blocker = win.AddComponent<Image>();
+        blocker.color = Color.clear;
+        blocker.raycastTarget = true;
         var root = WindowKit.Stretch(win, "Root");
 
-        // The sky darkens upwards in soft bands over the ice shelf along the bottom.
-        const int bands = 24;
-        for (int i = 0; i < bands; i++)
-        {
-            var band = WindowKit.Stretch(root, "Sky" + i);
-            var rt = band.GetComponent<RectTransform>()!;
-            float y0 = 0.25f + 0.75f * i / bands, y1 = 0.25f + 0.75f * (i + 1) / bands;
-            rt.anchorMin = new Vector2(0f, y0);
-            rt.anchorMax = new Vector2(1f, y1 + 0.002f);
-            band.AddComponent<Image>().color = Color.Lerp(SkyLow, WindowPalette.SkyDeep, i / (float)(bands - 1));
-        }
+        // One smooth shade from the deep sky down to the horizon over the ice shelf along the bottom.
+        var sky = WindowKit.Stretch(root, "Sky");
+        sky.GetComponent<RectTransform>()!.anchorMin = new Vector2(0f, 0.25f);
+        var shade = sky.AddComponent<GradientImage>();
+        shade.top = WindowPalette.SkyDeep;
+        shade.bottom = SkyLow;
+        shade.raycastTarget = false;
         var ice = WindowKit.Stretch(root, "Ice");
         ice.GetComponent<RectTransform>()!.anchorMax = new Vector2(1f, 0.25f);
         ice.AddComponent<Image>().color = WindowPalette.Ice;
@@ -57,10 +54,10 @@ internal static class StateWindowTemplates
 
         var progress = WindowKit.Place(root, "Progress", new Vector2(760f, 64f), new Vector2(0f, 230f), new Vector2(0.5f, 0f));
         WindowKit.AddImage(progress, "bar_bg", WindowKit.KitAtlas, WindowPalette.Navy);
-        var fill = WindowKit.Stretch(progress, "Fill", 8f, 8f, 8f, 8f);
-        // The fill grows by its right anchor: a nine-sliced bar keeps both round ends at every length.
-        WindowKit.AddImage(fill, "bar_fill", WindowKit.KitAtlas, WindowPalette.Green);
-        fill.GetComponent<RectTransform>()!.anchorMax = new Vector2(0f, 1f);
+        var fill = WindowKit.AddImage(WindowKit.Stretch(progress, "Fill", 8f, 8f, 8f, 8f), "bar_fill", WindowKit.KitAtlas, WindowPalette.Green);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
         WindowKit.Label(progress, "Text", "Loading...", 48, Color.white, new Vector2(760f, 80f), new Vector2(0f, -80f), heavy: true);
         return win;
     }

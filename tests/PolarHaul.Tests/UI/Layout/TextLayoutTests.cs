@@ -39,6 +39,8 @@ public sealed class TextLayoutTests
             string where = $"{entry.Column} {width}x{height}: ";
             // The flying bonus crosses the screen on purpose and is tapped where it is.
             Object(Main, "Root/FlyReward").SetActive(false);
+            // The rebirth button and its name show from the first prestige on.
+            Object(Main, "Root/Btn/Bottom/btnReset").SetActive(true);
             foreach (var fault in TextLayoutCheck.Faults(Main.gameObject).Concat(TextLayoutCheck.Faults(Top.gameObject))) faults.Add(where + fault);
             foreach (var name in names)
             {

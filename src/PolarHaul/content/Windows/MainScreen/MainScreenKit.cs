@@ -29,13 +29,22 @@ internal static class MainScreenKit
         var button = MakeButton(parent, name, "circle", MainScreenColors.Panel, new Vector2(150f, 150f), pos, anchor);
         button.GetComponent<Image>()!.color = MainScreenColors.Panel with { a = 0.92f };
         WindowKit.Picture(button.gameObject, "Icon", icon, WindowKit.IconAtlas, MainScreenColors.Blue, new Vector2(110f, 110f), new Vector2(0f, 8f));
-        // The name goes under the disc, not on its rim, and a long one shrinks to fit the column.
-        var caption = Label(button.gameObject, "Text", captionKey, 32, Color.white, new Vector2(190f, 44f), new Vector2(0f, -100f));
+        Caption(button.gameObject, captionKey);
+        return button;
+    }
+
+    /// <summary>
+    /// The name of a 150-unit button, at "Text" under it rather than on its rim; a long one shrinks to
+    /// fit a little wider than the button.
+    /// </summary>
+    public static Text Caption(GameObject button, string key)
+    {
+        var caption = Label(button, "Text", key, 32, Color.white, new Vector2(190f, 44f), new Vector2(0f, -100f));
         caption.wrap = false;
         caption.resizeTextForBestFit = true;
         caption.resizeTextMaxSize = 32;
         caption.resizeTextMinSize = 20;
-        return button;
+        return caption;
     }
 
     /// <summary>A red count badge in the top right corner of a button, hidden until there is something to count.</summary>

@@ -124,8 +124,10 @@ internal static class MainWindowTemplate
 
         BuildUpgradeButton(bottom);
 
-        var reset = K.MakeButton(bottom, "btnReset", "btn_purple", MainScreenColors.Purple, new Vector2(150f, 150f), new Vector2(330f, 55f));
+        // The rebirth button sits high enough over the upgrade button for its name to go under it, left of the next-world arrow.
+        var reset = K.MakeButton(bottom, "btnReset", "btn_purple", MainScreenColors.Purple, new Vector2(150f, 150f), new Vector2(300f, 120f));
         WindowKit.Picture(reset.gameObject, "Icon", "icon_snowflake", WindowKit.IconAtlas, Color.white, new Vector2(96f, 96f), new Vector2(0f, 6f));
+        K.Caption(reset.gameObject, "Rebirth");
         reset.gameObject.SetActive(false);
 
         var pre = K.MakeButton(bottom, "btnPre", "arrow_left", MainScreenColors.Gold, new Vector2(140f, 140f), new Vector2(-455f, 230f));

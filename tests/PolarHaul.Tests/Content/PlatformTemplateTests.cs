@@ -68,6 +68,43 @@ public sealed class PlatformTemplateTests
         Assert.True(misses.Count == 0, string.Join("\n", misses.Distinct()));
     }
 
+    [Fact]
+    public void Every_stage_stacks_its_crates_on_its_pallet_layer_on_layer_clear_of_the_workers_place()
+    {
+        using var game = PlatformKit.Boot(PlatformKit.Save(floorLevel: 10, prestige: 3, platformLevel: 1));
+        var go = PolarHaul.Scene.SceneAssets.Get(PlatformMgr.CATEGORY, PolarHaul.Content.Scene.Platform.PlatformTemplate.Name(1), null)!;
+        var faults = new List<string>();
+        for (int level = 1; level <= 4; level++)
+        {
+            var layout = PolarHaul.Content.Scene.Platform.PlatformBoxGrid.Of(level);
+            var grid = go.transform.Find(PlatformPaths.BaseGroup + "/Lv" + level + "/" + PlatformPaths.BoxGridPath)!;
+            var proxy = grid.gameObject.GetComponent<BoxGridProxy>()!;
+            var pallet = grid.Find("Pallets")!.gameObject.GetComponent<PolarHaul.Engine.Rendering.MeshRenderer>()!.mesh!.Bounds;
+            proxy.SetData(int.MaxValue);
+            var crate = proxy.activeArray[0]!.transform.GetChild(0).gameObject.GetComponent<PolarHaul.Engine.Rendering.MeshRenderer>()!.mesh!.Bounds;
+            // The pallet's boards in the grid's frame: the mesh is drawn in the platform's and moved down to the grid.
+            float boards = pallet.Min.Y + grid.Find("Pallets")!.localPosition.Y + PolarHaul.Content.Scene.Platform.PlatformBoxGrid.PalletHeight;
+            var half = layout.PalletHalf;
+            Assert.True(pallet.Max.X >= half.X && pallet.Max.Z >= half.Y, $"stage {level}: the pallet mesh is smaller than its layout");
+            for (int i = 0; i < proxy.maxValue; i++)
+            {
+                var cell = proxy.CellPosition(i);
+                if (MathF.Abs(cell.X) + crate.Max.X > half.X + 1e-3f || MathF.Abs(cell.Z) + crate.Max.Z > half.Y + 1e-3f)
+                    faults.Add($"stage {level} cell {i} at {cell} hangs past the pallet (half {half})");
+                int layer = i / (int)(proxy.m_maxGrid.X * proxy.m_maxGrid.Z);
+                float bottom = cell.Y + crate.Min.Y;
+                float expected = boards + layer * proxy.m_offset.Y;
+                if (MathF.Abs(bottom - expected) > 1e-3f) faults.Add($"stage {level} cell {i}: bottom {bottom}, its support {expected}");
+                if (crate.Max.Y - crate.Min.Y > proxy.m_offset.Y || crate.Max.Y - crate.Min.Y < proxy.m_offset.Y - 0.1f)
+                    faults.Add($"stage {level}: a crate {crate.Max.Y - crate.Min.Y} high on layers {proxy.m_offset.Y} apart");
+            }
+            // The workers stand at the stockpile point beside the stack, in front of its near side.
+            var stage = PolarHaul.Content.Scene.Platform.PlatformStage.All[level];
+            Assert.True(grid.localPosition.X - half.X - stage.Stockpile.X >= 0.6f, $"stage {level}: the stack stands on the workers' place");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static void Check(Transform? found, string what, List<string> misses)
     {
         if (found == null) misses.Add(what);

@@ -18,7 +18,8 @@ internal static class MoneyPop
     /// <summary>Label units per pop unit: a 40-unit font stands near three pop units tall.</summary>
     private const float LabelScale = 0.07f;
 
-    public static GameObject Build(Transform parent)
+    /// <summary>The pop under <paramref name="parent"/>, drawn in the world-space order <paramref name="order"/> (below the interface's).</summary>
+    public static GameObject Build(Transform parent, int order = -10)
     {
         var ui = Nodes.Empty("MoneyUI", parent);
         var size = Nodes.Empty("SizeParent", ui.transform, new Vector3(0, 15f, 0), active: false);
@@ -27,7 +28,7 @@ internal static class MoneyPop
         // keeps its place beside it at every camera size.
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
-        canvas.sortingOrder = -10;
+        canvas.sortingOrder = order;
         canvas.rectTransform.sizeDelta = Vector2.Zero;
         canvasGo.AddComponent<FaceCameraProxy>();
 

@@ -43,8 +43,8 @@ public static class SceneCatalog
     {
         // Child 0 the box, child 1 the trail it leaves flying from the packing machine to the grid.
         var box = Nodes.Empty(SceneNames.Box, null);
-        Nodes.Mesh("Body", box.transform, BoatModels.LooseBox(), scale: new Vector3(1.55f));
-        var trail = Effects.Add(Nodes.Empty("Trail", box.transform, new Vector3(0, 0.3f, 0)), new System.Numerics.Vector4(1f, 0.95f, 0.7f, 0.8f),
+        Nodes.Mesh("Body", box.transform, Platform.PlatformMeshes.Crate());
+        var trail = Effects.Add(Nodes.Empty("Trail", box.transform, new Vector3(0, 0.5f, 0)), new System.Numerics.Vector4(1f, 0.95f, 0.7f, 0.8f),
             0.35f, 0.4f, 0.5f, 30f, spread: 30f, grow: 0.2f, max: 24);
         trail.gameObject.SetActive(false);
         return box;

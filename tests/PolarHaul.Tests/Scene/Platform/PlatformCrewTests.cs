@@ -141,19 +141,27 @@ public sealed class PlatformCrewTests : IDisposable
         int progress = achievement.CurValue;
         Grid.AddBox(false);
         Until(() => worker.State == EmployeeState.Work2);
-        double coin = factory.Coin;
         double value = PlatformView_Lv.GetGainPublic();
 
         Until(() => worker.State == EmployeeState.Idle, 1f);
         Assert.False(worker.boxGO!.gameObject.activeSelf);
         Assert.NotNull(worker.newBox);
-        Game.Seconds(EmployeeView.THROW_SECONDS + 0.05f);
+        // The coin of the frame the box lands in, so the ships' own deliveries during its flight stay out of it.
+        double coin = factory.Coin;
+        int frames = 0;
+        while (Helicopter.value < 1f)
+        {
+            Assert.True(frames * GameOptions.FixedStep < EmployeeView.THROW_SECONDS + 0.05f, "the thrown box never landed");
+            coin = factory.Coin;
+            Game.Frames(1);
+            frames++;
+        }
+        Assert.InRange(frames * GameOptions.FixedStep, EmployeeView.THROW_SECONDS - 0.05f, EmployeeView.THROW_SECONDS + 0.05f);
 
         Assert.Null(worker.newBox);
         Assert.Equal(1f, Helicopter.value);
         Assert.Equal(1f, Game.Store.GetFloat(HeProxy.HE_VALUE_KEY + 1, 0f));
         Assert.Equal(1, Helicopter.aniTime);
-        Assert.True(factory.Coin > coin, "the box paid nothing");
         Assert.Equal(coin + value * BoostMgr.Instance.GetTotalMul(), factory.Coin, 0.5);
         Assert.Equal(progress + 1, achievement.CurValue);
     }

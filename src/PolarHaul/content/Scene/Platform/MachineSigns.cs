@@ -19,7 +19,7 @@ internal static class MachineSigns
     /// <summary>"UI_Fish": the store counter, "Root/BG/Text", with a fish icon.</summary>
     public static void FishCounter(Transform parent, Vector3 position)
     {
-        var canvas = WorldSigns.Canvas(PlatformPaths.FishSign, parent, position, order: -6, height: 60f);
+        var canvas = WorldSigns.Canvas(PlatformPaths.FishSign, parent, position, order: -6, height: 60f, minScreenFraction: WorldSigns.LineSignScreenFraction);
         var root = WindowKit.Place(canvas, PlatformPaths.SignRoot, Vector2.Zero, Vector2.Zero);
         // A counter, not a button: smaller than the signs the player taps.
         root.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
@@ -33,7 +33,7 @@ internal static class MachineSigns
     /// <summary>"MachineOpen{n}": the open button over machine n, and "parent/imgBG", its tip marker.</summary>
     public static void OpenButton(Transform parent, int n, Vector3 position)
     {
-        var canvas = WorldSigns.Canvas(PlatformPaths.MachineOpen + n, parent, position, order: -5, height: 110f);
+        var canvas = WorldSigns.Canvas(PlatformPaths.MachineOpen + n, parent, position, order: -5, height: 110f, minScreenFraction: WorldSigns.LineSignScreenFraction);
         var button = WindowKit.MakeButton(canvas, PlatformPaths.MachineButton, "btn_orange", WindowPalette.Gold, new Vector2(130f, 130f), Vector2.Zero);
         WindowKit.Picture(button.gameObject, "icon", "icon_boost", WindowKit.IconAtlas, Color.clear, new Vector2(86f, 86f), Vector2.Zero);
         var holder = WindowKit.Place(canvas, PlatformPaths.MachineTipParent, new Vector2(130f, 130f), Vector2.Zero);

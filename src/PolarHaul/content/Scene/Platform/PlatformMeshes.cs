@@ -129,15 +129,44 @@ internal static class PlatformMeshes
     });
 
     /// <summary>A stack of pallets where the finished boxes wait for the workers.</summary>
-    public static Mesh Pallets(PlatformLook look) => MeshLibrary.Get($"platform/{look.World}/pallets", b =>
+    public static Mesh Pallets(PlatformLook look, PlatformBoxGrid grid) => MeshLibrary.Get($"platform/{look.World}/pallets/{grid.Level}", b =>
     {
-        b.Paint(Color.Hex("#B98A52"));
-        b.Box(new Vector3(0, Top + 0.1f, 0), new Vector3(3.6f, 0.2f, 3.6f));
+        var half = grid.PalletHalf;
+        float h = PlatformBoxGrid.PalletHeight;
+        // Runners under the boards, one every metre and a half across x, the boards on top.
         b.Paint(Color.Hex("#8A6236"));
-        for (int i = -1; i <= 1; i++) b.Box(new Vector3(i * 1.5f, Top + 0.05f, 0), new Vector3(0.3f, 0.12f, 3.7f));
+        int runners = Math.Max(2, (int)MathF.Ceiling(half.X * 2f / 1.5f) + 1);
+        for (int i = 0; i < runners; i++)
+        {
+            float x = -half.X + 0.15f + i * (half.X * 2f - 0.3f) / (runners - 1);
+            b.Box(new Vector3(x, Top + h * 0.3f, 0), new Vector3(0.3f, h * 0.6f, half.Y * 2f));
+        }
+        b.Paint(Color.Hex("#B98A52"));
+        b.Box(new Vector3(0, Top + h * 0.8f, 0), new Vector3(half.X * 2f, h * 0.4f, half.Y * 2f));
+        // Corner posts that keep the stack square, as tall as its first two layers.
         b.Paint(look.Safety);
-        foreach (var (x, z) in new[] { (-1.9f, -1.9f), (1.9f, -1.9f), (-1.9f, 1.9f), (1.9f, 1.9f) })
-            b.Cylinder(new Vector3(x, Top, z), 0.12f, 0.12f, 1.2f, 6);
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            b.Cylinder(new Vector3(x * (half.X + 0.08f), Top, z * (half.Y + 0.08f)), 0.1f, 0.1f, h + 1.6f, 6);
+    });
+
+    /// <summary>
+    /// A finished fish crate on the box grid, pivot at its bottom centre: the boats' blue box grown to
+    /// fill a cell, so the layers sit on one another.
+    /// </summary>
+    public static Mesh Crate() => MeshLibrary.Get("platform/crate", b =>
+    {
+        var c = PlatformBoxGrid.Crate;
+        b.Paint(Color.Hex("#2F8FE8"));
+        b.Frustum(new Vector3(0, c.Y * 0.42f, 0), c.X * 0.92f, c.Z * 0.92f, c.X, c.Z, c.Y * 0.84f);
+        b.Paint(Color.Hex("#1D5FA8"));
+        b.Box(new Vector3(0, c.Y * 0.88f, 0), new Vector3(c.X, c.Y * 0.08f, c.Z));
+        b.Box(new Vector3(0, c.Y * 0.45f, c.Z / 2f), new Vector3(c.X * 0.5f, c.Y * 0.12f, 0.04f));
+        b.Box(new Vector3(0, c.Y * 0.45f, -c.Z / 2f), new Vector3(c.X * 0.5f, c.Y * 0.12f, 0.04f));
+        // Crushed ice to the brim and a fish lying on it.
+        b.Paint(Color.Hex("#EAF7FF"));
+        b.Box(new Vector3(0, c.Y * 0.93f, 0), new Vector3(c.X * 0.84f, c.Y * 0.06f, c.Z * 0.88f));
+        b.Paint(Color.Hex("#9FB8C9"));
+        b.Frustum(new Vector3(0, c.Y * 0.98f, 0), c.X * 0.45f, c.Z * 0.5f, c.X * 0.3f, c.Z * 0.35f, c.Y * 0.04f);
     });
 
     /// <summary>The intake hopper the boats empty their catch into.</summary>

@@ -30,12 +30,9 @@ internal sealed record PlatformStage(int Level, Vector2 Birth, Vector2 Stockpile
 
     /// <summary>
     /// The box grid beside the stockpile point, towards +x, so the workers line up along it (their places
-    /// run along z) and face it.
+    /// run along z) and face it; the larger stacks stand further off.
     /// </summary>
-    public Vector2 BoxGrid => Stockpile + new Vector2(BoxGridGap, 0f);
-
-    /// <summary>From the stockpile point to the box grid's centre.</summary>
-    public const float BoxGridGap = 2.4f;
+    public Vector2 BoxGrid => Stockpile + new Vector2(PlatformBoxGrid.Of(Level).Gap, 0f);
 
     /// <summary>The intake machine the boats unload into, at the dock end of the main deck.</summary>
     public Vector2 Intake => new(Mooring.X, MainMin.Y + 2.4f);

@@ -17,6 +17,12 @@ internal static class PlatformTemplate
     /// <summary>Metres per platform unit: the deck stands 6 m above the water, the top stage is about 30 m long.</summary>
     public const float Scale = 0.7f;
 
+    /// <summary>The machines' money pop against the ships'.</summary>
+    public const float MachinePopScale = 0.5f;
+
+    /// <summary>Above the machines' buttons (−5) and panels (−4).</summary>
+    public const int MachinePopOrder = -3;
+
     public static string Name(int world) => $"Platform_{world}";
 
     public static GameObject Build(int world)
@@ -55,7 +61,9 @@ internal static class PlatformTemplate
         var npc = Nodes.Empty(PlatformPaths.EmployeeParent, root.transform);
         var worker = PlatformWorker.Build(npc.transform);
         worker.SetActive(false);
-        MoneyPop.Build(stages.transform);
+        // The machines' pops grow with the platform level; at the ships' size they would hide the machine. They
+        // rise through the machine's open button, so they are drawn over it.
+        MoneyPop.Build(stages.transform, MachinePopOrder).transform.localScale = new Vector3(MachinePopScale);
         return root;
     }
 
@@ -97,16 +105,17 @@ internal static class PlatformTemplate
         if (stage.Level >= 4) Nodes.Mesh("Dressing", unlock.transform, PlatformMeshes.Dressing(look, stage));
     }
 
-    /// <summary>"PR_Prop_02": the pallets the finished boxes stack on, in rows of the stage's grid.</summary>
+    /// <summary>"PR_Prop_02": the pallet the finished crates stack on, as wide and deep as the stage's grid.</summary>
     private static void BoxGrid(Transform unlock, PlatformLook look, PlatformStage stage)
     {
         var at = stage.BoxGrid;
-        var grid = Nodes.Empty(PlatformPaths.BoxGrid, unlock, new Vector3(at.X, PlatformStage.DeckTop + 0.3f, at.Y));
-        Nodes.Mesh("Pallets", grid.transform, PlatformMeshes.Pallets(look), new Vector3(0, -PlatformStage.DeckTop - 0.3f, 0));
+        var layout = PlatformBoxGrid.Of(stage.Level);
+        float y = PlatformStage.DeckTop + layout.OriginHeight;
+        var grid = Nodes.Empty(PlatformPaths.BoxGrid, unlock, new Vector3(at.X, y, at.Y));
+        Nodes.Mesh("Pallets", grid.transform, PlatformMeshes.Pallets(look, layout), new Vector3(0, -y, 0));
         var proxy = grid.AddComponent<BoxGridProxy>();
         proxy.platformLv = stage.Level - 1;
-        // The two larger stages stack along the same rows as the first; their grids are taller and wider.
-        if (stage.Level >= 3) proxy.offset = BoxGridProxy._offset[0];
+        if (layout.FirstCellInScene) proxy.initPos = Nodes.Empty("FirstCell", grid.transform, layout.FirstCell).transform;
     }
 
     /// <summary>The intake's hopper shakes as a boat tips its catch in; the big intake of the top stage shakes harder.</summary>

@@ -56,7 +56,7 @@ internal static class PlatformWalkGraphs
         const float c = Clearance;
         var blocks = new List<Func<Vector2, bool>>
         {
-            Box(stage.BoxGrid, new Vector2(1.8f, 1.8f)),
+            Box(stage.BoxGrid, PlatformBoxGrid.Of(stage.Level).PalletHalf),
             Box(stage.Intake, new Vector2(1.7f, 1.7f)),
             Disc(stage.Pad, HelicopterRadius),
         };
@@ -104,12 +104,9 @@ internal static class PlatformWalkGraphs
     /// <summary>The corners of the cells the stage's box grid fills, in the platform's frame.</summary>
     private static (Vector2 Min, Vector2 Max) GridCells(PlatformStage stage)
     {
-        int lv = stage.Level - 1;
-        var init = BoxGridProxy._initPos[Math.Clamp(lv, 0, BoxGridProxy._initPos.Length - 1)];
-        var offset = stage.Level >= 3 ? BoxGridProxy._offset[0] : BoxGridProxy._offset[Math.Clamp(lv, 0, BoxGridProxy._offset.Length - 1)];
-        var grid = BoxGridProxy._maxGrid[lv];
-        var a = new Vector2(init.X, init.Z);
-        var b = a + new Vector2(offset.X * (grid.X - 1), offset.Z * (grid.Z - 1));
+        var grid = PlatformBoxGrid.Of(stage.Level);
+        var a = new Vector2(grid.FirstCell.X, grid.FirstCell.Z);
+        var b = a + new Vector2(grid.Offset.X * (grid.Size.X - 1), grid.Offset.Z * (grid.Size.Z - 1));
         return (stage.BoxGrid + Vector2.Min(a, b), stage.BoxGrid + Vector2.Max(a, b));
     }
 

@@ -55,9 +55,10 @@ internal static class PlatformWorker
         canvas.rectTransform.sizeDelta = Vector2.Zero;
         go.AddComponent<FaceCameraProxy>();
         go.transform.localScale = new Vector3(WorldSigns.UnitScale / (PlatformTemplate.Scale * Scale));
-        var root = WindowKit.Place(go, "Root", new Vector2(120f, 26f), Vector2.Zero);
+        // Narrow, so the bars of the workers packing side by side at the stockpile overlap little.
+        var root = WindowKit.Place(go, "Root", new Vector2(64f, 18f), Vector2.Zero);
         WindowKit.AddImage(root, "toast", WindowKit.KitAtlas, new Color(0.08f, 0.12f, 0.2f, 0.9f));
-        var fill = WindowKit.Place(root, "tiao", new Vector2(112f, 18f), Vector2.Zero);
+        var fill = WindowKit.Place(root, "tiao", new Vector2(58f, 12f), Vector2.Zero);
         var image = WindowKit.AddImage(fill, "toast", WindowKit.KitAtlas, WindowPalette.Green);
         image.type = ImageType.Filled;
         image.fillMethod = FillMethod.Horizontal;

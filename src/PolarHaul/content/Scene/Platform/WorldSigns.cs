@@ -20,10 +20,19 @@ internal static class WorldSigns
 {
     public const float UnitScale = 0.02f;
 
+    /// <summary>The least height of a sign the player taps to open something, as a share of the screen's.</summary>
+    public const float SignScreenFraction = 0.05f;
+
+    /// <summary>
+    /// The least height of the line's own signs (the machines' buttons, the fish counter): zoomed out over
+    /// the top stage they would otherwise cover the deck they stand on.
+    /// </summary>
+    public const float LineSignScreenFraction = 0.032f;
+
     private static readonly TextLook Look = TextLook.Shadowed;
 
     /// <summary>A world-space canvas that takes clicks, turned to the camera.</summary>
-    public static GameObject Canvas(string name, Transform parent, Vector3 position, int order = -5, float height = 140f)
+    public static GameObject Canvas(string name, Transform parent, Vector3 position, int order = -5, float height = 140f, float minScreenFraction = SignScreenFraction)
     {
         var go = Nodes.Empty(name, parent, position);
         var canvas = go.AddComponent<Engine.UI.Canvas>();
@@ -37,7 +46,7 @@ internal static class WorldSigns
         var sizer = go.AddComponent<MinScreenSizeProxy>();
         sizer.baseScale = UnitScale / PlatformTemplate.Scale;
         sizer.height = height;
-        sizer.minScreenFraction = 0.05f;
+        sizer.minScreenFraction = minScreenFraction;
         return go;
     }
 

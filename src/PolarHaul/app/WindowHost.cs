@@ -31,6 +31,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             ScreenshotPath = options.Screenshot,
             Placement = _memory.ForStart(options),
             Msaa = SoftwareRenderer.Multisample(options.Antialiasing),
+            DrawEvery = options.DrawEvery,
         });
         _audio = new RaylibAudioBackend();
         EngineAudio.Backend = _audio;

@@ -15,40 +15,35 @@ namespace PolarHaul.App;
 /// screen is up, one compacting collection hands them back (a pause of a few milliseconds, once); it comes
 /// that early because the first screens' shader builds follow, and the two together made the session's
 /// peak. Five seconds later, once those builds are over, a second collection takes what the first
-/// seconds still held, and the window's driver gives back its share.
+/// seconds still held.
 /// </summary>
 public sealed class StartupMemoryTrim : IFrameSystem
 {
     /// <summary>Frames of the main screen before the collection: past the first drawn frames and their uploads.</summary>
     public const int FramesAfterMain = 2;
 
-    /// <summary>Seconds of the main screen before the driver's share: the first windows' shaders are built by then.</summary>
-    public const float NativeSecondsAfterMain = 5f;
+    /// <summary>Seconds of the main screen before the second collection: the first windows' shaders are built by then.</summary>
+    public const float SecondPassSecondsAfterMain = 5f;
 
-    private readonly Func<long>? _native;
     private int _mainFrames;
     private float _mainSeconds;
     private bool _done;
-    private bool _nativeDone;
-
-    /// <param name="native">Gives back what start-up left outside the managed heap (the window's driver); returns the bytes.</param>
-    public StartupMemoryTrim(Func<long>? native = null) => _native = native;
+    private bool _secondPassDone;
 
     public bool Done => _done;
 
-    public bool NativeDone => _nativeDone;
+    public bool SecondPassDone => _secondPassDone;
 
     public void Tick()
     {
-        if (_nativeDone || GameStateMgr.Instance.curState != GameState.Main) return;
+        if (_secondPassDone || GameStateMgr.Instance.curState != GameState.Main) return;
         _mainSeconds += Time.UnscaledDeltaTime;
         if (_done)
         {
-            if (_mainSeconds < NativeSecondsAfterMain) return;
-            _nativeDone = true;
+            if (_mainSeconds < SecondPassSecondsAfterMain) return;
+            _secondPassDone = true;
             // What the first seconds still held at the first pass is garbage by now.
             Collect("The rest of start-up given back");
-            _native?.Invoke();
             return;
         }
         if (++_mainFrames < FramesAfterMain) return;

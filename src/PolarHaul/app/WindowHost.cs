@@ -68,7 +68,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             _host.Drawers.Add(new SceneRenderer(new MainCameraViewSource(), new PolarBackdropDrawer(string.Empty, atlas)));
             _host.Drawers.Add(new UIRenderer(atlas));
         }
-        session.Scene.AddSystem(new StartupMemoryTrim(CompilerCodePages.ReleaseIfSoftware));
+        session.Scene.AddSystem(new StartupMemoryTrim());
         session.Scene.AddSystem(new YoungHeapSweep());
         IFrameDriver? driver = replay == null ? null : new ReplayDriver(new ReplayRunner(replay, session, this));
         int code = _host.Run(session.Loop, null, driver);

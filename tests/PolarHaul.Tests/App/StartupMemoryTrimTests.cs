@@ -10,8 +10,7 @@ public class StartupMemoryTrimTests
     public void The_memory_is_given_back_once_a_little_after_the_main_screen_comes_up()
     {
         using var game = GameHarness.Boot();
-        int nativeCalls = 0;
-        var trim = new StartupMemoryTrim(() => ++nativeCalls);
+        var trim = new StartupMemoryTrim();
         game.Session.Scene.AddSystem(trim);
         for (int i = 0; i < 120 * 60 && PolarHaul.Core.GameStateMgr.Instance.curState != PolarHaul.Core.GameState.Main; i++) game.Frames(1);
         Assert.Equal(PolarHaul.Core.GameState.Main, PolarHaul.Core.GameStateMgr.Instance.curState);
@@ -23,12 +22,11 @@ public class StartupMemoryTrimTests
         Assert.True(trim.Done);
         Assert.Single(game.Log.Entries, e => e.Message.StartsWith("Start-up memory given back", StringComparison.Ordinal));
 
-        // The driver's share waits for the first windows' shader builds, then goes once.
-        Assert.Equal(0, nativeCalls);
-        game.Seconds(StartupMemoryTrim.NativeSecondsAfterMain);
-        Assert.True(trim.NativeDone);
+        // The second pass waits for the first windows' shader builds, then runs once.
+        Assert.False(trim.SecondPassDone);
+        game.Seconds(StartupMemoryTrim.SecondPassSecondsAfterMain);
+        Assert.True(trim.SecondPassDone);
+        game.Seconds(StartupMemoryTrim.SecondPassSecondsAfterMain);
         Assert.Single(game.Log.Entries, e => e.Message.StartsWith("The rest of start-up given back", StringComparison.Ordinal));
-        game.Seconds(StartupMemoryTrim.NativeSecondsAfterMain);
-        Assert.Equal(1, nativeCalls);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 
 namespace PolarHaul.Benchmarks;
@@ -8,7 +9,9 @@ namespace PolarHaul.Benchmarks;
 /// Times the game's start as whole processes: from process start to the first main-screen frame, on a
 /// new data folder or on a late save, headless or in a window (run that under a display). Each run is
 /// the release game with <c>--quit-on-main</c>; the figures are the wall time of the whole process and
-/// the game's own log line of the time to its first main-screen frame.
+/// the game's own log line of the time to its first main-screen frame. By default it times the Release
+/// build beside the benchmarks (compiled on the fly); <c>--game PATH</c> times another, such as the
+/// published player build, and the report says which kind of build it timed.
 /// </summary>
 public static partial class StartupBench
 {
@@ -27,7 +30,8 @@ public static partial class StartupBench
             return 0;
         }
 
-        var game = GamePath();
+        var game = Option(args, "--game") is { } chosen ? Path.GetFullPath(chosen) : GamePath();
+        if (!File.Exists(game)) throw new FileNotFoundException("No game executable here: " + game);
         var root = keep ?? Path.Combine(Path.GetTempPath(), "polarhaul-startup-" + Environment.ProcessId);
         string saveFolder = Path.Combine(root, "late");
         if (!newSave && !Directory.Exists(saveFolder)) LateSave.Write(saveFolder);
@@ -43,6 +47,7 @@ public static partial class StartupBench
         }
         string what = (windowed ? "window" : "headless") + ", " + (newSave ? "new player" : "late save");
         Console.WriteLine($"Start-up, {what}, {runs} runs after one warm-up (load average {LoadAverage()}):");
+        Console.WriteLine($"  build: {BuildKind(game)}, {game}");
         Console.WriteLine("  to first main-screen frame (game's log): " + Summary(main));
         Console.WriteLine("  whole process, start to exit:           " + Summary(wall));
         if (keep == null) TryDelete(root);
@@ -85,6 +90,17 @@ public static partial class StartupBench
         var host = Path.Combine(here, OperatingSystem.IsWindows() ? "PolarHaul.exe" : "PolarHaul");
         if (File.Exists(host)) return host;
         throw new FileNotFoundException("The game's executable is not beside the benchmarks: " + host);
+    }
+
+    /// <summary>Whether the game's own assembly carries code compiled ahead of time (a ReadyToRun publish).</summary>
+    private static string BuildKind(string game)
+    {
+        var assembly = Path.ChangeExtension(game, ".dll");
+        if (!File.Exists(assembly)) return "unknown build";
+        using var stream = File.OpenRead(assembly);
+        using var reader = new PEReader(stream);
+        bool ahead = reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        return ahead ? "ReadyToRun (compiled ahead of time, as published for players)" : "compiled on the fly (dotnet build)";
     }
 
     private static string Summary(List<double> ms)

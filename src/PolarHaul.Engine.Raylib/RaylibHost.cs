@@ -154,7 +154,8 @@ public sealed class RaylibHost : IDisposable
             Engine.Audio.Audio.Backend.Update();
 
             bool last = _options.Frames is int limit && frames >= limit;
-            if (activity == WindowActivity.Minimised && !last) Rl.PollInputEvents();
+            bool unseen = driver != null && !last && _screenshotRequests.Count == 0 && frames % Math.Max(1, _options.DrawEvery) != 0;
+            if ((activity == WindowActivity.Minimised || unseen) && !last) Rl.PollInputEvents();
             else if (activity == WindowActivity.Unfocused) pacer.NoteDrawCost(MeasuredDraw(last));
             else DrawFrame(last ? _options.ScreenshotPath : null);
             if (last) break;

@@ -30,6 +30,12 @@ public sealed class RaylibHostOptions
 
     public bool Resizable { get; set; } = true;
 
+    /// <summary>
+    /// A driven run paints only every this many frames, and every frame it takes a picture of, so that a
+    /// long replay under a software renderer spends its time on the game rather than on frames nobody sees.
+    /// </summary>
+    public int DrawEvery { get; set; } = 1;
+
     /// <summary>Parses "540x960" (also with "X" or "×"); null when the text is not two positive numbers.</summary>
     public static (int Width, int Height)? ParseSize(string? text)
     {

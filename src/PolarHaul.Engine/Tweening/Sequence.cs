@@ -135,6 +135,7 @@ public sealed class Sequence : Tween
         }
         if (tween.Loops < 0) Log.Warning("An endless tween in a sequence counts as one loop when the sequence is laid out.");
         tween.Parent = this;
+        tween.KeepOutOfPool();
         _entries.Add(new SequenceEntry(at, tween, null));
         _lastStart = at;
         Duration = MathF.Max(Duration, at + tween.FullDuration);

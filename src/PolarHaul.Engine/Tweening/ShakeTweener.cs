@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.Randomness;
 using PolarHaul.Engine.SceneGraph;
@@ -12,26 +13,46 @@ namespace PolarHaul.Engine.Tweening;
 /// </summary>
 internal sealed class ShakeTweener : Tween
 {
-    private readonly Transform _transform;
-    private readonly ShakeProperty _property;
-    private readonly Vector3 _strength;
-    private readonly float _randomness;
-    private readonly bool _fadeOut;
-    private readonly Vector3[] _offsets;
+    private static readonly TweenPool<ShakeTweener> Pool = new();
+    private Transform _transform = null!;
+    private ShakeProperty _property;
+    private Vector3 _strength;
+    private float _randomness;
+    private bool _fadeOut;
+    private Vector3[] _offsets = [];
     private Vector3 _startVector;
     private Quaternion _startRotation;
 
-    public ShakeTweener(Transform transform, ShakeProperty property, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        : base(duration, DefaultEase)
+    static ShakeTweener()
     {
-        _transform = transform;
-        _property = property;
-        _strength = strength * MotionSettings.ShakeFactor;
-        _randomness = Math.Clamp(randomness, 0f, 180f);
-        _fadeOut = fadeOut;
+        EngineReset.Register(static () => Pool.Clear());
+    }
+
+    private ShakeTweener()
+        : base(0f, DefaultEase)
+    {
+    }
+
+    public static ShakeTweener Make(Transform transform, ShakeProperty property, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    {
+        if (!Pool.TryTake(out var tween)) tween = new ShakeTweener();
+        tween.Reset(duration, DefaultEase);
+        tween._transform = transform;
+        tween._property = property;
+        tween._strength = strength * MotionSettings.ShakeFactor;
+        tween._randomness = Math.Clamp(randomness, 0f, 180f);
+        tween._fadeOut = fadeOut;
         int steps = Math.Max(2, (int)(Math.Max(0, vibrato) * MathF.Max(0f, duration)));
-        _offsets = new Vector3[steps];
-        SetTargetInternal(transform);
+        // A reused shake of the same length keeps its offsets array: every one is written before it is read.
+        if (tween._offsets.Length != steps) tween._offsets = new Vector3[steps];
+        tween.SetTargetInternal(transform);
+        return tween;
+    }
+
+    private protected override void ReturnToPool()
+    {
+        _transform = null!;
+        Pool.Put(this);
     }
 
     protected override void CaptureStart()

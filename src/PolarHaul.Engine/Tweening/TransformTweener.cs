@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.SceneGraph;
 
@@ -7,31 +8,52 @@ namespace PolarHaul.Engine.Tweening;
 /// <summary>Moves, scales or turns a transform, on all three axes or on one (the others are left alone).</summary>
 internal sealed class TransformTweener : Tween
 {
-    private readonly Transform _transform;
-    private readonly TransformProperty _property;
-    private readonly int _axis;
-    private readonly Vector3 _endValue;
-    private readonly Quaternion? _endQuaternion;
+    private static readonly TweenPool<TransformTweener> Pool = new();
+    private Transform _transform = null!;
+    private TransformProperty _property;
+    private int _axis;
+    private Vector3 _endValue;
+    private Quaternion? _endQuaternion;
     private Vector3 _start;
     private Vector3 _change;
     private Quaternion _startRotation;
     private Quaternion _endRotation;
 
-    public TransformTweener(Transform transform, TransformProperty property, Vector3 end, float duration, int axis = -1)
-        : base(duration, DefaultEase)
+    static TransformTweener()
     {
-        _transform = transform;
-        _property = property;
-        _axis = axis;
-        _endValue = end;
-        SetTargetInternal(transform);
+        EngineReset.Register(static () => Pool.Clear());
+    }
+
+    private TransformTweener()
+        : base(0f, DefaultEase)
+    {
+    }
+
+    public static TransformTweener Make(Transform transform, TransformProperty property, Vector3 end, float duration, int axis = -1)
+    {
+        if (!Pool.TryTake(out var tween)) tween = new TransformTweener();
+        tween.Reset(duration, DefaultEase);
+        tween._transform = transform;
+        tween._property = property;
+        tween._axis = axis;
+        tween._endValue = end;
+        tween._endQuaternion = null;
+        tween.SetTargetInternal(transform);
+        return tween;
     }
 
     /// <summary>A turn to an exact rotation along the shortest arc (world or local).</summary>
-    public TransformTweener(Transform transform, bool local, Quaternion end, float duration)
-        : this(transform, local ? TransformProperty.LocalRotation : TransformProperty.Rotation, Vector3.Zero, duration)
+    public static TransformTweener Make(Transform transform, bool local, Quaternion end, float duration)
     {
-        _endQuaternion = end;
+        var tween = Make(transform, local ? TransformProperty.LocalRotation : TransformProperty.Rotation, Vector3.Zero, duration);
+        tween._endQuaternion = end;
+        return tween;
+    }
+
+    private protected override void ReturnToPool()
+    {
+        _transform = null!;
+        Pool.Put(this);
     }
 
     protected override void CaptureStart()

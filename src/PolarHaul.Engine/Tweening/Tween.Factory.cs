@@ -10,40 +10,40 @@ public abstract partial class Tween
     public static Ease DefaultEase { get; set; } = Ease.OutQuad;
 
     public static Tween Move(Transform transform, Vector3 end, float duration) =>
-        Register(new TransformTweener(transform, TransformProperty.Position, end, duration));
+        Register(TransformTweener.Make(transform, TransformProperty.Position, end, duration));
 
     public static Tween Move(Transform transform, int axis, float end, float duration) =>
-        Register(new TransformTweener(transform, TransformProperty.Position, AxisVector(axis, end), duration, axis));
+        Register(TransformTweener.Make(transform, TransformProperty.Position, AxisVector(axis, end), duration, axis));
 
     public static Tween LocalMove(Transform transform, Vector3 end, float duration) =>
-        Register(new TransformTweener(transform, TransformProperty.LocalPosition, end, duration));
+        Register(TransformTweener.Make(transform, TransformProperty.LocalPosition, end, duration));
 
     public static Tween LocalMove(Transform transform, int axis, float end, float duration) =>
-        Register(new TransformTweener(transform, TransformProperty.LocalPosition, AxisVector(axis, end), duration, axis));
+        Register(TransformTweener.Make(transform, TransformProperty.LocalPosition, AxisVector(axis, end), duration, axis));
 
     public static Tween Scale(Transform transform, float end, float duration) => Scale(transform, new Vector3(end), duration);
 
     public static Tween Scale(Transform transform, Vector3 end, float duration) =>
-        Register(new TransformTweener(transform, TransformProperty.LocalScale, end, duration));
+        Register(TransformTweener.Make(transform, TransformProperty.LocalScale, end, duration));
 
     public static Tween Scale(Transform transform, int axis, float end, float duration) =>
-        Register(new TransformTweener(transform, TransformProperty.LocalScale, AxisVector(axis, end), duration, axis));
+        Register(TransformTweener.Make(transform, TransformProperty.LocalScale, AxisVector(axis, end), duration, axis));
 
     /// <summary>Turns the world rotation to the Euler angles <paramref name="end"/> (degrees).</summary>
     public static Tween Rotate(Transform transform, Vector3 end, float duration, RotateMode mode = RotateMode.Fast) =>
-        Register(new TransformTweener(transform, mode == RotateMode.Fast ? TransformProperty.Rotation : TransformProperty.EulerAngles, end, duration));
+        Register(TransformTweener.Make(transform, mode == RotateMode.Fast ? TransformProperty.Rotation : TransformProperty.EulerAngles, end, duration));
 
     /// <summary>Turns the local rotation to the Euler angles <paramref name="end"/> (degrees).</summary>
     public static Tween LocalRotate(Transform transform, Vector3 end, float duration, RotateMode mode = RotateMode.Fast) =>
-        Register(new TransformTweener(transform, mode == RotateMode.Fast ? TransformProperty.LocalRotation : TransformProperty.LocalEulerAngles, end, duration));
+        Register(TransformTweener.Make(transform, mode == RotateMode.Fast ? TransformProperty.LocalRotation : TransformProperty.LocalEulerAngles, end, duration));
 
     /// <summary>Turns the world rotation to exactly <paramref name="end"/>, the short way.</summary>
     public static Tween Rotate(Transform transform, Quaternion end, float duration) =>
-        Register(new TransformTweener(transform, local: false, end, duration));
+        Register(TransformTweener.Make(transform, local: false, end, duration));
 
     /// <summary>Turns the local rotation to exactly <paramref name="end"/>, the short way.</summary>
     public static Tween LocalRotate(Transform transform, Quaternion end, float duration) =>
-        Register(new TransformTweener(transform, local: true, end, duration));
+        Register(TransformTweener.Make(transform, local: true, end, duration));
 
     public static Tween Fade(IAlphaTarget target, float end, float duration) =>
         Register(new ValueTweener<float, FloatMath>(() => target.alpha, a => target.alpha = a, end, duration, target));
@@ -69,14 +69,14 @@ public abstract partial class Tween
         Register(new PathTweener(transform, waypoints, duration, local));
 
     public static Tween ShakePosition(Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Register(new ShakeTweener(transform, ShakeProperty.LocalPosition, duration, strength, vibrato, randomness, fadeOut));
+        Register(ShakeTweener.Make(transform, ShakeProperty.LocalPosition, duration, strength, vibrato, randomness, fadeOut));
 
     /// <summary>Shakes the local rotation; <paramref name="strength"/> is in degrees per axis.</summary>
     public static Tween ShakeRotation(Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Register(new ShakeTweener(transform, ShakeProperty.LocalRotation, duration, strength, vibrato, randomness, fadeOut));
+        Register(ShakeTweener.Make(transform, ShakeProperty.LocalRotation, duration, strength, vibrato, randomness, fadeOut));
 
     public static Tween ShakeScale(Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Register(new ShakeTweener(transform, ShakeProperty.LocalScale, duration, strength, vibrato, randomness, fadeOut));
+        Register(ShakeTweener.Make(transform, ShakeProperty.LocalScale, duration, strength, vibrato, randomness, fadeOut));
 
     public static Sequence Sequence() => Register(new Sequence());
 

@@ -25,12 +25,22 @@ public abstract partial class Tween
     private bool _started;
     private bool _killed;
     private bool _completed;
+    private bool _recycled;
 
     protected Tween(float duration, Ease ease)
     {
         Duration = MathF.Max(0f, duration);
         EaseType = ease;
     }
+
+    /// <summary>
+    /// Counts the lives of this object: it goes up each time a recycled tween is handed out again, which is
+    /// how a <see cref="TweenHandle"/> knows that the tween it was given has ended and been reused.
+    /// </summary>
+    public int Generation { get; private set; }
+
+    /// <summary>True once <see cref="Recycle"/> was called: the object goes back to its pool when the tween ends.</summary>
+    public bool IsRecycled => _recycled;
 
     /// <summary>Length of one loop in seconds of the tween's own time.</summary>
     public float Duration { get; private protected set; }
@@ -105,9 +115,64 @@ public abstract partial class Tween
         GotoElapsed(Math.Max(end, _elapsed), forceComplete: true);
     }
 
+    /// <summary>
+    /// Lets the engine reuse this object once the tween has ended (completed or killed) and returns the only
+    /// safe way to reach it from then on: keep the handle, never the tween. For effects started many times a
+    /// minute, so that starting one allocates nothing. A tween inside a sequence lives as long as its
+    /// sequence and is not recycled.
+    /// </summary>
+    public TweenHandle Recycle()
+    {
+        if (Parent != null) Log.Warning("A tween inside a sequence ends with its sequence; it is not recycled.");
+        else if (IsActive) _recycled = true;
+        return new TweenHandle(this, Generation);
+    }
+
     public void Pause() => IsPaused = true;
 
     public void Play() => IsPaused = false;
+
+    /// <summary>
+    /// Called by the tween system once a recycled tween has left its list: drops what the tween held and,
+    /// if the kind keeps a pool, puts the object there.
+    /// </summary>
+    internal void Release()
+    {
+        if (!_recycled || Parent != null) return;
+        _recycled = false;
+        Generation++;
+        _onComplete = _onUpdate = _onKill = _onStart = _onStepComplete = null;
+        SetTargetInternal(null);
+        ReturnToPool();
+    }
+
+    /// <summary>A tween placed in a sequence lives and ends with it, so it is never handed back to a pool.</summary>
+    internal void KeepOutOfPool() => _recycled = false;
+
+    /// <summary>Makes a pooled object a new tween, as the constructor would have.</summary>
+    private protected void Reset(float duration, Ease ease)
+    {
+        Duration = MathF.Max(0f, duration);
+        EaseType = ease;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        TimeScale = 1f;
+        IsUnscaled = false;
+        IsRelative = false;
+        IsPaused = false;
+        Parent = null;
+        _delayElapsed = 0f;
+        _elapsed = 0;
+        _currentLoop = 0;
+        _started = false;
+        _killed = false;
+        _completed = false;
+        _recycled = false;
+    }
+
+    /// <summary>Keeps a released object for the next tween of its kind; kinds without a pool let it go.</summary>
+    private protected virtual void ReturnToPool() { }
 
     internal void SetTargetInternal(object? target)
     {

@@ -155,7 +155,13 @@ public sealed class TweenSystem : IFrameSystem
         for (int read = 0; read < _tweens.Count; read++)
         {
             var tween = _tweens[read];
-            if (!tween.IsActive || tween.Parent != null) continue;
+            if (tween.Parent != null) continue;
+            if (!tween.IsActive)
+            {
+                // Only now, out of the list, may a recycled tween's object be handed out again.
+                tween.Release();
+                continue;
+            }
             _tweens[write++] = tween;
         }
         if (write < _tweens.Count) _tweens.RemoveRange(write, _tweens.Count - write);

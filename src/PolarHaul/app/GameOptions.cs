@@ -38,6 +38,9 @@ public sealed class GameOptions
     /// <summary>Smoothing of the window's edges; the automatic choice leaves it off under a software renderer.</summary>
     public Engine.Raylib.Antialiasing Antialiasing { get; set; }
 
+    /// <summary>A replay in a window paints only every this many frames and the frames of its screenshots.</summary>
+    public int DrawEvery { get; set; } = 1;
+
     /// <summary>Ends the run right after the first main-screen frame (for timing start-up).</summary>
     public bool QuitOnMain { get; set; }
 

@@ -3,6 +3,7 @@ using System.Runtime;
 using PolarHaul.Core;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Timing;
 
 namespace PolarHaul.App;
 
@@ -10,30 +11,54 @@ namespace PolarHaul.App;
 /// Gives back, once, the memory start-up leaves behind. Reading the atlases and tables fills the large-object
 /// heap with pixel arrays and buffers that are garbage once the textures are on the card, and a steady frame
 /// allocates too little to ever start the full collection that would return those pages, so the process
-/// would carry tens of megabytes it no longer uses for the whole session. A second after the main screen
-/// is up, one compacting collection hands them back (a pause of a few milliseconds, once).
+/// would carry tens of megabytes it no longer uses for the whole session. A few frames after the main
+/// screen is up, one compacting collection hands them back (a pause of a few milliseconds, once); it comes
+/// that early because the first screens' shader builds follow, and the two together made the session's
+/// peak. Five seconds later, once those builds are over, a second collection takes what the first
+/// seconds still held.
 /// </summary>
 public sealed class StartupMemoryTrim : IFrameSystem
 {
     /// <summary>Frames of the main screen before the collection: past the first drawn frames and their uploads.</summary>
-    public const int FramesAfterMain = 120;
+    public const int FramesAfterMain = 2;
+
+    /// <summary>Seconds of the main screen before the second collection: the first windows' shaders are built by then.</summary>
+    public const float SecondPassSecondsAfterMain = 5f;
 
     private int _mainFrames;
+    private float _mainSeconds;
     private bool _done;
+    private bool _secondPassDone;
 
     public bool Done => _done;
 
+    public bool SecondPassDone => _secondPassDone;
+
     public void Tick()
     {
-        if (_done || GameStateMgr.Instance.curState != GameState.Main) return;
+        if (_secondPassDone || GameStateMgr.Instance.curState != GameState.Main) return;
+        _mainSeconds += Time.UnscaledDeltaTime;
+        if (_done)
+        {
+            if (_mainSeconds < SecondPassSecondsAfterMain) return;
+            _secondPassDone = true;
+            // What the first seconds still held at the first pass is garbage by now.
+            Collect("The rest of start-up given back");
+            return;
+        }
         if (++_mainFrames < FramesAfterMain) return;
         _done = true;
+        Collect("Start-up memory given back");
+    }
+
+    private static void Collect(string what)
+    {
         long before = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var clock = Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         long after = GC.GetGCMemoryInfo().TotalCommittedBytes;
-        Log.Info($"Start-up memory given back: managed heap {Mb(before):0.0} MB -> {Mb(after):0.0} MB committed in {clock.Elapsed.TotalMilliseconds:0} ms");
+        Log.Info($"{what}: managed heap {Mb(before):0.0} MB -> {Mb(after):0.0} MB committed in {clock.Elapsed.TotalMilliseconds:0} ms");
     }
 
     public void FixedTick() { }

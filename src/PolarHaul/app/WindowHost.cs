@@ -31,6 +31,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             ScreenshotPath = options.Screenshot,
             Placement = _memory.ForStart(options),
             Msaa = SoftwareRenderer.Multisample(options.Antialiasing),
+            DrawEvery = options.DrawEvery,
         });
         _audio = new RaylibAudioBackend();
         EngineAudio.Backend = _audio;
@@ -68,6 +69,7 @@ public sealed class WindowHost : IReplayScreen, IDisposable
             _host.Drawers.Add(new UIRenderer(atlas));
         }
         session.Scene.AddSystem(new StartupMemoryTrim());
+        session.Scene.AddSystem(new YoungHeapSweep());
         IFrameDriver? driver = replay == null ? null : new ReplayDriver(new ReplayRunner(replay, session, this));
         int code = _host.Run(session.Loop, null, driver);
         if (_host.LastPlacement is { } placement) _memory.Save(placement);

@@ -14,7 +14,7 @@ public static partial class Util
 
     public static void ClearAniCache() => ShakeSmallAniGroup.Clear();
 
-    /// <summary>Plays a canned, fire-and-forget effect on the object, shown or not.</summary>
+    /// <summary>Plays a canned, fire-and-forget effect on the object, shown or not; nothing keeps its tweens, so they are recycled.</summary>
     public static void CreateAni(GameObject? obj, AniType aniType)
     {
         if (obj == null || obj.IsDestroyed) return;
@@ -25,15 +25,15 @@ public static partial class Util
             {
                 var scale = t.localScale;
                 t.localScale = Vector3.Zero;
-                t.DOScale(scale, 0.8f).SetEase(Ease.OutElastic);
-                t.DOShakeRotation(0.8f, 30f, 5, 90f, true);
+                t.DOScale(scale, 0.8f).SetEase(Ease.OutElastic).Recycle();
+                t.DOShakeRotation(0.8f, 30f, 5, 90f, true).Recycle();
                 break;
             }
             case AniType.Scale:
             {
                 var scale = t.localScale;
                 t.localScale = Vector3.Zero;
-                t.DOScale(scale, 0.1f).SetEase(Ease.Linear);
+                t.DOScale(scale, 0.1f).SetEase(Ease.Linear).Recycle();
                 break;
             }
             case AniType.Break:
@@ -43,27 +43,33 @@ public static partial class Util
             {
                 var s = t.localScale;
                 t.localScale = new Vector3(s.X, 0f, s.Z);
-                t.DOScaleY(1.5f, 0.3f);
+                t.DOScaleY(1.5f, 0.3f).Recycle();
                 break;
             }
             case AniType.WindowClose:
-            {
-                var s = t.localScale;
-                t.DOScaleY(0f, 0.3f).OnComplete(() =>
-                {
-                    if (obj.IsDestroyed) return;
-                    obj.SetActive(false);
-                    t.localScale = new Vector3(s.X, 1.5f, s.Z);
-                });
+                CloseWindow(obj);
                 break;
-            }
             case AniType.ShakeSmall:
-                ShakeSmall(t);
+                SmallShake.Play(t);
                 break;
             case AniType.ShakeNormal:
-                t.DOShakeScale(0.2f, 0.4f, 4, 30f, true);
+                t.DOShakeScale(0.2f, 0.4f, 4, 30f, true).Recycle();
                 break;
         }
+    }
+
+    // Its own method: the closure it needs would otherwise be made on every call of CreateAni, the ice
+    // shakes included.
+    private static void CloseWindow(GameObject obj)
+    {
+        var t = obj.transform;
+        var s = t.localScale;
+        t.DOScaleY(0f, 0.3f).OnComplete(() =>
+        {
+            if (obj.IsDestroyed) return;
+            obj.SetActive(false);
+            t.localScale = new Vector3(s.X, 1.5f, s.Z);
+        });
     }
 
     private static void Break(GameObject obj)
@@ -75,26 +81,7 @@ public static partial class Util
         var dir = Vector3.Normalize(Vector3.UnitY + new Vector3(GameRandom.Range(-1f, 1f), 0f, GameRandom.Range(-1f, 1f)));
         body.AddForce(dir * GameRandom.Range(5f, 10f), ForceMode.Impulse);
         var spin = new Vector3(GameRandom.Range(90f, 360f), GameRandom.Range(90f, 360f), GameRandom.Range(90f, 360f));
-        obj.transform.DOLocalRotate(spin, 5f, RotateMode.FastBeyond360);
+        obj.transform.DOLocalRotate(spin, 5f, RotateMode.FastBeyond360).Recycle();
         DelayHide(obj.transform, 5f);
-    }
-
-    private static void ShakeSmall(Transform t)
-    {
-        if (ShakeSmallAniGroup.Contains(t)) return;
-        ShakeSmallAniGroup.Add(t);
-        var rotation = t.localRotation;
-        bool settling = false;
-        // A shake that is killed (its piece destroyed with its world, or its tweens stopped) must leave the
-        // group too: an entry left behind keeps the piece and its whole ice field in memory for good.
-        t.DOShakeRotation(0.2f, 5f, 2, 90f, true).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            if (t.gameObject.IsDestroyed) return;
-            settling = true;
-            t.DOLocalRotateQuaternion(rotation, 0.2f).SetEase(Ease.OutSine).OnKill(() => ShakeSmallAniGroup.Remove(t));
-        }).OnKill(() =>
-        {
-            if (!settling) ShakeSmallAniGroup.Remove(t);
-        });
     }
 }

@@ -74,7 +74,11 @@ public sealed partial class FloorView
         SceneWindows.Current.ShowMainScreen(true);
     }
 
-    /// <summary>The ship breaks the pieces of its old ring as it passes them, then the next ring opens.</summary>
+    /// <summary>
+    /// The ship breaks the pieces of its old ring as it passes them, then the next ring opens. Floes within
+    /// the hull's reach, and those on its track, are pushed aside and sink, so the ship is in open water
+    /// from its first second on; the rest break and fall as the ship comes by.
+    /// </summary>
     private IEnumerator IEUpgradeAni(List<TransformData> _iceGO, bool needAni)
     {
         CanUpgrade = false;
@@ -87,7 +91,12 @@ public sealed partial class FloorView
         {
             if (rotateAniCenter == null || rotateAniCenter.gameObject.IsDestroyed) break;
             float reference = (rotateAniCenter.eulerAngles.Y + 87f + 360f) % 360f;
-            int broken = 0;
+            var ship = ActiveShipModel;
+            bool hasHull = ship != null && !ship.gameObject.IsDestroyed;
+            var (hullCentre, reach) = hasHull ? HullClearing.Reach(ship!) : default;
+            var centre = rotateAniCenter.position;
+            float track = hasHull ? new Vector2(ship!.position.X - centre.X, ship.position.Z - centre.Z).Length() : 0f;
+            int broken = 0, sunk = 0;
             var node = pieces.First;
             while (node != null)
             {
@@ -97,9 +106,16 @@ public sealed partial class FloorView
                 {
                     pieces.Remove(node);
                 }
+                else if (hasHull && sunk < MAX_BREAK_PER_FRAME && HullClearing.Within(piece.transform.position, hullCentre, reach))
+                {
+                    HullClearing.Sink(piece.transform.gameObject, hullCentre);
+                    pieces.Remove(node);
+                    sunk++;
+                }
                 else if (broken < MAX_BREAK_PER_FRAME && IsAhead(piece.rotationAngle, reference, -30f, 70f))
                 {
-                    Break(piece.transform.gameObject, firstPass);
+                    if (hasHull && HullClearing.OnTrack(piece.distance, track, reach)) HullClearing.Sink(piece.transform.gameObject, hullCentre);
+                    else Break(piece.transform.gameObject, firstPass);
                     pieces.Remove(node);
                     broken++;
                 }

@@ -177,7 +177,7 @@ public sealed class RandomFishProxy
         var t = fish.transform;
         fish.SetActive(true);
         t.localScale = Vector3.Zero;
-        t.DOScale(1f, 0.5f);
+        t.DOScale(1f, 0.5f).Recycle();
         float r = GameRandom.Range(5f, 20f);
         float q = floorView!.RotateAniCenter?.rotation.Y ?? 0f;
         float deg = GameRandom.Range(115f - q, 255f - q) * Euler.Deg2Rad;

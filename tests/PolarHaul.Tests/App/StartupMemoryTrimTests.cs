@@ -21,5 +21,12 @@ public class StartupMemoryTrimTests
 
         Assert.True(trim.Done);
         Assert.Single(game.Log.Entries, e => e.Message.StartsWith("Start-up memory given back", StringComparison.Ordinal));
+
+        // The second pass waits for the first windows' shader builds, then runs once.
+        Assert.False(trim.SecondPassDone);
+        game.Seconds(StartupMemoryTrim.SecondPassSecondsAfterMain);
+        Assert.True(trim.SecondPassDone);
+        game.Seconds(StartupMemoryTrim.SecondPassSecondsAfterMain);
+        Assert.Single(game.Log.Entries, e => e.Message.StartsWith("The rest of start-up given back", StringComparison.Ordinal));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using PolarHaul.Core;
 using PolarHaul.Engine.Physics;
 using PolarHaul.Engine.SceneGraph;
+using PolarHaul.Engine.Tweening;
 using PolarHaul.Tests.Support;
 
 namespace PolarHaul.Tests.Core;
@@ -19,6 +20,47 @@ public sealed class SceneEffectTests
         game.Seconds(0.5f);
         Assert.Empty(Util.ShakeSmallAniGroup);
         Assert.True(Quaternion.Dot(Quaternion.Identity, obj.transform.localRotation) > 0.9999f);
+    }
+
+    [Theory]
+    [InlineData("killed while shaking", 0.05f)]
+    [InlineData("killed while turning back", 0.3f)]
+    [InlineData("destroyed while shaking", 0.05f)]
+    [InlineData("destroyed while turning back", 0.3f)]
+    public void A_small_shake_cut_short_leaves_the_group_and_the_piece_can_shake_again(string how, float after)
+    {
+        using var game = GameHarness.Boot();
+        var piece = new GameObject("piece");
+        var other = new GameObject("other");
+        Util.CreateAni(piece, AniType.ShakeSmall);
+        game.Seconds(after);
+        if (how.StartsWith("killed", StringComparison.Ordinal)) Tween.Kill(piece.transform);
+        else GameObject.Destroy(piece);
+        game.Frames(2);
+        Assert.Empty(Util.ShakeSmallAniGroup);
+
+        // The shake's pooled state went back whole: the next piece shakes and turns back as it should.
+        Util.CreateAni(other, AniType.ShakeSmall);
+        Assert.Single(Util.ShakeSmallAniGroup);
+        game.Seconds(0.5f);
+        Assert.Empty(Util.ShakeSmallAniGroup);
+        Assert.True(Quaternion.Dot(Quaternion.Identity, other.transform.localRotation) > 0.9999f);
+    }
+
+    [Fact]
+    public void Starting_small_shakes_allocates_nothing_once_the_pools_are_warm()
+    {
+        using var game = GameHarness.Boot();
+        var pieces = Enumerable.Range(0, 12).Select(i => new GameObject("piece" + i)).ToArray();
+        foreach (var piece in pieces) Util.CreateAni(piece, AniType.ShakeSmall);
+        game.Seconds(0.5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var piece in pieces) Util.CreateAni(piece, AniType.ShakeSmall);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(pieces.Length, Util.ShakeSmallAniGroup.Count);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PolarHaul.Model;
 using PolarHaul.Scene;
 
@@ -69,6 +70,45 @@ public sealed class IceTests
         Assert.True(floorView.CanUpgrade);
         Assert.Empty(fx.Game.Log.Errors);
     }
+
+    [Fact]
+    public void A_new_ship_is_in_open_water_within_a_second_and_the_far_ice_is_left_for_its_lap()
+    {
+        using var fx = SceneFixture.Boot();
+        var floor = fx.UnlockFirstFloor();
+        var floorView = FactoryViewMgr.Instance.GetFactoryView()!.GetFloorViewWithInfo(floor)!;
+        // The stand-in ship sits in the middle; put it on the first ring, bridge ahead along the circle.
+        var ship = floorView.ActiveShipModel!;
+        ship.localPosition = new Vector3(0f, 0f, -20f);
+        ship.Find("Head")!.localPosition = new Vector3(4f, 0f, 0f);
+        var ring = BackGroundMgr.Instance.backGroundView!.Trans.Find("Scenes/Ice")!.GetChild(0).GetChild(1);
+        var pieces = Enumerable.Range(0, ring.childCount).Select(ring.GetChild).ToList();
+        var (centre, reach) = HullClearing.Reach(ship);
+        var underHull = pieces.Where(p => HullClearing.Within(p.position, centre, reach)).ToList();
+        var farSide = pieces.Where(p => p.position.Z > 10f).ToList();
+        Assert.NotEmpty(underHull);
+        Assert.NotEmpty(farSide);
+
+        // The build button opens the ice with its animation.
+        BackGroundMgr.Instance.Refresh(true);
+        fx.Game.Seconds(1.2f);
+
+        Assert.All(underHull, p => Assert.False(p.gameObject.activeSelf, p.gameObject.name + " still lies under the hull"));
+        (centre, reach) = HullClearing.Reach(ship);
+        // A floe reached on the way is on its way down, never flung up in front of the bow.
+        Assert.All(pieces.Where(p => p.gameObject.activeSelf && HullClearing.Within(p.position, centre, reach)),
+            p => Assert.True(p.position.Y < 0f, p.gameObject.name + " is at the surface or in the air beside the hull"));
+        Assert.All(farSide, p => Assert.True(p.gameObject.activeSelf && p.position.Y == 0f, p.gameObject.name + " went before the ship came by"));
+        Assert.Empty(fx.Game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(25.5f, 25.5f, 7f, true)]
+    [InlineData(19f, 25.5f, 7f, true)]
+    [InlineData(18.5f, 25.5f, 7f, false)]
+    [InlineData(33f, 25.5f, 7f, false)]
+    public void A_floe_is_on_the_track_within_the_hulls_reach_of_the_ships_circle(float distance, float track, float reach, bool on) =>
+        Assert.Equal(on, HullClearing.OnTrack(distance, track, reach));
 
     [Theory]
     [InlineData(0, 1.0f, 33f, -40f, -65f)]

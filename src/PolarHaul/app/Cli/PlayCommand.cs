@@ -23,10 +23,11 @@ public static class PlayCommand
         var quitOnMainOption = new Option<bool>("--quit-on-main") { Description = "Quit right after the first main-screen frame (start-up timing)" };
         var languageSampleOption = new Option<bool>("--language-sample") { Description = "Show a line in each of the fifteen languages (font check)" };
         var antialiasingOption = new Option<Engine.Raylib.Antialiasing>("--antialiasing") { Description = "Smooth edges with 4x multisampling: auto (off under a software renderer), on or off" };
+        var drawEveryOption = new Option<int>("--draw-every") { Description = "With --replay in a window, paint only every N-th frame and the frames of its screenshots", DefaultValueFactory = _ => 1 };
         var audioLogOption = new Option<string?>("--audio-log") { Description = "Write every sound played (time, kind, volume, file) to this file" };
 
         var root = new RootCommand("PolarHaul: an idle fishing business in the polar ice");
-        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption, quitOnMainOption, antialiasingOption, audioLogOption })
+        foreach (var option in new Option[] { dataDirOption, windowOption, headlessOption, framesOption, screenshotOption, seedOption, clockOption, replayOption, developerOption, languageSampleOption, quitOnMainOption, antialiasingOption, drawEveryOption, audioLogOption })
         {
             root.Options.Add(option);
         }
@@ -49,6 +50,7 @@ public static class PlayCommand
                 AudioLog = parse.GetValue(audioLogOption),
                 QuitOnMain = parse.GetValue(quitOnMainOption),
                 Antialiasing = parse.GetValue(antialiasingOption),
+                DrawEvery = Math.Max(1, parse.GetValue(drawEveryOption)),
             };
             var dataDir = parse.GetValue(dataDirOption);
             if (!string.IsNullOrEmpty(dataDir)) options.DataDir = Path.GetFullPath(dataDir);

@@ -89,8 +89,9 @@ public sealed class BalanceSimulator
                     DataDir = Path.GetTempPath(), ClockStart = startAt, Seed = unchecked(Seed + RESTART_SEED_STEP * starts), Headless = true,
                 };
                 session = GameSession.Start(options, store, logToFile: false);
-                // Nothing draws this run; the engine reset at the next start or the end turns particle motion back on.
+                // Nothing draws this run; the engine reset at the next start or the end turns this motion back on.
                 Engine.Particles.ParticleSystem.MotionWanted = false;
+                Content.Scene.SeaLife.MotionWanted = false;
                 starts++;
                 platformShare.Restart();
                 screen.ClearAnswered = false;

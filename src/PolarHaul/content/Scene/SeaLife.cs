@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Timing;
@@ -25,6 +26,17 @@ public sealed class SeaLife : Component
 
     /// <summary>The world whose platform the whale keeps clear of.</summary>
     public int world = 1;
+
+    static SeaLife()
+    {
+        EngineReset.Register(static () => MotionWanted = true);
+    }
+
+    /// <summary>
+    /// Whether the penguins, seals and birds are moved. A run that nothing will ever draw (the balance
+    /// simulation) turns it off; the whale still comes and goes, since showing it wakes what it carries.
+    /// </summary>
+    public static bool MotionWanted { get; set; } = true;
 
     private Transform? m_ice;
     private Transform[]? m_groups;
@@ -68,9 +80,12 @@ public sealed class SeaLife : Component
         m_edge = m_edge < 0f ? m_targetEdge : m_edge + (m_targetEdge - m_edge) * MathF.Min(1f, dt * 0.8f);
         // The camera draws back as the field opens, so the animals grow with it to stay in sight.
         m_size = Math.Clamp(m_edge / IceLayout.Radius[2], 1f, 1.9f);
-        MovePenguins(dt);
-        MoveSeals();
-        MoveBirds();
+        if (MotionWanted)
+        {
+            MovePenguins(dt);
+            MoveSeals();
+            MoveBirds();
+        }
         MoveWhale();
     }
 

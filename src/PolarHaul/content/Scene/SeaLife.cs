@@ -57,9 +57,6 @@ public sealed class SeaLife : Component
     private float m_nextEdgeCheck;
     private float m_whaleStart = -1f;
     private WhaleRoute m_whaleRoute;
-    private string m_platformName = "";
-    private string m_platformCopyName = "";
-    private Transform? m_platform;
     private int m_platformLevel = -1;
 
     /// <summary>The stage of the world's platform the whale keeps clear of; -1 with none shown.</summary>
@@ -95,8 +92,6 @@ public sealed class SeaLife : Component
         m_ice = scenes?.Find("Ice");
         if (transform.childCount < 4) return false;
         m_random = new ContentRandom(seed);
-        m_platformName = Platform.PlatformTemplate.Name(world);
-        m_platformCopyName = m_platformName + "(Clone)";
         m_groups = Children(transform.GetChild(0));
         m_seals = Children(transform.GetChild(1));
         m_birds = Children(transform.GetChild(2));
@@ -286,45 +281,10 @@ public sealed class SeaLife : Component
     /// </summary>
     private void WatchPlatform()
     {
-        if (m_platform == null || m_platform.gameObject.IsDestroyed || !m_platform.gameObject.activeInHierarchy) m_platform = FindPlatform();
-        int level = -1;
-        var stages = m_platform?.Find(PlatformPaths.BaseGroup);
-        if (stages != null)
-        {
-            for (int i = 0; i < stages.childCount; i++)
-            {
-                if (!stages.GetChild(i).gameObject.activeSelf) continue;
-                level = i;
-                break;
-            }
-        }
+        var shown = PlatformMgr.Instance.curPlatformView?.platformInfo;
+        int level = shown != null && shown.FactoryInfo.FactoryID == world ? shown.GetPlatformLevel() : -1;
         if (level == m_platformLevel) return;
         m_platformLevel = level;
         if (m_whaleRoute.Clear && !m_whaleRoute.ClearOf(level, m_size, WhaleSwimLength)) m_whaleRoute = default;
-    }
-
-    /// <summary>The shown platform of this world, the template or a copy of it: a scene root, or a child of one (the pool keeps it there).</summary>
-    private Transform? FindPlatform()
-    {
-        var scene = Engine.SceneGraph.Scene.Current;
-        if (scene == null) return null;
-        var roots = scene.Roots;
-        for (int r = 0; r < roots.Count; r++)
-        {
-            var root = roots[r];
-            if (Shown(root)) return root;
-            for (int i = 0; i < root.childCount; i++)
-            {
-                var child = root.GetChild(i);
-                if (Shown(child)) return child;
-            }
-        }
-        return null;
-    }
-
-    private bool Shown(Transform t)
-    {
-        var go = t.gameObject;
-        return go.activeInHierarchy && (go.name == m_platformName || go.name == m_platformCopyName);
     }
 }

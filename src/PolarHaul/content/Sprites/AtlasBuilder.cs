@@ -40,10 +40,12 @@ public static class AtlasBuilder
     public static byte[] Paint(AtlasLayout layout)
     {
         var defs = layout.Defs;
-        var canvases = new SpriteCanvas[defs.Count];
+        var pixels = new byte[layout.Width * layout.Height * 4];
         var failures = new string?[defs.Count];
-        // Each picture is independent and painted the same way whatever thread runs it,
-        // so painting in parallel keeps the bytes identical from run to run.
+        // Each picture is independent and painted the same way whatever thread runs it, and each lands in
+        // its own rectangle of the atlas, so painting in parallel keeps the bytes identical from run to run.
+        // A picture goes into the atlas as soon as it is painted: its float canvas (four times the bytes
+        // of its pixels) is garbage at once instead of every canvas of the atlas being held to the end.
         Parallel.For(0, defs.Count, i =>
         {
             var canvas = new SpriteCanvas(defs[i].Width, defs[i].Height);
@@ -57,17 +59,12 @@ public static class AtlasBuilder
                 canvas = new SpriteCanvas(defs[i].Width, defs[i].Height);
                 failures[i] = e.Message;
             }
-            canvases[i] = canvas;
+            var (x, y) = layout.Places[i];
+            canvas.CopyTo(pixels, layout.Width, x, y);
         });
         for (var i = 0; i < defs.Count; i++)
         {
             if (failures[i] != null) Log.Error("Sprite " + defs[i].Name + " in atlas " + layout.Name + " could not be painted: " + failures[i]);
-        }
-        var pixels = new byte[layout.Width * layout.Height * 4];
-        for (var i = 0; i < defs.Count; i++)
-        {
-            var (x, y) = layout.Places[i];
-            canvases[i].CopyTo(pixels, layout.Width, x, y);
         }
         return pixels;
     }

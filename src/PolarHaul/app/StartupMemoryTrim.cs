@@ -14,16 +14,17 @@ namespace PolarHaul.App;
 /// would carry tens of megabytes it no longer uses for the whole session. A few frames after the main
 /// screen is up, one compacting collection hands them back (a pause of a few milliseconds, once); it comes
 /// that early because the first screens' shader builds follow, and the two together made the session's
-/// peak. Five seconds later, once those builds are over, a second collection takes what the first
-/// seconds still held.
+/// peak. A quarter of a second later a second collection runs: the regions the first one empties are given
+/// back to the system only by a later collection, not by one run straight after it, and while the second
+/// waited for seconds they held about 11 MB at the top of the session.
 /// </summary>
 public sealed class StartupMemoryTrim : IFrameSystem
 {
     /// <summary>Frames of the main screen before the collection: past the first drawn frames and their uploads.</summary>
     public const int FramesAfterMain = 2;
 
-    /// <summary>Seconds of the main screen before the second collection: the first windows' shaders are built by then.</summary>
-    public const float SecondPassSecondsAfterMain = 5f;
+    /// <summary>Seconds of the main screen before the second collection: a few frames after the first.</summary>
+    public const float SecondPassSecondsAfterMain = 0.25f;
 
     private int _mainFrames;
     private float _mainSeconds;
@@ -42,7 +43,7 @@ public sealed class StartupMemoryTrim : IFrameSystem
         {
             if (_mainSeconds < SecondPassSecondsAfterMain) return;
             _secondPassDone = true;
-            // What the first seconds still held at the first pass is garbage by now.
+            // Returns the regions the first collection emptied.
             Collect("The rest of start-up given back");
             return;
         }

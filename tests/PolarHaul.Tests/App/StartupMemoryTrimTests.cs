@@ -22,7 +22,7 @@ public class StartupMemoryTrimTests
         Assert.True(trim.Done);
         Assert.Single(game.Log.Entries, e => e.Message.StartsWith("Start-up memory given back", StringComparison.Ordinal));
 
-        // The second pass waits for the first windows' shader builds, then runs once.
+        // The second pass follows a few frames later, and runs once.
         Assert.False(trim.SecondPassDone);
         game.Seconds(StartupMemoryTrim.SecondPassSecondsAfterMain);
         Assert.True(trim.SecondPassDone);

@@ -316,8 +316,19 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
             Rl.UnloadFontData(glyphs, count);
             return null;
         }
-        var texture = Rl.LoadTextureFromImage(atlas);
-        if (cache != null) GlyphAtlasCache.Write(cache.Path, cache.Key, glyphs, recs, count, missing, atlas);
+        var coverage = GlyphAtlasCache.Coverage(atlas);
+        Texture2D texture;
+        if (coverage != null)
+        {
+            texture = CoverageTexture.Upload(coverage, atlas.Width, atlas.Height);
+            if (cache != null) GlyphAtlasCache.Write(cache.Path, cache.Key, glyphs, recs, count, missing, atlas, coverage);
+        }
+        else
+        {
+            Log.Warning($"The glyph atlas image is in format {atlas.Format}; it is not cached");
+            texture = Rl.LoadTextureFromImage(atlas);
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
         Rl.UnloadImage(atlas);
         // Drawing needs only the texture and the rectangles: the glyphs' own images go.
         for (int g = 0; g < count; g++)
@@ -325,7 +336,6 @@ public sealed unsafe class GlyphAtlas : ITextMeasurer, IDisposable
             Rl.UnloadImage(glyphs[g].Image);
             glyphs[g].Image = default;
         }
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Log.Info($"Glyph atlas: {count} glyphs at {pixelSize}px from {used} fonts in a {texture.Width}x{texture.Height} texture");
         return PackedFont(pixelSize, texture, glyphs, recs, count);
     }

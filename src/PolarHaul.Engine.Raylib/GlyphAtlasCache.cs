@@ -83,7 +83,7 @@ internal static unsafe class GlyphAtlasCache
         var missing = new int[missingCount];
         for (int i = 0; i < missingCount; i++, at = at[4..]) missing[i] = BinaryPrimitives.ReadInt32LittleEndian(at);
 
-        var texture = Upload(blob.Pixels, width, height);
+        var texture = CoverageTexture.Upload(blob.Pixels, width, height);
         if (texture.Id == 0)
         {
             Rl.MemFree(glyphs);
@@ -95,7 +95,7 @@ internal static unsafe class GlyphAtlasCache
     }
 
     /// <summary>Writes a freshly packed atlas: its glyphs and the coverage byte of every pixel of the packed image.</summary>
-    public static void Write(string path, string key, GlyphInfo* glyphs, Rectangle* recs, int count, int[] missing, Image atlas)
+    public static void Write(string path, string key, GlyphInfo* glyphs, Rectangle* recs, int count, int[] missing, Image atlas, byte[] coverage)
     {
         var meta = new byte[16 + count * GlyphBytes + missing.Length * 4];
         var span = meta.AsSpan();
@@ -120,17 +120,11 @@ internal static unsafe class GlyphAtlasCache
             BinaryPrimitives.WriteInt32LittleEndian(at, cp);
             at = at[4..];
         }
-        var coverage = Coverage(atlas);
-        if (coverage == null)
-        {
-            Log.Warning($"The glyph atlas image is in format {atlas.Format}; it is not cached");
-            return;
-        }
         CacheFile.Write(path, key, meta, coverage);
     }
 
     /// <summary>One byte a pixel: how much of it the glyphs cover (the alpha of the packed image).</summary>
-    private static byte[]? Coverage(Image atlas)
+    public static byte[]? Coverage(Image atlas)
     {
         int pixels = atlas.Width * atlas.Height;
         var source = new ReadOnlySpan<byte>(atlas.Data, pixels * (atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1));
@@ -145,24 +139,6 @@ internal static unsafe class GlyphAtlasCache
                 return coverage;
             default:
                 return null;
-        }
-    }
-
-    /// <summary>Uploads coverage as white with that alpha, as the packer's own image is.</summary>
-    private static Texture2D Upload(byte[] coverage, int width, int height)
-    {
-        var grayAlpha = new byte[coverage.Length * 2];
-        for (int i = 0; i < coverage.Length; i++)
-        {
-            grayAlpha[i * 2] = 255;
-            grayAlpha[i * 2 + 1] = coverage[i];
-        }
-        fixed (byte* data = grayAlpha)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            var texture = Rl.LoadTextureFromImage(image);
-            if (texture.Id != 0) Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
-using System.Security.Cryptography;
 using System.Text;
 using PolarHaul.Engine.Assets;
 using PolarHaul.Engine.Logging;
@@ -20,17 +19,17 @@ internal static unsafe class GlyphAtlasCache
 
     public static string Key(IReadOnlyCollection<string> texts, int pixelSize, int padding, IReadOnlyList<FontSource> fonts, bool baseScripts)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new ContentHash();
         foreach (var text in texts)
         {
-            hash.AppendData(Encoding.UTF8.GetBytes(text ?? string.Empty));
-            hash.AppendData([0]);
+            hash.Append(Encoding.UTF8.GetBytes(text ?? string.Empty));
+            hash.Append([0]);
         }
         var key = new StringBuilder("glyph-atlas|");
         key.Append(typeof(GlyphAtlas).Assembly.ManifestModule.ModuleVersionId)
             .Append('|').Append(typeof(Rl).Assembly.GetName().Version)
             .Append('|').Append(pixelSize).Append('|').Append(padding).Append('|').Append(baseScripts)
-            .Append('|').Append(Convert.ToHexString(hash.GetHashAndReset()));
+            .Append('|').Append(hash.GetHashAndReset().ToString("x16"));
         foreach (var font in fonts)
         {
             var info = new FileInfo(font.Path);

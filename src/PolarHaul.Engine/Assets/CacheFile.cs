@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 using PolarHaul.Engine.Logging;
 
@@ -13,8 +12,8 @@ namespace PolarHaul.Engine.Assets;
 /// </summary>
 public static class CacheFile
 {
-    private const uint Magic = 0x31434850; // "PHC1"
-    private const int HashSize = 32;
+    private const uint Magic = 0x32434850; // "PHC2"
+    private const int HashSize = sizeof(ulong);
     private const int HeaderSize = 4 + HashSize + 4 + 4;
 
     /// <summary>The cache folder of a data folder.</summary>
@@ -49,11 +48,11 @@ public static class CacheFile
             file.ReadExactly(meta);
             file.ReadExactly(pixels);
             file.ReadExactly(stored);
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            hash.AppendData(header);
-            hash.AppendData(meta);
-            hash.AppendData(pixels);
-            if (!hash.GetHashAndReset().AsSpan().SequenceEqual(stored)) return Reject(path, "its contents do not match their hash");
+            var hash = new ContentHash();
+            hash.Append(header);
+            hash.Append(meta);
+            hash.Append(pixels);
+            if (hash.GetHashAndReset() != BinaryPrimitives.ReadUInt64LittleEndian(stored)) return Reject(path, "its contents do not match their hash");
             return new CachedBlob(meta, pixels);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -74,16 +73,18 @@ public static class CacheFile
             KeyHash(key).CopyTo(header[4..]);
             BinaryPrimitives.WriteInt32LittleEndian(header[(4 + HashSize)..], meta.Length);
             BinaryPrimitives.WriteInt32LittleEndian(header[(8 + HashSize)..], pixels.Length);
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            hash.AppendData(header);
-            hash.AppendData(meta);
-            hash.AppendData(pixels);
+            var hash = new ContentHash();
+            hash.Append(header);
+            hash.Append(meta);
+            hash.Append(pixels);
+            Span<byte> digest = stackalloc byte[HashSize];
+            BinaryPrimitives.WriteUInt64LittleEndian(digest, hash.GetHashAndReset());
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             {
                 file.Write(header);
                 file.Write(meta);
                 file.Write(pixels);
-                file.Write(hash.GetHashAndReset());
+                file.Write(digest);
             }
             File.Move(temporary, path, overwrite: true);
         }
@@ -101,7 +102,12 @@ public static class CacheFile
         }
     }
 
-    private static byte[] KeyHash(string key) => SHA256.HashData(Encoding.UTF8.GetBytes(key));
+    private static byte[] KeyHash(string key)
+    {
+        var bytes = new byte[HashSize];
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes, ContentHash.Of(Encoding.UTF8.GetBytes(key)));
+        return bytes;
+    }
 
     private static CachedBlob? Reject(string path, string why)
     {

@@ -40,7 +40,7 @@ public sealed class CacheFileTests : IDisposable
             case "truncated": File.WriteAllBytes(path, bytes[..^10]); break;
             case "grown": File.WriteAllBytes(path, [.. bytes, 0]); break;
             case "flipped pixel": bytes[100] ^= 1; File.WriteAllBytes(path, bytes); break;
-            case "flipped header": bytes[40] ^= 1; File.WriteAllBytes(path, bytes); break;
+            case "flipped header": bytes[16] ^= 1; File.WriteAllBytes(path, bytes); break;
             case "empty": File.WriteAllBytes(path, []); break;
             case "missing": File.Delete(path); break;
         }

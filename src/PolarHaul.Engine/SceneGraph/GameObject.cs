@@ -33,19 +33,46 @@ public sealed class GameObject
 
     public bool activeSelf => _activeSelf;
 
+    /// <summary>
+    /// Whether this object and every parent are active. Every enabled component's update asks this each
+    /// frame, so the answer is kept until any object anywhere is switched, moved to another parent or
+    /// destroyed; a parent's kept answer serves its children.
+    /// </summary>
     public bool activeInHierarchy
     {
         get
         {
-            for (var t = transform; t != null; t = t.parent)
-            {
-                if (!t.gameObject._activeSelf || t.gameObject.IsDestroyed) return false;
-            }
-            return true;
+            int epoch = Volatile.Read(ref s_hierarchyEpoch);
+            if (_activeEpoch == epoch) return _activeInHierarchy;
+            var parent = transform.parent;
+            bool active = _activeSelf && !_destroyed && (parent == null || parent.gameObject.activeInHierarchy);
+            _activeInHierarchy = active;
+            _activeEpoch = epoch;
+            return active;
         }
     }
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            HierarchyChanged();
+        }
+    }
+
+    /// <summary>
+    /// Counts changes of any object's active flag, parent or life. Scenes of several threads (tests) share
+    /// it, so it only ever moves forward and a kept answer is trusted only while it stands still.
+    /// </summary>
+    private static int s_hierarchyEpoch;
+
+    private int _activeEpoch = -1;
+    private bool _activeInHierarchy;
+    private bool _destroyed;
+
+    internal static void HierarchyChanged() => Interlocked.Increment(ref s_hierarchyEpoch);
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -57,6 +84,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         bool was = activeInHierarchy;
         _activeSelf = value;
+        HierarchyChanged();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -122,7 +150,11 @@ public sealed class GameObject
 
     public override string ToString() => name;
 
-    internal void SetActiveRaw(bool value) => _activeSelf = value;
+    internal void SetActiveRaw(bool value)
+    {
+        _activeSelf = value;
+        HierarchyChanged();
+    }
 
     /// <summary>Attaches without any callback; the cloner wakes a copied tree once every part is in place.</summary>
     internal void AddComponentRaw(Component component)

@@ -26,7 +26,17 @@ public sealed class Transform
         set => gameObject.name = value;
     }
 
-    public Transform? parent { get; private set; }
+    public Transform? parent
+    {
+        get => _parent;
+        private set
+        {
+            _parent = value;
+            GameObject.HierarchyChanged();
+        }
+    }
+
+    private Transform? _parent;
 
     public int childCount => _children.Count;
 

@@ -64,6 +64,18 @@ public sealed class Animator : Component
     /// <summary>Raised when code sets a parameter the controller does not declare (template contract checks watch it).</summary>
     public static event Action<Animator, string>? ParameterMissed;
 
+    static Animator()
+    {
+        Hosting.EngineReset.Register(static () => PosingWanted = true);
+    }
+
+    /// <summary>
+    /// Whether clips pose their transforms. A run that nothing will ever draw (the balance simulation)
+    /// turns it off: states, transitions, triggers and state behaviours play exactly as before, only the
+    /// poses that nobody would see are not set.
+    /// </summary>
+    public static bool PosingWanted { get; set; } = true;
+
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
 
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
@@ -115,7 +127,7 @@ public sealed class Animator : Component
         {
             // The new state starts from its beginning this frame.
         }
-        Sample();
+        if (PosingWanted) Sample();
         var behaviours = _state.Behaviours;
         for (int i = 0; i < behaviours.Count; i++) SafeBehaviour(behaviours[i], 1);
     }

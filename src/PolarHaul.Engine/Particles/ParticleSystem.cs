@@ -115,6 +115,11 @@ public sealed class ParticleSystem : Component
     public void Emit(int count)
     {
         EnsureCapacity();
+        if (!MotionWanted)
+        {
+            EmitUnseen(count);
+            return;
+        }
         var origin = transform.position;
         var rotation = transform.rotation;
         // Bursts (upgrade sparkles, splashes) fly less far and stay smaller with reduced motion; the
@@ -219,6 +224,26 @@ public sealed class ParticleSystem : Component
             float life = p.Age / p.Lifetime;
             p.Size = p.StartSize * (1f + (endSizeMultiplier - 1f) * life);
             p.Color = fadeOut ? new Vector4(startColor.X, startColor.Y, startColor.Z, startColor.W * (1f - life)) : startColor;
+        }
+    }
+
+    /// <summary>
+    /// Emits particles that will never be drawn: only their lives are kept, and the same draws of
+    /// randomness are taken as for seen ones.
+    /// </summary>
+    private void EmitUnseen(int count)
+    {
+        bool spreads = Math.Clamp(spreadAngle, 0f, 180f) * Euler.Deg2Rad > 0f;
+        for (int i = 0; i < count && _count < _particles.Length; i++)
+        {
+            if (spreads)
+            {
+                _ = GameRandom.Value;
+                _ = GameRandom.Value;
+            }
+            ref var p = ref _particles[_count++];
+            p.Age = 0f;
+            p.Lifetime = MathF.Max(0.0001f, startLifetime);
         }
     }
 

@@ -91,6 +91,7 @@ public sealed class BalanceSimulator
                 session = GameSession.Start(options, store, logToFile: false);
                 // Nothing draws this run; the engine reset at the next start or the end turns this motion back on.
                 Engine.Particles.ParticleSystem.MotionWanted = false;
+                Engine.Animation.Animator.PosingWanted = false;
                 Content.Scene.SeaLife.MotionWanted = false;
                 starts++;
                 platformShare.Restart();

@@ -64,17 +64,6 @@ public sealed class Animator : Component
     /// <summary>Raised when code sets a parameter the controller does not declare (template contract checks watch it).</summary>
     public static event Action<Animator, string>? ParameterMissed;
 
-    static Animator()
-    {
-        Hosting.EngineReset.Register(static () => PosingWanted = true);
-    }
-
-    /// <summary>
-    /// Whether clips pose their transforms. A run that nothing will ever draw (the balance simulation)
-    /// turns it off: states, transitions, triggers and state behaviours play exactly as before, only the
-    /// poses that nobody would see are not set.
-    /// </summary>
-    public static bool PosingWanted { get; set; } = true;
 
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
 
@@ -127,7 +116,8 @@ public sealed class Animator : Component
         {
             // The new state starts from its beginning this frame.
         }
-        if (PosingWanted) Sample();
+        // Unseen, states, transitions, triggers and behaviours play on; only the poses are left out.
+        if (Hosting.Application.LooksWanted) Sample();
         var behaviours = _state.Behaviours;
         for (int i = 0; i < behaviours.Count; i++) SafeBehaviour(behaviours[i], 1);
     }

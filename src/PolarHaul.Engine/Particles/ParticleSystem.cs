@@ -68,16 +68,9 @@ public sealed class ParticleSystem : Component
         EngineReset.Register(static () =>
         {
             Shown.Clear();
-            MotionWanted = true;
         });
     }
 
-    /// <summary>
-    /// Whether particles are moved, grown and faded. A run that nothing will ever draw (the balance
-    /// simulation) turns it off: particles are still emitted with the same draws of randomness and live
-    /// and die at the same moments, so everything else plays the same, only their looks are not kept.
-    /// </summary>
-    public static bool MotionWanted { get; set; } = true;
 
     /// <summary>Every effect whose object is shown, for the renderer to draw without walking the scene.</summary>
     public static IReadOnlyList<ParticleSystem> ActiveSystems => Shown;
@@ -115,7 +108,7 @@ public sealed class ParticleSystem : Component
     public void Emit(int count)
     {
         EnsureCapacity();
-        if (!MotionWanted)
+        if (!Hosting.Application.LooksWanted)
         {
             EmitUnseen(count);
             return;
@@ -204,7 +197,9 @@ public sealed class ParticleSystem : Component
 
     private void Integrate(float dt)
     {
-        if (!MotionWanted)
+        // Unseen particles are still born with the same draws of randomness and live and die at the same
+        // moments, so everything else plays the same; only their motion and looks are not kept.
+        if (!Hosting.Application.LooksWanted)
         {
             Age(dt);
             return;

@@ -16,6 +16,13 @@ public sealed class Animator : Component
     private AnimatorState? _state;
     // Double so that a looping idle keeps its precision through a long session.
     private double _stateTime;
+    // Transitions hang on parameters and, with an exit time, on the clock. Once none was taken, the
+    // same state with the same parameters would take none again unless one waits on the clock, so the
+    // check is left out until a parameter is written or the state or its transitions change.
+    private int _parameterWrites;
+    private AnimatorState? _settledState;
+    private int _settledWrites;
+    private int _settledCount;
 
     /// <summary>Playback speed of every state; 0 freezes the pose.</summary>
     public float speed = 1f;
@@ -29,6 +36,7 @@ public sealed class Animator : Component
         set
         {
             _controller = value;
+            _parameterWrites++;
             _state = null;
             if (value != null)
             {
@@ -98,6 +106,7 @@ public sealed class Animator : Component
     public void Rebind()
     {
         foreach (var p in _parameters.Values) p.Value = p.Default;
+        _parameterWrites++;
         _state = null;
         EnterDefault();
     }
@@ -112,9 +121,10 @@ public sealed class Animator : Component
             if (_state == null) return;
         }
         _stateTime += deltaTime * speed * _state.Speed;
-        if (TryTransition(_controller.AnyStateTransitions) || TryTransition(_state.Transitions))
+        if (!Settled())
         {
-            // The new state starts from its beginning this frame.
+            // A new state starts from its beginning this frame.
+            if (!TryTransition(_controller.AnyStateTransitions) && !TryTransition(_state.Transitions)) Settle();
         }
         // Unseen, states, transitions, triggers and behaviours play on; only the poses are left out.
         if (Hosting.Application.LooksWanted) Sample();
@@ -136,8 +146,30 @@ public sealed class Animator : Component
         _parameters = new Dictionary<string, AnimatorParameter>(source.Count);
         foreach (var (name, p) in source) _parameters[name] = new AnimatorParameter(p.Type, p.Default) { Value = p.Value };
         _controller = _controller?.CloneForAnimator();
+        _parameterWrites++;
         _state = null;
         _stateTime = 0f;
+    }
+
+    private bool Settled() =>
+        ReferenceEquals(_settledState, _state) && _settledWrites == _parameterWrites
+        && _settledCount == _controller!.AnyStateTransitions.Count + _state!.Transitions.Count;
+
+    private void Settle()
+    {
+        if (WaitsOnClock(_controller!.AnyStateTransitions) || WaitsOnClock(_state!.Transitions)) return;
+        _settledState = _state;
+        _settledWrites = _parameterWrites;
+        _settledCount = _controller.AnyStateTransitions.Count + _state.Transitions.Count;
+    }
+
+    private static bool WaitsOnClock(IReadOnlyList<AnimatorTransition> transitions)
+    {
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            if (transitions[i].HasExitTime) return true;
+        }
+        return false;
     }
 
     private bool TryTransition(IReadOnlyList<AnimatorTransition> transitions)
@@ -243,6 +275,7 @@ public sealed class Animator : Component
 
     private void Set(string name, AnimatorParameterType type, float value)
     {
+        _parameterWrites++;
         if (!_parameters.TryGetValue(name, out var p))
         {
             ParameterMissed?.Invoke(this, name);

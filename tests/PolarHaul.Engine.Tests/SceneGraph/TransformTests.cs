@@ -55,6 +55,25 @@ public class TransformTests : EngineFixture
     }
 
     [Fact]
+    public void World_placement_follows_a_parent_that_keeps_moving()
+    {
+        var grand = new GameObject("grand").transform;
+        var parent = new GameObject("parent", grand).transform;
+        var child = new GameObject("child", parent).transform;
+        var target = new Vector3(3, 1, -2);
+        for (int i = 0; i < 4; i++)
+        {
+            // Each step moves a different link of the chain before the child is placed in world space again.
+            if (i == 1) parent.localPosition += new Vector3(5, 0, 0);
+            if (i == 2) grand.localRotation = Euler.ToQuaternion(0, 90, 0);
+            if (i == 3) parent.SetParent(null, worldPositionStays: false);
+            child.position = target;
+            AssertNear(target, child.position);
+            AssertNear(Vector3.Zero, parent.InverseTransformPoint(parent.position));
+        }
+    }
+
+    [Fact]
     public void A_transform_cannot_move_under_its_own_child()
     {
         var a = new GameObject("a").transform;

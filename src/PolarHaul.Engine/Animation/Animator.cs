@@ -16,6 +16,13 @@ public sealed class Animator : Component
     private AnimatorState? _state;
     // Double so that a looping idle keeps its precision through a long session.
     private double _stateTime;
+    // Transitions hang on parameters and, with an exit time, on the clock. Once none was taken, the
+    // same state with the same parameters would take none again unless one waits on the clock, so the
+    // check is left out until a parameter is written or the state or its transitions change.
+    private int _parameterWrites;
+    private AnimatorState? _settledState;
+    private int _settledWrites;
+    private int _settledCount;
 
     /// <summary>Playback speed of every state; 0 freezes the pose.</summary>
     public float speed = 1f;
@@ -29,6 +36,7 @@ public sealed class Animator : Component
         set
         {
             _controller = value;
+            _parameterWrites++;
             _state = null;
             if (value != null)
             {
@@ -64,6 +72,7 @@ public sealed class Animator : Component
     /// <summary>Raised when code sets a parameter the controller does not declare (template contract checks watch it).</summary>
     public static event Action<Animator, string>? ParameterMissed;
 
+
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
 
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
@@ -97,6 +106,7 @@ public sealed class Animator : Component
     public void Rebind()
     {
         foreach (var p in _parameters.Values) p.Value = p.Default;
+        _parameterWrites++;
         _state = null;
         EnterDefault();
     }
@@ -111,12 +121,14 @@ public sealed class Animator : Component
             if (_state == null) return;
         }
         _stateTime += deltaTime * speed * _state.Speed;
-        if (TryTransition(_controller.AnyStateTransitions) || TryTransition(_state.Transitions))
+        if (!Settled())
         {
-            // The new state starts from its beginning this frame.
+            // A new state starts from its beginning this frame.
+            if (!TryTransition(_controller.AnyStateList) && !TryTransition(_state.TransitionList)) Settle();
         }
-        Sample();
-        var behaviours = _state.Behaviours;
+        // Unseen, states, transitions, triggers and behaviours play on; only the poses are left out.
+        if (Hosting.Application.LooksWanted) Sample();
+        var behaviours = _state.BehaviourList;
         for (int i = 0; i < behaviours.Count; i++) SafeBehaviour(behaviours[i], 1);
     }
 
@@ -134,16 +146,38 @@ public sealed class Animator : Component
         _parameters = new Dictionary<string, AnimatorParameter>(source.Count);
         foreach (var (name, p) in source) _parameters[name] = new AnimatorParameter(p.Type, p.Default) { Value = p.Value };
         _controller = _controller?.CloneForAnimator();
+        _parameterWrites++;
         _state = null;
         _stateTime = 0f;
     }
 
-    private bool TryTransition(IReadOnlyList<AnimatorTransition> transitions)
+    private bool Settled() =>
+        ReferenceEquals(_settledState, _state) && _settledWrites == _parameterWrites
+        && _settledCount == _controller!.AnyStateList.Count + _state!.TransitionList.Count;
+
+    private void Settle()
+    {
+        if (WaitsOnClock(_controller!.AnyStateList) || WaitsOnClock(_state!.TransitionList)) return;
+        _settledState = _state;
+        _settledWrites = _parameterWrites;
+        _settledCount = _controller.AnyStateList.Count + _state.TransitionList.Count;
+    }
+
+    private static bool WaitsOnClock(List<AnimatorTransition> transitions)
+    {
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            if (transitions[i].HasExitTime) return true;
+        }
+        return false;
+    }
+
+    private bool TryTransition(List<AnimatorTransition> transitions)
     {
         for (int i = 0; i < transitions.Count; i++)
         {
             var transition = transitions[i];
-            if (ReferenceEquals(transitions, _controller!.AnyStateTransitions) && _state!.Name == transition.Destination) continue;
+            if (ReferenceEquals(transitions, _controller!.AnyStateList) && _state!.Name == transition.Destination) continue;
             if (transition.HasExitTime && normalizedTime < transition.ExitTime) continue;
             if (!ConditionsHold(transition)) continue;
             var destination = _controller.FindState(transition.Destination);
@@ -241,6 +275,7 @@ public sealed class Animator : Component
 
     private void Set(string name, AnimatorParameterType type, float value)
     {
+        _parameterWrites++;
         if (!_parameters.TryGetValue(name, out var p))
         {
             ParameterMissed?.Invoke(this, name);

@@ -14,6 +14,14 @@ public static class Application
 
     public static bool IsFocused { get; set; } = true;
 
+    /// <summary>
+    /// Whether anybody will see the frames. A run that nothing draws (the balance simulation) turns it
+    /// off, and work done only for the looks is left out: clip poses, particle motion, billboards, button
+    /// tints, the scenery's animals. The game's state never reads what that work writes, so such a run
+    /// plays exactly as a drawn one.
+    /// </summary>
+    public static bool LooksWanted { get; set; } = true;
+
     public static bool QuitRequested { get; private set; }
 
     /// <summary>The player's data folder (preferences, log, analytics).</summary>

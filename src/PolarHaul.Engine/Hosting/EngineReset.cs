@@ -28,6 +28,7 @@ public static class EngineReset
         TemplateRegistry.ForgetBuilt();
         Application.ResetQuit();
         Application.IsFocused = true;
+        Application.LooksWanted = true;
         Rendering.MeshRenderer.ResetRegistry();
         Rendering.RenderSettings.Reset();
         Scene.ClearCurrent();

@@ -48,6 +48,48 @@ public sealed class NavArea
         return true;
     }
 
+    /// <summary>
+    /// Marks which points (<paramref name="xs"/>[i], <paramref name="y"/>) of one row, x ascending, the
+    /// area covers: the answers of <see cref="Contains"/> point by point, from the crossings of the row
+    /// with the outline and each hole, found once for the row instead of once for every point.
+    /// </summary>
+    internal void CoverRow(float y, ReadOnlySpan<float> xs, Span<bool> covered, List<float> crossings)
+    {
+        Crossings(_points, y, crossings);
+        MarkOdd(xs, crossings, covered, outline: true);
+        foreach (var hole in _holes)
+        {
+            Crossings(hole, y, crossings);
+            MarkOdd(xs, crossings, covered, outline: false);
+        }
+    }
+
+    // Where the edges that straddle the row cross it, by the very expression Inside tests a point with.
+    private static void Crossings(Vector2[] polygon, float y, List<float> crossings)
+    {
+        crossings.Clear();
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if (a.Y > y != b.Y > y) crossings.Add((b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X);
+        }
+        crossings.Sort();
+    }
+
+    // A point is inside when an odd number of crossings lie beyond it (Inside counts x < crossing).
+    private static void MarkOdd(ReadOnlySpan<float> xs, List<float> crossings, Span<bool> covered, bool outline)
+    {
+        int atOrBefore = 0;
+        for (int i = 0; i < xs.Length; i++)
+        {
+            while (atOrBefore < crossings.Count && crossings[atOrBefore] <= xs[i]) atOrBefore++;
+            bool inside = ((crossings.Count - atOrBefore) & 1) == 1;
+            if (outline) covered[i] = inside;
+            else if (inside) covered[i] = false;
+        }
+    }
+
     /// <summary>Even-odd rule, so a polygon may wind either way.</summary>
     private static bool Inside(Vector2[] polygon, Vector2 point)
     {

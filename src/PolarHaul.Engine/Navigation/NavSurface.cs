@@ -36,14 +36,21 @@ public sealed class NavSurface
         Columns = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
         Rows = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cellSize));
         _cellBits = new uint[Columns * Rows];
+        // Each area marks the cells whose centres it covers, a row at a time.
+        var xs = new float[Columns];
+        for (int c = 0; c < Columns; c++) xs[c] = CellCentre(c, 0).X;
+        var covered = new bool[Columns];
+        var crossings = new List<float>();
         for (int r = 0; r < Rows; r++)
-        for (int c = 0; c < Columns; c++)
         {
-            var centre = CellCentre(c, r);
-            uint bits = 0;
+            float y = CellCentre(0, r).Y;
             foreach (var area in Areas)
-                if (area.Contains(centre)) bits |= 1u << area.Area;
-            _cellBits[r * Columns + c] = bits;
+            {
+                area.CoverRow(y, xs, covered, crossings);
+                uint bit = 1u << area.Area;
+                for (int c = 0; c < Columns; c++)
+                    if (covered[c]) _cellBits[r * Columns + c] |= bit;
+            }
         }
         var builder = new WalkGraphBuilder();
         _nodeOfCell = builder.AddGridWithTagBits(new Vector3(Origin.X + cellSize / 2, 0, Origin.Y + cellSize / 2), cellSize, Columns, Rows, _cellBits);

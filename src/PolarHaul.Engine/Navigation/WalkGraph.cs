@@ -14,6 +14,10 @@ public sealed class WalkGraph
     private readonly int[] _linkStart;
     private readonly int[] _linkTarget;
     private readonly float[] _linkCost;
+    private NodeGrid? _grid;
+
+    // Below this many nodes a plain scan is as quick as the cells.
+    private const int GRID_FROM_NODES = 64;
 
     internal WalkGraph(Vector3[] positions, uint[] tagBits, int[] linkStart, int[] linkTarget, float[] linkCost)
     {
@@ -56,6 +60,14 @@ public sealed class WalkGraph
     public int NearestNode(Vector3 point, uint tagMask = AllTags) => NearestNode(point, tagMask, null);
 
     internal int NearestNode(Vector3 point, uint tagMask, INodeFilter? filter)
+    {
+        if (_positions.Length < GRID_FROM_NODES) return NearestByScan(point, tagMask, filter);
+        // Built on first use; two threads building it at once each get a whole one.
+        _grid ??= new NodeGrid(_positions);
+        return _grid.Nearest(point, _tagBits, tagMask, filter);
+    }
+
+    internal int NearestByScan(Vector3 point, uint tagMask, INodeFilter? filter)
     {
         int best = -1;
         float bestSq = float.MaxValue;

@@ -68,16 +68,9 @@ public sealed class ParticleSystem : Component
         EngineReset.Register(static () =>
         {
             Shown.Clear();
-            MotionWanted = true;
         });
     }
 
-    /// <summary>
-    /// Whether particles are moved, grown and faded. A run that nothing will ever draw (the balance
-    /// simulation) turns it off: particles are still emitted with the same draws of randomness and live
-    /// and die at the same moments, so everything else plays the same, only their looks are not kept.
-    /// </summary>
-    public static bool MotionWanted { get; set; } = true;
 
     /// <summary>Every effect whose object is shown, for the renderer to draw without walking the scene.</summary>
     public static IReadOnlyList<ParticleSystem> ActiveSystems => Shown;
@@ -115,6 +108,11 @@ public sealed class ParticleSystem : Component
     public void Emit(int count)
     {
         EnsureCapacity();
+        if (!Hosting.Application.LooksWanted)
+        {
+            EmitUnseen(count);
+            return;
+        }
         var origin = transform.position;
         var rotation = transform.rotation;
         // Bursts (upgrade sparkles, splashes) fly less far and stay smaller with reduced motion; the
@@ -199,7 +197,9 @@ public sealed class ParticleSystem : Component
 
     private void Integrate(float dt)
     {
-        if (!MotionWanted)
+        // Unseen particles are still born with the same draws of randomness and live and die at the same
+        // moments, so everything else plays the same; only their motion and looks are not kept.
+        if (!Hosting.Application.LooksWanted)
         {
             Age(dt);
             return;
@@ -219,6 +219,26 @@ public sealed class ParticleSystem : Component
             float life = p.Age / p.Lifetime;
             p.Size = p.StartSize * (1f + (endSizeMultiplier - 1f) * life);
             p.Color = fadeOut ? new Vector4(startColor.X, startColor.Y, startColor.Z, startColor.W * (1f - life)) : startColor;
+        }
+    }
+
+    /// <summary>
+    /// Emits particles that will never be drawn: only their lives are kept, and the same draws of
+    /// randomness are taken as for seen ones.
+    /// </summary>
+    private void EmitUnseen(int count)
+    {
+        bool spreads = Math.Clamp(spreadAngle, 0f, 180f) * Euler.Deg2Rad > 0f;
+        for (int i = 0; i < count && _count < _particles.Length; i++)
+        {
+            if (spreads)
+            {
+                _ = GameRandom.Value;
+                _ = GameRandom.Value;
+            }
+            ref var p = ref _particles[_count++];
+            p.Age = 0f;
+            p.Lifetime = MathF.Max(0.0001f, startLifetime);
         }
     }
 

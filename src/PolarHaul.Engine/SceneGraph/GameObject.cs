@@ -33,19 +33,47 @@ public sealed class GameObject
 
     public bool activeSelf => _activeSelf;
 
+    /// <summary>
+    /// Whether this object and every parent are active. Every enabled component's update asks this each
+    /// frame, so the answer is kept until this object or one above it is switched, moved to another
+    /// parent or destroyed. A child's answer is only ever worked out through its parent's, so an object
+    /// whose answer is not kept has none kept below it either.
+    /// </summary>
     public bool activeInHierarchy
     {
         get
         {
-            for (var t = transform; t != null; t = t.parent)
-            {
-                if (!t.gameObject._activeSelf || t.gameObject.IsDestroyed) return false;
-            }
-            return true;
+            if (_activeKnown) return _activeInHierarchy;
+            var parent = transform.parent;
+            bool active = _activeSelf && !_destroyed && (parent == null || parent.gameObject.activeInHierarchy);
+            _activeInHierarchy = active;
+            _activeKnown = true;
+            return active;
         }
     }
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            ForgetActive();
+        }
+    }
+
+    private bool _activeKnown;
+    private bool _activeInHierarchy;
+    private bool _destroyed;
+
+    /// <summary>Drops the kept answer of this object and of everything below it.</summary>
+    internal void ForgetActive()
+    {
+        if (!_activeKnown) return;
+        _activeKnown = false;
+        var children = transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.ForgetActive();
+    }
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -57,6 +85,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         bool was = activeInHierarchy;
         _activeSelf = value;
+        ForgetActive();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -122,7 +151,11 @@ public sealed class GameObject
 
     public override string ToString() => name;
 
-    internal void SetActiveRaw(bool value) => _activeSelf = value;
+    internal void SetActiveRaw(bool value)
+    {
+        _activeSelf = value;
+        ForgetActive();
+    }
 
     /// <summary>Attaches without any callback; the cloner wakes a copied tree once every part is in place.</summary>
     internal void AddComponentRaw(Component component)

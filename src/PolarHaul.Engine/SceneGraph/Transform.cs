@@ -15,6 +15,10 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    // The inverse of _world, worked out when first asked for after _world was last computed: tweens and
+    // pools that place objects in world space ask for the parent's every frame.
+    private Matrix4x4 _inverse = Matrix4x4.Identity;
+    private bool _inverseKnown;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -26,11 +30,23 @@ public sealed class Transform
         set => gameObject.name = value;
     }
 
-    public Transform? parent { get; private set; }
+    public Transform? parent
+    {
+        get => _parent;
+        private set
+        {
+            _parent = value;
+            gameObject.ForgetActive();
+        }
+    }
+
+    private Transform? _parent;
 
     public int childCount => _children.Count;
 
     public IReadOnlyList<Transform> Children => _children;
+
+    internal List<Transform> ChildList => _children;
 
     /// <summary>Bumped on every change below this transform; renderers use it to skip unchanged work.</summary>
     public int Version { get; private set; }
@@ -86,12 +102,25 @@ public sealed class Transform
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _world = parent == null ? local : local * parent.localToWorldMatrix;
                 _worldDirty = false;
+                _inverseKnown = false;
             }
             return _world;
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            var world = localToWorldMatrix;
+            if (!_inverseKnown)
+            {
+                _inverse = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseKnown = true;
+            }
+            return _inverse;
+        }
+    }
 
     public Vector3 position
     {

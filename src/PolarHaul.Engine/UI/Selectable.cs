@@ -45,6 +45,7 @@ public abstract class Selectable : Component
 
     protected internal override void Update()
     {
+        if (!Hosting.Application.LooksWanted) return;
         targetGraphic ??= GetComponent<Graphic>();
         if (targetGraphic != null) targetGraphic.Tint = IsInteractable() ? Mathematics.Color.white : disabledColor;
     }

@@ -1,3 +1,4 @@
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Rendering;
 using PolarHaul.Engine.SceneGraph;
 
@@ -11,6 +12,7 @@ public sealed class FaceCameraProxy : Component
 {
     protected override void LateUpdate()
     {
+        if (!Application.LooksWanted) return;
         var cam = Camera.main;
         if (cam == null) return;
         var wanted = cam.transform.rotation;

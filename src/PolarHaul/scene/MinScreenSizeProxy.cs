@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Rendering;
 using PolarHaul.Engine.SceneGraph;
 
@@ -20,6 +21,7 @@ public sealed class MinScreenSizeProxy : Component
 
     protected override void LateUpdate()
     {
+        if (!Application.LooksWanted) return;
         var cam = Camera.main;
         var holder = transform.parent?.parent;
         if (cam == null || !cam.orthographic || holder == null) return;

@@ -84,6 +84,27 @@ public class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void A_state_left_alone_for_many_frames_still_moves_on_a_write_a_new_transition_or_its_exit_time()
+    {
+        var (animator, _) = MakeBoat();
+        Frames(30);
+        animator.SetInteger("Type", 1);
+        Frames(1);
+        Assert.Equal("Walk", animator.CurrentStateName);
+
+        Frames(30);
+        // Already true when it is added: taken without any write.
+        animator.runtimeAnimatorController!.FindState("Walk")!.AddTransition("End").When("Type", AnimatorConditionMode.Equals, 1);
+        Frames(1);
+        Assert.Equal("End", animator.CurrentStateName);
+
+        // End waits on its exit time alone: nothing is written while it plays out.
+        animator.SetInteger("Type", 0);
+        Frames(40);
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void Reset_trigger_cancels_it_and_int_conditions_switch_both_ways()
     {
         var (animator, _) = MakeBoat();

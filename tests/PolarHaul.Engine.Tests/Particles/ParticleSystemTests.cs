@@ -26,7 +26,7 @@ public class ParticleSystemTests : EngineFixture
     {
         (int[] Counts, float Next) Run(bool motion)
         {
-            ParticleSystem.MotionWanted = motion;
+            PolarHaul.Engine.Hosting.Application.LooksWanted = motion;
             PolarHaul.Engine.Randomness.GameRandom.Reseed(9);
             var fx = MakeBurst(loop: true);
             fx.emissionRate = 30f;
@@ -43,7 +43,7 @@ public class ParticleSystemTests : EngineFixture
 
         var moving = Run(true);
         var still = Run(false);
-        ParticleSystem.MotionWanted = true;
+        PolarHaul.Engine.Hosting.Application.LooksWanted = true;
 
         Assert.Equal(moving.Counts, still.Counts);
         Assert.Equal(moving.Next, still.Next);

@@ -55,6 +55,60 @@ public class TransformTests : EngineFixture
     }
 
     [Fact]
+    public void World_placement_follows_a_parent_that_keeps_moving()
+    {
+        var grand = new GameObject("grand").transform;
+        var parent = new GameObject("parent", grand).transform;
+        var child = new GameObject("child", parent).transform;
+        var target = new Vector3(3, 1, -2);
+        for (int i = 0; i < 4; i++)
+        {
+            // Each step moves a different link of the chain before the child is placed in world space again.
+            if (i == 1) parent.localPosition += new Vector3(5, 0, 0);
+            if (i == 2) grand.localRotation = Euler.ToQuaternion(0, 90, 0);
+            if (i == 3) parent.SetParent(null, worldPositionStays: false);
+            child.position = target;
+            AssertNear(target, child.position);
+            AssertNear(Vector3.Zero, parent.InverseTransformPoint(parent.position));
+        }
+    }
+
+    [Fact]
+    public void Whether_an_object_is_shown_follows_every_switch_move_and_destruction_above_it()
+    {
+        var root = new GameObject("root");
+        var a = new GameObject("a", root.transform);
+        var b = new GameObject("b", a.transform);
+        var c = new GameObject("c", b.transform);
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var fresh = new GameObject("fresh");
+        string Shown() => string.Concat(new[] { root, a, b, c, hidden, fresh }.Select(o => o.activeInHierarchy ? "1" : "0"));
+
+        // Each step is read at once, so a stale kept answer would show in the next one.
+        Assert.Equal("111101", Shown());
+        a.SetActive(false);
+        Assert.Equal("100001", Shown());
+        b.transform.SetParent(root.transform);
+        Assert.Equal("101101", Shown());
+        root.SetActive(false);
+        Assert.Equal("000001", Shown());
+        root.SetActive(true);
+        c.transform.SetParent(hidden.transform);
+        Assert.Equal("101001", Shown());
+        hidden.SetActive(true);
+        Assert.Equal("101111", Shown());
+        fresh.transform.SetParent(c.transform);
+        a.SetActive(true);
+        hidden.SetActive(false);
+        Assert.Equal("111000", Shown());
+        GameObject.Destroy(b);
+        Frames(1);
+        Assert.False(b.activeInHierarchy);
+        Assert.True(a.activeInHierarchy);
+    }
+
+    [Fact]
     public void A_transform_cannot_move_under_its_own_child()
     {
         var a = new GameObject("a").transform;

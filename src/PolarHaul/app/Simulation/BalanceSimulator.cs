@@ -89,9 +89,8 @@ public sealed class BalanceSimulator
                     DataDir = Path.GetTempPath(), ClockStart = startAt, Seed = unchecked(Seed + RESTART_SEED_STEP * starts), Headless = true,
                 };
                 session = GameSession.Start(options, store, logToFile: false);
-                // Nothing draws this run; the engine reset at the next start or the end turns this motion back on.
-                Engine.Particles.ParticleSystem.MotionWanted = false;
-                Content.Scene.SeaLife.MotionWanted = false;
+                // Nothing draws this run; the engine reset at the next start or the end turns the looks back on.
+                Engine.Hosting.Application.LooksWanted = false;
                 starts++;
                 platformShare.Restart();
                 screen.ClearAnswered = false;

@@ -27,17 +27,6 @@ public sealed class SeaLife : Component
     /// <summary>The world whose platform the whale keeps clear of.</summary>
     public int world = 1;
 
-    static SeaLife()
-    {
-        EngineReset.Register(static () => MotionWanted = true);
-    }
-
-    /// <summary>
-    /// Whether the penguins, seals and birds are moved. A run that nothing will ever draw (the balance
-    /// simulation) turns it off; the whale still comes and goes, since showing it wakes what it carries.
-    /// </summary>
-    public static bool MotionWanted { get; set; } = true;
-
     private Transform? m_ice;
     private Transform[]? m_groups;
     private Transform[]? m_seals;
@@ -77,7 +66,9 @@ public sealed class SeaLife : Component
         m_edge = m_edge < 0f ? m_targetEdge : m_edge + (m_targetEdge - m_edge) * MathF.Min(1f, dt * 0.8f);
         // The camera draws back as the field opens, so the animals grow with it to stay in sight.
         m_size = Math.Clamp(m_edge / IceLayout.Radius[2], 1f, 1.9f);
-        if (MotionWanted)
+        // Unseen, the penguins, seals and birds stay where they are; the whale still comes and goes,
+        // since showing it wakes what it carries.
+        if (Application.LooksWanted)
         {
             MovePenguins(dt);
             MoveSeals();

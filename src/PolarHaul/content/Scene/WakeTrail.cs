@@ -32,6 +32,7 @@ public sealed class WakeTrail : Component
 
     protected override void LateUpdate()
     {
+        if (!Engine.Hosting.Application.LooksWanted) return;
         m_wait -= Engine.Timing.Time.DeltaTime;
         if (m_wait > 0f) return;
         m_wait = CheckSeconds;

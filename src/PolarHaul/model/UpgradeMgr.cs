@@ -10,6 +10,10 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
 {
     public readonly Dictionary<UpgradeType, List<UpgradeInfo>> upgradeDic = new();
 
+    // The research of each bonus kind, in the order of upgradeDic, so a bonus is summed over its own
+    // few rows in the same order as over all of them (the same float sum), and many times a frame.
+    private UpgradeInfo[][] m_byProfit = Array.Empty<UpgradeInfo[]>();
+
     public void Init() => InitDic();
 
     public void InitDic()
@@ -24,6 +28,7 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
             }
             list.Add(new UpgradeInfo(r));
         }
+        IndexByProfit();
     }
 
     public void InitMsg() { }
@@ -50,17 +55,16 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
     /// <summary>The summed bonus of one kind over the research of the current world and of every world.</summary>
     public float GetProfit(ProfitType k)
     {
+        int kind = (int)k;
+        if ((uint)kind >= (uint)m_byProfit.Length) return 0f;
+        var rows = m_byProfit[kind];
         int world = FactoryMgr.Instance.CurWorldID;
         float sum = 0f;
-        foreach (var list in upgradeDic.Values)
+        for (int i = 0; i < rows.Length; i++)
         {
-            for (int i = 0; i < list.Count; i++)
-            {
-                var r = list[i].refUpgrade;
-                if (r.ProfitType != k) continue;
-                if (r.WorldID != 0 && r.WorldID != world) continue;
-                sum += r.Profit * list[i].Lv;
-            }
+            var r = rows[i].refUpgrade;
+            if (r.WorldID != 0 && r.WorldID != world) continue;
+            sum += r.Profit * rows[i].Lv;
         }
         return sum;
     }
@@ -79,6 +83,27 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
             }
         }
         return count;
+    }
+
+    private void IndexByProfit()
+    {
+        int kinds = 0;
+        foreach (var list in upgradeDic.Values)
+        {
+            foreach (var info in list) kinds = Math.Max(kinds, (int)info.refUpgrade.ProfitType + 1);
+        }
+        var byProfit = new List<UpgradeInfo>[kinds];
+        for (int i = 0; i < kinds; i++) byProfit[i] = new List<UpgradeInfo>();
+        foreach (var list in upgradeDic.Values)
+        {
+            foreach (var info in list)
+            {
+                int kind = (int)info.refUpgrade.ProfitType;
+                if (kind >= 0) byProfit[kind].Add(info);
+            }
+        }
+        m_byProfit = new UpgradeInfo[kinds][];
+        for (int i = 0; i < kinds; i++) m_byProfit[i] = byProfit[i].ToArray();
     }
 
     public void Reset()

@@ -140,4 +140,27 @@ public sealed class ResearchTests : IDisposable
             Assert.Equal(0f, UpgradeMgr.Instance.GetProfit(ProfitType.IcebreakerGain));
         }
     }
+
+    [Fact]
+    public void Each_bonus_is_the_same_float_as_summed_over_every_research_row()
+    {
+        using var game = GameHarness.Boot();
+        int[] levels = { 3, 1, 7, 2, 4, 5, 9 };
+        for (int i = 0; i < levels.Length; i++) Research(i + 1).Lv = levels[i];
+        var mgr = UpgradeMgr.Instance;
+        foreach (int world in new[] { 100, 101, 102 })
+        {
+            FactoryMgr.Instance.CurWorldID = world;
+            foreach (var kind in Enum.GetValues<ProfitType>())
+            {
+                float sum = 0f;
+                foreach (var info in mgr.upgradeDic.Values.SelectMany(l => l))
+                {
+                    var r = info.refUpgrade;
+                    if (r.ProfitType == kind && (r.WorldID == 0 || r.WorldID == world)) sum += r.Profit * info.Lv;
+                }
+                Assert.Equal(sum, mgr.GetProfit(kind));
+            }
+        }
+    }
 }

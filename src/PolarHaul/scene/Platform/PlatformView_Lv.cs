@@ -4,6 +4,7 @@ using PolarHaul.Core;
 using PolarHaul.Core.Messages;
 using PolarHaul.Core.Saved;
 using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Particles;
 using PolarHaul.Engine.Routines;
@@ -341,10 +342,13 @@ public class PlatformView_Lv
         return last.GetMaxGain(true) / (1 + research.GetProfit(ProfitType.IcebreakerGain)) * (1 + research.GetProfit(ProfitType.ProductGain));
     }
 
-    /// <summary>A copy of the money pop at <paramref name="position"/> showing the amount, gone after two seconds.</summary>
+    /// <summary>
+    /// A copy of the money pop at <paramref name="position"/> showing the amount, gone after two seconds;
+    /// none in a run nobody sees, as nothing reads the pop and it draws no randomness.
+    /// </summary>
     public GameObject? PopMoney(Vector3 position, double amount)
     {
-        if (aniMoney == null) return null;
+        if (aniMoney == null || !Application.LooksWanted) return null;
         var pop = GameObject.Instantiate(aniMoney.gameObject, aniMoney.parent);
         pop.transform.position = position;
         int level = platformInfo?.GetPlatformLevel() ?? 0;

@@ -16,6 +16,11 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
 
+    // The inverse of _world, kept while _world stands: setting a child's world position inverts the
+    // parent's matrix, and a parent that does not move is asked every frame its children move.
+    private Matrix4x4 _inverse = Matrix4x4.Identity;
+    private bool _inverseValid;
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
@@ -96,12 +101,25 @@ public sealed class Transform
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _world = parent == null ? local : local * parent.localToWorldMatrix;
                 _worldDirty = false;
+                _inverseValid = false;
             }
             return _world;
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            var world = localToWorldMatrix;
+            if (!_inverseValid)
+            {
+                _inverse = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseValid = true;
+            }
+            return _inverse;
+        }
+    }
 
     public Vector3 position
     {

@@ -55,6 +55,43 @@ public class TransformTests : EngineFixture
     }
 
     [Fact]
+    public void The_kept_inverse_follows_every_change_above_or_at_the_transform()
+    {
+        var top = new GameObject("top").transform;
+        var middle = new GameObject("middle", top).transform;
+        var leaf = new GameObject("leaf", middle).transform;
+        var other = new GameObject("other").transform;
+        other.localPosition = new Vector3(-4, 1, 9);
+        other.localScale = new Vector3(0.5f, 3, 1);
+        void AssertPlain()
+        {
+            foreach (var t in new[] { top, middle, leaf, other })
+            {
+                Assert.True(Matrix4x4.Invert(t.localToWorldMatrix, out var plain));
+                Assert.Equal(plain, t.worldToLocalMatrix);
+            }
+        }
+        var changes = new Action[]
+        {
+            () => top.localPosition = new Vector3(3, -2, 7),
+            () => middle.localRotation = Euler.ToQuaternion(10, 40, -25),
+            () => leaf.localScale = new Vector3(2, 0.5f, 1.5f),
+            () => top.localScale = new Vector3(1.5f),
+            () => leaf.position = new Vector3(1, 1, 1),
+            () => leaf.SetParent(other, worldPositionStays: false),
+            () => other.rotation = Euler.ToQuaternion(0, 75, 0),
+            () => middle.SetParent(leaf, worldPositionStays: true),
+        };
+        AssertPlain();
+        foreach (var change in changes)
+        {
+            change();
+            AssertPlain();
+            AssertPlain();
+        }
+    }
+
+    [Fact]
     public void A_transform_cannot_move_under_its_own_child()
     {
         var a = new GameObject("a").transform;

@@ -263,8 +263,9 @@ public sealed class NavSurface
         {
             int cell = _surface.CellOfNode(node);
             if ((_surface._cellBits[cell] & _mask) == 0 || _clearance[cell] < _radius) return false;
-            var p = _surface.NodePosition(node);
             var obstacles = _surface._obstacles;
+            if (obstacles.Count == 0) return true;
+            var p = _surface.NodePosition(node);
             for (int i = 0; i < obstacles.Count; i++)
             {
                 float reach = obstacles[i].Radius + _radius;

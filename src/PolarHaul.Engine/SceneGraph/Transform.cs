@@ -15,11 +15,10 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
-
-    // The inverse of _world, kept while _world stands: setting a child's world position inverts the
-    // parent's matrix, and a parent that does not move is asked every frame its children move.
+    // The inverse of _world, worked out when first asked for after _world was last computed: tweens and
+    // pools that place objects in world space ask for the parent's every frame.
     private Matrix4x4 _inverse = Matrix4x4.Identity;
-    private bool _inverseValid;
+    private bool _inverseKnown;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -101,7 +100,7 @@ public sealed class Transform
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _world = parent == null ? local : local * parent.localToWorldMatrix;
                 _worldDirty = false;
-                _inverseValid = false;
+                _inverseKnown = false;
             }
             return _world;
         }
@@ -112,10 +111,10 @@ public sealed class Transform
         get
         {
             var world = localToWorldMatrix;
-            if (!_inverseValid)
+            if (!_inverseKnown)
             {
                 _inverse = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
-                _inverseValid = true;
+                _inverseKnown = true;
             }
             return _inverse;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PolarHaul.Core;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.Randomness;
@@ -207,14 +208,21 @@ public sealed class RandomFishProxy
         t.rotation = Euler.ToQuaternion(0f, GameRandom.Next(0, 360), 0f);
         fish.SetActive(true);
         int d = GameRandom.RangeInclusive(12, 35);
-        var end = t.position + t.forward * d;
         t.localScale = needShow ? Vector3.Zero : Vector3.One;
         var sequence = Tween.Sequence();
         sequence.SetTarget(t);
-        sequence.Append(t.DOMove(end, d * 0.5f).SetEase(Ease.Linear));
-        sequence.Append(t.DOScale(0f, 1f));
+        if (Application.LooksWanted)
+        {
+            sequence.Append(t.DOMove(t.position + t.forward * d, d * 0.5f).SetEase(Ease.Linear));
+            sequence.Append(t.DOScale(0f, 1f));
+        }
+        else
+        {
+            // Unseen, the fish only stays out of the pool for as long as its swim and fade would take.
+            sequence.AppendInterval(d * 0.5f).AppendInterval(1f);
+        }
         sequence.AppendCallback(() => { if (!fish.IsDestroyed) fish.SetActive(false); });
-        if (needShow) sequence.Insert(0f, t.DOScale(1f, 1f));
+        if (needShow && Application.LooksWanted) sequence.Insert(0f, t.DOScale(1f, 1f));
         fishView.Enqueue(fish);
     }
 

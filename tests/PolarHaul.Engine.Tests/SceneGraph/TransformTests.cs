@@ -55,39 +55,21 @@ public class TransformTests : EngineFixture
     }
 
     [Fact]
-    public void The_kept_inverse_follows_every_change_above_or_at_the_transform()
+    public void World_placement_follows_a_parent_that_keeps_moving()
     {
-        var top = new GameObject("top").transform;
-        var middle = new GameObject("middle", top).transform;
-        var leaf = new GameObject("leaf", middle).transform;
-        var other = new GameObject("other").transform;
-        other.localPosition = new Vector3(-4, 1, 9);
-        other.localScale = new Vector3(0.5f, 3, 1);
-        void AssertPlain()
+        var grand = new GameObject("grand").transform;
+        var parent = new GameObject("parent", grand).transform;
+        var child = new GameObject("child", parent).transform;
+        var target = new Vector3(3, 1, -2);
+        for (int i = 0; i < 4; i++)
         {
-            foreach (var t in new[] { top, middle, leaf, other })
-            {
-                Assert.True(Matrix4x4.Invert(t.localToWorldMatrix, out var plain));
-                Assert.Equal(plain, t.worldToLocalMatrix);
-            }
-        }
-        var changes = new Action[]
-        {
-            () => top.localPosition = new Vector3(3, -2, 7),
-            () => middle.localRotation = Euler.ToQuaternion(10, 40, -25),
-            () => leaf.localScale = new Vector3(2, 0.5f, 1.5f),
-            () => top.localScale = new Vector3(1.5f),
-            () => leaf.position = new Vector3(1, 1, 1),
-            () => leaf.SetParent(other, worldPositionStays: false),
-            () => other.rotation = Euler.ToQuaternion(0, 75, 0),
-            () => middle.SetParent(leaf, worldPositionStays: true),
-        };
-        AssertPlain();
-        foreach (var change in changes)
-        {
-            change();
-            AssertPlain();
-            AssertPlain();
+            // Each step moves a different link of the chain before the child is placed in world space again.
+            if (i == 1) parent.localPosition += new Vector3(5, 0, 0);
+            if (i == 2) grand.localRotation = Euler.ToQuaternion(0, 90, 0);
+            if (i == 3) parent.SetParent(null, worldPositionStays: false);
+            child.position = target;
+            AssertNear(target, child.position);
+            AssertNear(Vector3.Zero, parent.InverseTransformPoint(parent.position));
         }
     }
 

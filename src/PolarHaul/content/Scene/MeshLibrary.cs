@@ -21,7 +21,7 @@ internal static class MeshLibrary
     }
 
     /// <summary>
-    /// The mesh under <paramref name="key"/>, built on first use. With <paramref name="modelFrame"/> the
+    /// The mesh under <paramref name="key"/>, its triangles built when first read. With <paramref name="modelFrame"/> the
     /// mesh, drawn y-up with the bow along +x, is turned into the z-up frame that ship and boat models
     /// use (their views stand them up with a -90 degree turn about x).
     /// </summary>
@@ -30,10 +30,14 @@ internal static class MeshLibrary
         lock (Gate)
         {
             if (Cache.TryGetValue(key, out var mesh)) return mesh;
-            var builder = new MeshBuilder();
-            build(builder);
-            mesh = builder.Build(key);
-            if (modelFrame) mesh = ToModelFrame(mesh);
+            // Built when first drawn or measured: a game that draws nothing never builds it.
+            mesh = Mesh.Deferred(key, () =>
+            {
+                var builder = new MeshBuilder();
+                build(builder);
+                var built = builder.Build(key);
+                return modelFrame ? ToModelFrame(built) : built;
+            });
             Cache[key] = mesh;
             return mesh;
         }

@@ -14,6 +14,13 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
     // few rows in the same order as over all of them (the same float sum), and many times a frame.
     private UpgradeInfo[][] m_byProfit = Array.Empty<UpgradeInfo[]>();
 
+    // Each kind's last sum, with the world and the count of level changes it was summed at: the
+    // formulas ask for the same bonuses many times a frame, and levels change only when research is bought.
+    private float[] m_profitSums = Array.Empty<float>();
+    private int[] m_profitWorlds = Array.Empty<int>();
+    private int[] m_profitChanges = Array.Empty<int>();
+    private bool[] m_profitKnown = Array.Empty<bool>();
+
     public void Init() => InitDic();
 
     public void InitDic()
@@ -57,8 +64,10 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
     {
         int kind = (int)k;
         if ((uint)kind >= (uint)m_byProfit.Length) return 0f;
-        var rows = m_byProfit[kind];
         int world = FactoryMgr.Instance.CurWorldID;
+        int changes = UpgradeInfo.LevelChanges;
+        if (m_profitKnown[kind] && m_profitChanges[kind] == changes && m_profitWorlds[kind] == world) return m_profitSums[kind];
+        var rows = m_byProfit[kind];
         float sum = 0f;
         for (int i = 0; i < rows.Length; i++)
         {
@@ -66,6 +75,10 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
             if (r.WorldID != 0 && r.WorldID != world) continue;
             sum += r.Profit * rows[i].Lv;
         }
+        m_profitSums[kind] = sum;
+        m_profitWorlds[kind] = world;
+        m_profitChanges[kind] = changes;
+        m_profitKnown[kind] = true;
         return sum;
     }
 
@@ -104,6 +117,10 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
         }
         m_byProfit = new UpgradeInfo[kinds][];
         for (int i = 0; i < kinds; i++) m_byProfit[i] = byProfit[i].ToArray();
+        m_profitSums = new float[kinds];
+        m_profitWorlds = new int[kinds];
+        m_profitChanges = new int[kinds];
+        m_profitKnown = new bool[kinds];
     }
 
     public void Reset()

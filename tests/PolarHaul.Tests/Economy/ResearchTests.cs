@@ -142,15 +142,14 @@ public sealed class ResearchTests : IDisposable
     }
 
     [Fact]
-    public void Each_bonus_is_the_same_float_as_summed_over_every_research_row()
+    public void Each_bonus_is_the_same_float_as_summed_over_every_research_row_after_every_kind_of_change()
     {
-        using var game = GameHarness.Boot();
-        int[] levels = { 3, 1, 7, 2, 4, 5, 9 };
-        for (int i = 0; i < levels.Length; i++) Research(i + 1).Lv = levels[i];
+        var store = new MemoryPreferenceStore();
+        using var game = GameHarness.Boot(store);
         var mgr = UpgradeMgr.Instance;
-        foreach (int world in new[] { 100, 101, 102 })
+        void AssertPlainSums()
         {
-            FactoryMgr.Instance.CurWorldID = world;
+            int world = FactoryMgr.Instance.CurWorldID;
             foreach (var kind in Enum.GetValues<ProfitType>())
             {
                 float sum = 0f;
@@ -161,6 +160,24 @@ public sealed class ResearchTests : IDisposable
                 }
                 Assert.Equal(sum, mgr.GetProfit(kind));
             }
+        }
+        var changes = new Action[]
+        {
+            () => { },
+            () => { for (int i = 1; i <= 7; i++) Research(i).Lv = i % 4 + 1; },
+            () => FactoryMgr.Instance.CurWorldID = 101,
+            () => Research(2).Lv = 3,
+            () => FactoryMgr.Instance.CurWorldID = 100,
+            () => Research(4).Upgrade(true),
+            () => { store.SetInt("1_UpgradeLv", 3); Research(1).InitData(); },
+            () => mgr.Reset(),
+            () => { Research(7).Lv = 5; mgr.InitDic(); },
+        };
+        foreach (var change in changes)
+        {
+            change();
+            AssertPlainSums();
+            AssertPlainSums();
         }
     }
 }

@@ -285,9 +285,10 @@ public class PlatformView_Lv
     /// <summary>The belts run three times as fast under the speed boost, and so do the products on them.</summary>
     public virtual void RefreshSpeed()
     {
-        float speed = BELT_SPEED * (FactoryMgr.Instance.BoostOpen ? BOOST_MUL : 1f);
+        bool boost = FactoryMgr.Instance.BoostOpen;
+        float speed = BELT_SPEED * (boost ? BOOST_MUL : 1f);
         foreach (var animator in ConveyorAniList) animator.speed = speed;
-        foreach (var product in productViews) product.RefreshSpeed();
+        foreach (var product in productViews) product.RefreshSpeed(boost);
     }
 
     /// <summary>A box reached the grid; the count stops at what the grid holds.</summary>

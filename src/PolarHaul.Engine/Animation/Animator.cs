@@ -124,11 +124,11 @@ public sealed class Animator : Component
         if (!Settled())
         {
             // A new state starts from its beginning this frame.
-            if (!TryTransition(_controller.AnyStateTransitions) && !TryTransition(_state.Transitions)) Settle();
+            if (!TryTransition(_controller.AnyStateList) && !TryTransition(_state.TransitionList)) Settle();
         }
         // Unseen, states, transitions, triggers and behaviours play on; only the poses are left out.
         if (Hosting.Application.LooksWanted) Sample();
-        var behaviours = _state.Behaviours;
+        var behaviours = _state.BehaviourList;
         for (int i = 0; i < behaviours.Count; i++) SafeBehaviour(behaviours[i], 1);
     }
 
@@ -153,17 +153,17 @@ public sealed class Animator : Component
 
     private bool Settled() =>
         ReferenceEquals(_settledState, _state) && _settledWrites == _parameterWrites
-        && _settledCount == _controller!.AnyStateTransitions.Count + _state!.Transitions.Count;
+        && _settledCount == _controller!.AnyStateList.Count + _state!.TransitionList.Count;
 
     private void Settle()
     {
-        if (WaitsOnClock(_controller!.AnyStateTransitions) || WaitsOnClock(_state!.Transitions)) return;
+        if (WaitsOnClock(_controller!.AnyStateList) || WaitsOnClock(_state!.TransitionList)) return;
         _settledState = _state;
         _settledWrites = _parameterWrites;
-        _settledCount = _controller.AnyStateTransitions.Count + _state.Transitions.Count;
+        _settledCount = _controller.AnyStateList.Count + _state.TransitionList.Count;
     }
 
-    private static bool WaitsOnClock(IReadOnlyList<AnimatorTransition> transitions)
+    private static bool WaitsOnClock(List<AnimatorTransition> transitions)
     {
         for (int i = 0; i < transitions.Count; i++)
         {
@@ -172,12 +172,12 @@ public sealed class Animator : Component
         return false;
     }
 
-    private bool TryTransition(IReadOnlyList<AnimatorTransition> transitions)
+    private bool TryTransition(List<AnimatorTransition> transitions)
     {
         for (int i = 0; i < transitions.Count; i++)
         {
             var transition = transitions[i];
-            if (ReferenceEquals(transitions, _controller!.AnyStateTransitions) && _state!.Name == transition.Destination) continue;
+            if (ReferenceEquals(transitions, _controller!.AnyStateList) && _state!.Name == transition.Destination) continue;
             if (transition.HasExitTime && normalizedTime < transition.ExitTime) continue;
             if (!ConditionsHold(transition)) continue;
             var destination = _controller.FindState(transition.Destination);

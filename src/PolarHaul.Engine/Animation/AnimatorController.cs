@@ -19,6 +19,8 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
 
+    internal List<AnimatorTransition> AnyStateList => _anyState;
+
     public IReadOnlyList<(string Name, AnimatorParameterType Type, float Default)> Parameters => _parameters;
 
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)

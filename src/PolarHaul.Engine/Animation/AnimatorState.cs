@@ -22,6 +22,11 @@ public sealed class AnimatorState
 
     public IReadOnlyList<StateBehaviour> Behaviours => _behaviours;
 
+    // The lists themselves, for the animator's every-frame walk without interface calls.
+    internal List<AnimatorTransition> TransitionList => _transitions;
+
+    internal List<StateBehaviour> BehaviourList => _behaviours;
+
     public AnimatorTransition AddTransition(string destination)
     {
         var transition = new AnimatorTransition(destination);

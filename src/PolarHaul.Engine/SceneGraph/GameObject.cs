@@ -35,19 +35,19 @@ public sealed class GameObject
 
     /// <summary>
     /// Whether this object and every parent are active. Every enabled component's update asks this each
-    /// frame, so the answer is kept until any object anywhere is switched, moved to another parent or
-    /// destroyed; a parent's kept answer serves its children.
+    /// frame, so the answer is kept until this object or one above it is switched, moved to another
+    /// parent or destroyed. A child's answer is only ever worked out through its parent's, so an object
+    /// whose answer is not kept has none kept below it either.
     /// </summary>
     public bool activeInHierarchy
     {
         get
         {
-            int epoch = Volatile.Read(ref s_hierarchyEpoch);
-            if (_activeEpoch == epoch) return _activeInHierarchy;
+            if (_activeKnown) return _activeInHierarchy;
             var parent = transform.parent;
             bool active = _activeSelf && !_destroyed && (parent == null || parent.gameObject.activeInHierarchy);
             _activeInHierarchy = active;
-            _activeEpoch = epoch;
+            _activeKnown = true;
             return active;
         }
     }
@@ -58,21 +58,22 @@ public sealed class GameObject
         internal set
         {
             _destroyed = value;
-            HierarchyChanged();
+            ForgetActive();
         }
     }
 
-    /// <summary>
-    /// Counts changes of any object's active flag, parent or life. Scenes of several threads (tests) share
-    /// it, so it only ever moves forward and a kept answer is trusted only while it stands still.
-    /// </summary>
-    private static int s_hierarchyEpoch;
-
-    private int _activeEpoch = -1;
+    private bool _activeKnown;
     private bool _activeInHierarchy;
     private bool _destroyed;
 
-    internal static void HierarchyChanged() => Interlocked.Increment(ref s_hierarchyEpoch);
+    /// <summary>Drops the kept answer of this object and of everything below it.</summary>
+    internal void ForgetActive()
+    {
+        if (!_activeKnown) return;
+        _activeKnown = false;
+        var children = transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.ForgetActive();
+    }
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -84,7 +85,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         bool was = activeInHierarchy;
         _activeSelf = value;
-        HierarchyChanged();
+        ForgetActive();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -153,7 +154,7 @@ public sealed class GameObject
     internal void SetActiveRaw(bool value)
     {
         _activeSelf = value;
-        HierarchyChanged();
+        ForgetActive();
     }
 
     /// <summary>Attaches without any callback; the cloner wakes a copied tree once every part is in place.</summary>

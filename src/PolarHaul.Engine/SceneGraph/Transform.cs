@@ -36,7 +36,7 @@ public sealed class Transform
         private set
         {
             _parent = value;
-            GameObject.HierarchyChanged();
+            gameObject.ForgetActive();
         }
     }
 
@@ -45,6 +45,8 @@ public sealed class Transform
     public int childCount => _children.Count;
 
     public IReadOnlyList<Transform> Children => _children;
+
+    internal List<Transform> ChildList => _children;
 
     /// <summary>Bumped on every change below this transform; renderers use it to skip unchanged work.</summary>
     public int Version { get; private set; }

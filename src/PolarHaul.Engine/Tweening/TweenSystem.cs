@@ -162,7 +162,9 @@ public sealed class TweenSystem : IFrameSystem
                 tween.Release();
                 continue;
             }
-            _tweens[write++] = tween;
+            // Most frames remove nothing: the list is only written from the first tween that left it.
+            if (write != read) _tweens[write] = tween;
+            write++;
         }
         if (write < _tweens.Count) _tweens.RemoveRange(write, _tweens.Count - write);
     }

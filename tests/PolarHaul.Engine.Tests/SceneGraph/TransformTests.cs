@@ -74,6 +74,41 @@ public class TransformTests : EngineFixture
     }
 
     [Fact]
+    public void Whether_an_object_is_shown_follows_every_switch_move_and_destruction_above_it()
+    {
+        var root = new GameObject("root");
+        var a = new GameObject("a", root.transform);
+        var b = new GameObject("b", a.transform);
+        var c = new GameObject("c", b.transform);
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var fresh = new GameObject("fresh");
+        string Shown() => string.Concat(new[] { root, a, b, c, hidden, fresh }.Select(o => o.activeInHierarchy ? "1" : "0"));
+
+        // Each step is read at once, so a stale kept answer would show in the next one.
+        Assert.Equal("111101", Shown());
+        a.SetActive(false);
+        Assert.Equal("100001", Shown());
+        b.transform.SetParent(root.transform);
+        Assert.Equal("101101", Shown());
+        root.SetActive(false);
+        Assert.Equal("000001", Shown());
+        root.SetActive(true);
+        c.transform.SetParent(hidden.transform);
+        Assert.Equal("101001", Shown());
+        hidden.SetActive(true);
+        Assert.Equal("101111", Shown());
+        fresh.transform.SetParent(c.transform);
+        a.SetActive(true);
+        hidden.SetActive(false);
+        Assert.Equal("111000", Shown());
+        GameObject.Destroy(b);
+        Frames(1);
+        Assert.False(b.activeInHierarchy);
+        Assert.True(a.activeInHierarchy);
+    }
+
+    [Fact]
     public void A_transform_cannot_move_under_its_own_child()
     {
         var a = new GameObject("a").transform;

@@ -54,8 +54,12 @@ public sealed class SimulatorTests
     [Fact]
     public void A_session_player_closes_the_game_and_comes_back_through_the_offline_window()
     {
-        var run = new BalanceSimulator(2.5, seed: 2, sessions: new SessionPlan(20 * 60, 40 * 60)).Run();
+        var simulator = new BalanceSimulator(2.5, seed: 2, sessions: new SessionPlan(20 * 60, 40 * 60));
+        var run = simulator.Run();
         Assert.Equal(0, run.Summary.Errors);
+        // Its starts shared a data folder of the run's own, taken away when it ended.
+        Assert.StartsWith(Path.GetTempPath(), simulator.DataDir);
+        Assert.False(Directory.Exists(simulator.DataDir));
         // 20 minutes on, 40 away: starts at 0:00, 1:00 and 2:00 of the wall clock.
         Assert.Equal(3, run.Summary.Starts);
         Assert.Equal(2, run.Summary.OfflineReturns);

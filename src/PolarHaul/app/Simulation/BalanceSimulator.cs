@@ -55,6 +55,9 @@ public sealed class BalanceSimulator
 
     private readonly List<double> m_wallSecondsPerHour = new();
 
+    /// <summary>The data folder the last run played in; removed when the run ends.</summary>
+    public string? DataDir { get; private set; }
+
     public SimulationResult Run()
     {
         var errors = new CountingLogSink();
@@ -78,6 +81,10 @@ public sealed class BalanceSimulator
         double hourStartedAt = 0;
         int hoursDone = 0;
         int starts = 0;
+        // The run's own data folder: the game writes files beside its saves (analytics, logs, caches),
+        // and a shared temporary folder would keep them from every run there ever was.
+        var dataDir = Directory.CreateTempSubdirectory("polarhaul-balance-").FullName;
+        DataDir = dataDir;
         try
         {
             while (true)
@@ -86,9 +93,10 @@ public sealed class BalanceSimulator
                 Log.ReplaceSinks(errors);
                 var options = new GameOptions
                 {
-                    DataDir = Path.GetTempPath(), ClockStart = startAt, Seed = unchecked(Seed + RESTART_SEED_STEP * starts), Headless = true,
+                    DataDir = dataDir, ClockStart = startAt, Seed = unchecked(Seed + RESTART_SEED_STEP * starts), Headless = true,
                 };
                 session = GameSession.Start(options, store, logToFile: false);
+                Services.Sandbox.Sandboxes.Analytics.Rewire(new DroppedAnalytics());
                 // Nothing draws this run; the engine reset at the next start or the end turns the looks back on.
                 Engine.Hosting.Application.LooksWanted = false;
                 starts++;
@@ -140,6 +148,19 @@ public sealed class BalanceSimulator
             session?.Dispose();
             EngineReset.ResetAll();
             Log.ReplaceSinks(previousSinks);
+            RemoveDataDir(dataDir);
+        }
+    }
+
+    private static void RemoveDataDir(string dataDir)
+    {
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The balance run's data folder " + dataDir + " could not be removed: " + ex.Message);
         }
     }
 

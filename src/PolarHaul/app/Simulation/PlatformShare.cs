@@ -13,6 +13,10 @@ public sealed class PlatformShare
     private readonly SortedDictionary<(int Factory, int Level), PlatformStage> _stages = new();
     private FactoryInfo? _factory;
     private double _coin;
+    // The stage of the last frame, summed here and put in the table when another stage begins: the
+    // table is sorted for the report and is slow to look up every frame.
+    private PlatformStage _current;
+    private bool _hasCurrent;
 
     /// <summary>A new start of the game: the offline settlement it pays is not production.</summary>
     public void Restart() => _factory = null;
@@ -34,10 +38,14 @@ public sealed class PlatformShare
         _coin = coin;
         var platform = PlatformMgr.Instance.curPlatformView?.platformInfo;
         int level = platform != null && platform.FactoryInfo == factory ? platform.GetPlatformLevel() : 0;
-        var key = (factory.FactoryID, level);
-        var stage = _stages.TryGetValue(key, out var s) ? s : new PlatformStage(factory.FactoryID, level, 0, 0, 0);
+        if (!_hasCurrent || _current.Factory != factory.FactoryID || _current.Level != level)
+        {
+            Keep();
+            _current = _stages.TryGetValue((factory.FactoryID, level), out var s) ? s : new PlatformStage(factory.FactoryID, level, 0, 0, 0);
+            _hasCurrent = true;
+        }
         double ships = factory.FloorsPerSecondIncome * BoostMgr.Instance.GetTotalMul() * dt;
-        _stages[key] = stage with { Seconds = stage.Seconds + dt, Earned = stage.Earned + earned, Ships = stage.Ships + ships };
+        _current = _current with { Seconds = _current.Seconds + dt, Earned = _current.Earned + earned, Ships = _current.Ships + ships };
     }
 
     /// <summary>The player collected the coin between frames.</summary>
@@ -46,5 +54,14 @@ public sealed class PlatformShare
         if (_factory != null) _coin = _factory.Coin;
     }
 
-    public List<PlatformStage> Stages() => _stages.Values.ToList();
+    public List<PlatformStage> Stages()
+    {
+        Keep();
+        return _stages.Values.ToList();
+    }
+
+    private void Keep()
+    {
+        if (_hasCurrent) _stages[(_current.Factory, _current.Level)] = _current;
+    }
 }

@@ -29,13 +29,24 @@ public sealed class UpgradeInfo
         InitData();
     }
 
+    /// <summary>Counts every change of any research level, so a bonus summed from them knows when it is stale.</summary>
+    public static int LevelChanges { get; private set; }
+
     public int Lv
     {
         get => m_Lv.Value;
-        set => m_Lv.Value = value;
+        set
+        {
+            m_Lv.Value = value;
+            LevelChanges++;
+        }
     }
 
-    public void InitData() => m_Lv.Load();
+    public void InitData()
+    {
+        m_Lv.Load();
+        LevelChanges++;
+    }
 
     public bool IsMax() => Lv >= refUpgrade.Max;
 

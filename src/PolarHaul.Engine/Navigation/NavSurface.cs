@@ -188,7 +188,11 @@ public sealed class NavSurface
     /// </summary>
     private float[] ClearanceFor(uint mask)
     {
-        if (_clearanceByMask.TryGetValue(mask, out var known)) return known;
+        // Surfaces of the same shapes share this table, and tests run surfaces on several threads.
+        lock (_clearanceByMask)
+        {
+            if (_clearanceByMask.TryGetValue(mask, out var known)) return known;
+        }
         int n = Columns * Rows;
         var d = new float[n];
         float diagonal = CellSize * MathF.Sqrt(2);
@@ -211,7 +215,7 @@ public sealed class NavSurface
             v = MathF.Min(v, MathF.Min(At(c + 1, r + 1), At(c - 1, r + 1)) + diagonal);
         }
         for (int i = 0; i < n; i++) d[i] = MathF.Max(0f, d[i] - CellSize * 0.5f);
-        _clearanceByMask[mask] = d;
+        lock (_clearanceByMask) _clearanceByMask[mask] = d;
         return d;
     }
 

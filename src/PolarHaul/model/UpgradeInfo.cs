@@ -30,7 +30,10 @@ public sealed class UpgradeInfo
     }
 
     /// <summary>Counts every change of any research level, so a bonus summed from them knows when it is stale.</summary>
-    public static int LevelChanges { get; private set; }
+    public static int LevelChanges => s_levelChanges;
+
+    // Several games may run at once in tests; the count must only ever move on.
+    private static int s_levelChanges;
 
     public int Lv
     {
@@ -38,14 +41,14 @@ public sealed class UpgradeInfo
         set
         {
             m_Lv.Value = value;
-            LevelChanges++;
+            Interlocked.Increment(ref s_levelChanges);
         }
     }
 
     public void InitData()
     {
         m_Lv.Load();
-        LevelChanges++;
+        Interlocked.Increment(ref s_levelChanges);
     }
 
     public bool IsMax() => Lv >= refUpgrade.Max;

@@ -275,19 +275,24 @@ public sealed class Animator : Component
 
     private void Set(string name, AnimatorParameterType type, float value)
     {
-        _parameterWrites++;
         if (!_parameters.TryGetValue(name, out var p))
         {
+            _parameterWrites++;
             ParameterMissed?.Invoke(this, name);
             // Content may drive parameters its graph never tests; keep them so reads agree with writes.
             _parameters[name] = new AnimatorParameter(type, 0f) { Value = value };
             return;
         }
+        float stored = type == AnimatorParameterType.Int ? MathF.Round(value) : value;
+        // Rewriting the value a parameter holds changes no condition, so a settled state stays settled:
+        // walkers set their speed and pose every frame.
+        if (p.Type == type && type != AnimatorParameterType.Trigger && p.Value == stored) return;
+        _parameterWrites++;
         if (p.Type != type && !(p.Type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger && type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger))
         {
             Log.Warning($"Animator parameter '{name}' on '{gameObject.name}' is a {p.Type}, set as a {type}.");
         }
-        p.Value = type == AnimatorParameterType.Int ? MathF.Round(value) : value;
+        p.Value = stored;
     }
 
     private float Get(string name) => _parameters.TryGetValue(name, out var p) ? p.Value : 0f;

@@ -270,12 +270,18 @@ public sealed class NavAgent : Component
     private void Turn(Vector2 direction, float deltaTime)
     {
         float target = MathF.Atan2(direction.X, direction.Y) * (180f / MathF.PI);
-        var forward = transform.forward;
+        // The heading is read and written in the world; the parents' turn is worked out once for both.
+        var t = transform;
+        var parent = t.parent;
+        var parentRotation = parent?.rotation ?? Quaternion.Identity;
+        var rotation = parent == null ? t.localRotation : Quaternion.Normalize(parentRotation * t.localRotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         float current = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
         float delta = ((target - current) % 360f + 540f) % 360f - 180f;
         float maxTurn = angularSpeed * deltaTime;
         float yaw = current + Math.Clamp(delta, -maxTurn, maxTurn);
-        transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
+        t.localRotation = parent == null ? heading : Quaternion.Inverse(parentRotation) * heading;
     }
 
     private Vector3 WithHeight(Vector3 corner) => new(corner.X, transform.position.Y, corner.Z);

@@ -14,50 +14,25 @@ public sealed class NavSurface
     private readonly int[] _nodeOfCell;
     private readonly int[] _cellOfNode;
     private readonly uint[] _cellBits;
-    private readonly Dictionary<uint, float[]> _clearanceByMask = new();
+    private readonly Dictionary<uint, float[]> _clearanceByMask;
     private readonly List<NavObstacle> _obstacles = new();
     private readonly PathPlan _plan;
 
     public NavSurface(IEnumerable<NavArea> areas, float cellSize = 0.5f)
     {
         if (cellSize <= 0) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "The cell size must be above 0.");
-        Areas = areas.ToArray();
+        var list = areas.ToArray();
+        Areas = list;
+        var layout = GridLayout.For(list, cellSize);
         CellSize = cellSize;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var area in Areas)
-        foreach (var p in area.Outline)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        if (Areas.Count == 0) min = max = Vector2.Zero;
-        Origin = min;
-        Columns = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
-        Rows = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cellSize));
-        _cellBits = new uint[Columns * Rows];
-        // Each area marks the cells whose centres it covers, a row at a time.
-        var xs = new float[Columns];
-        for (int c = 0; c < Columns; c++) xs[c] = CellCentre(c, 0).X;
-        var covered = new bool[Columns];
-        var crossings = new List<float>();
-        for (int r = 0; r < Rows; r++)
-        {
-            float y = CellCentre(0, r).Y;
-            foreach (var area in Areas)
-            {
-                area.CoverRow(y, xs, covered, crossings);
-                uint bit = 1u << area.Area;
-                for (int c = 0; c < Columns; c++)
-                    if (covered[c]) _cellBits[r * Columns + c] |= bit;
-            }
-        }
-        var builder = new WalkGraphBuilder();
-        _nodeOfCell = builder.AddGridWithTagBits(new Vector3(Origin.X + cellSize / 2, 0, Origin.Y + cellSize / 2), cellSize, Columns, Rows, _cellBits);
-        _graph = builder.Build();
-        _cellOfNode = new int[_graph.NodeCount];
-        for (int cell = 0; cell < _nodeOfCell.Length; cell++)
-            if (_nodeOfCell[cell] >= 0) _cellOfNode[_nodeOfCell[cell]] = cell;
+        Origin = layout.Origin;
+        Columns = layout.Columns;
+        Rows = layout.Rows;
+        _cellBits = layout.CellBits;
+        _graph = layout.Graph;
+        _nodeOfCell = layout.NodeOfCell;
+        _cellOfNode = layout.CellOfNode;
+        _clearanceByMask = layout.ClearanceByMask;
         _plan = NewPlan();
     }
 
@@ -203,8 +178,6 @@ public sealed class NavSurface
 
     internal Vector2 NodePosition(int node) => Flat(_graph.Position(node));
 
-    private Vector2 CellCentre(int c, int r) => Origin + new Vector2((c + 0.5f) * CellSize, (r + 0.5f) * CellSize);
-
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static Vector3 ToWorld(Vector2 v) => new(v.X, 0, v.Y);
@@ -215,7 +188,11 @@ public sealed class NavSurface
     /// </summary>
     private float[] ClearanceFor(uint mask)
     {
-        if (_clearanceByMask.TryGetValue(mask, out var known)) return known;
+        // Surfaces of the same shapes share this table, and tests run surfaces on several threads.
+        lock (_clearanceByMask)
+        {
+            if (_clearanceByMask.TryGetValue(mask, out var known)) return known;
+        }
         int n = Columns * Rows;
         var d = new float[n];
         float diagonal = CellSize * MathF.Sqrt(2);
@@ -238,7 +215,7 @@ public sealed class NavSurface
             v = MathF.Min(v, MathF.Min(At(c + 1, r + 1), At(c - 1, r + 1)) + diagonal);
         }
         for (int i = 0; i < n; i++) d[i] = MathF.Max(0f, d[i] - CellSize * 0.5f);
-        _clearanceByMask[mask] = d;
+        lock (_clearanceByMask) _clearanceByMask[mask] = d;
         return d;
     }
 
@@ -263,8 +240,9 @@ public sealed class NavSurface
         {
             int cell = _surface.CellOfNode(node);
             if ((_surface._cellBits[cell] & _mask) == 0 || _clearance[cell] < _radius) return false;
-            var p = _surface.NodePosition(node);
             var obstacles = _surface._obstacles;
+            if (obstacles.Count == 0) return true;
+            var p = _surface.NodePosition(node);
             for (int i = 0; i < obstacles.Count; i++)
             {
                 float reach = obstacles[i].Radius + _radius;

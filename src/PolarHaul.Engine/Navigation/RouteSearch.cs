@@ -103,13 +103,18 @@ public sealed class RouteSearch
     {
         if (Status != RouteStatus.Searching || _graph == null) return Status;
         var graph = _graph;
+        var closed = _closedStamp;
+        var seen = _seenStamp;
+        var costs = _cost;
+        int stamp = _stamp;
+        var goalPosition = _goalPosition;
         int budget = maxExpansions;
         while (_open.Count > 0)
         {
             if (budget-- <= 0) return Status;
             int node = _open.Pop();
-            if (_closedStamp[node] == _stamp) continue;
-            _closedStamp[node] = _stamp;
+            if (closed[node] == stamp) continue;
+            closed[node] = stamp;
             Expanded++;
             if (node == _goal)
             {
@@ -117,21 +122,21 @@ public sealed class RouteSearch
                 Finish(RouteStatus.Found);
                 return Status;
             }
-            var here = graph.Position(node);
-            float toGoal = Vector3.Distance(here, _goalPosition);
+            float toGoal = Vector3.Distance(graph.Position(node), goalPosition);
             if (toGoal < _closestDistance)
             {
                 _closestDistance = toGoal;
                 _closest = node;
             }
+            float here = costs[node];
             for (int link = graph.LinkBegin(node), end = graph.LinkEnd(node); link < end; link++)
             {
                 int next = graph.LinkTarget(link);
-                if (_closedStamp[next] == _stamp || !Usable(next)) continue;
-                float cost = _cost[node] + graph.LinkCost(link);
-                if (_seenStamp[next] == _stamp && _cost[next] <= cost) continue;
+                if (closed[next] == stamp || !Usable(next)) continue;
+                float cost = here + graph.LinkCost(link);
+                if (seen[next] == stamp && costs[next] <= cost) continue;
                 Touch(next, cost, node);
-                _open.Push(next, cost + Vector3.Distance(graph.Position(next), _goalPosition));
+                _open.Push(next, cost + Vector3.Distance(graph.Position(next), goalPosition));
             }
         }
         if (AllowPartial)

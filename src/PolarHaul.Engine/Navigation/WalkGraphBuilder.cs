@@ -14,6 +14,10 @@ public sealed class WalkGraphBuilder
     private readonly List<(int A, int B)> _links = new();
     private readonly HashSet<(int, int)> _linkSet = new();
 
+    // Links before this index are in _linkSet. A grid's own links cannot repeat (its nodes are new and
+    // each pair is made once), so they skip the set until a later Link call needs to check against them.
+    private int _linksInSet;
+
     public int NodeCount => _positions.Count;
 
     /// <summary>Adds a node with one tag (0 to 31) and returns its index.</summary>
@@ -36,8 +40,11 @@ public sealed class WalkGraphBuilder
         if ((uint)a >= (uint)_positions.Count) throw new ArgumentOutOfRangeException(nameof(a), a, "No such node.");
         if ((uint)b >= (uint)_positions.Count) throw new ArgumentOutOfRangeException(nameof(b), b, "No such node.");
         if (a == b) return;
+        for (; _linksInSet < _links.Count; _linksInSet++) _linkSet.Add(_links[_linksInSet]);
         var key = a < b ? (a, b) : (b, a);
-        if (_linkSet.Add(key)) _links.Add(key);
+        if (!_linkSet.Add(key)) return;
+        _links.Add(key);
+        _linksInSet = _links.Count;
     }
 
     /// <summary>
@@ -75,14 +82,16 @@ public sealed class WalkGraphBuilder
         {
             int here = At(c, r);
             if (here < 0) continue;
-            if (At(c + 1, r) >= 0) Link(here, At(c + 1, r));
-            if (At(c, r + 1) >= 0) Link(here, At(c, r + 1));
+            if (At(c + 1, r) >= 0) AddNewLink(here, At(c + 1, r));
+            if (At(c, r + 1) >= 0) AddNewLink(here, At(c, r + 1));
             bool right = At(c + 1, r) >= 0, up = At(c, r + 1) >= 0, left = At(c - 1, r) >= 0;
-            if (right && up && At(c + 1, r + 1) >= 0) Link(here, At(c + 1, r + 1));
-            if (left && up && At(c - 1, r + 1) >= 0) Link(here, At(c - 1, r + 1));
+            if (right && up && At(c + 1, r + 1) >= 0) AddNewLink(here, At(c + 1, r + 1));
+            if (left && up && At(c - 1, r + 1) >= 0) AddNewLink(here, At(c - 1, r + 1));
         }
         return index;
     }
+
+    private void AddNewLink(int a, int b) => _links.Add(a < b ? (a, b) : (b, a));
 
     public WalkGraph Build()
     {

@@ -64,6 +64,9 @@ public static class GameWiring
         ServiceUi.Toast.Rewire(new AdvertToast());
     }
 
+    /// <summary>A balance run keeps no analytics: hours of simulated play would fill a file nobody reads.</summary>
+    public static void DropAnalytics() => Sandboxes.Analytics.Rewire(new Simulation.DroppedAnalytics());
+
     /// <summary>The balance simulator answers the economy's windows itself.</summary>
     public static void ReplaceEconomyWindows(IEconomyWindows windows) => EconomyWindows.Seam.Rewire(windows);
 }

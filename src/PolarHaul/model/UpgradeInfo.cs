@@ -29,13 +29,27 @@ public sealed class UpgradeInfo
         InitData();
     }
 
+    /// <summary>Counts every change of any research level, so a bonus summed from them knows when it is stale.</summary>
+    public static int LevelChanges => s_levelChanges;
+
+    // Several games may run at once in tests; the count must only ever move on.
+    private static int s_levelChanges;
+
     public int Lv
     {
         get => m_Lv.Value;
-        set => m_Lv.Value = value;
+        set
+        {
+            m_Lv.Value = value;
+            Interlocked.Increment(ref s_levelChanges);
+        }
     }
 
-    public void InitData() => m_Lv.Load();
+    public void InitData()
+    {
+        m_Lv.Load();
+        Interlocked.Increment(ref s_levelChanges);
+    }
 
     public bool IsMax() => Lv >= refUpgrade.Max;
 

@@ -10,6 +10,17 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
 {
     public readonly Dictionary<UpgradeType, List<UpgradeInfo>> upgradeDic = new();
 
+    // The research of each bonus kind, in the order of upgradeDic, so a bonus is summed over its own
+    // few rows in the same order as over all of them (the same float sum), and many times a frame.
+    private UpgradeInfo[][] m_byProfit = Array.Empty<UpgradeInfo[]>();
+
+    // Each kind's last sum, with the world and the count of level changes it was summed at: the
+    // formulas ask for the same bonuses many times a frame, and levels change only when research is bought.
+    private float[] m_profitSums = Array.Empty<float>();
+    private int[] m_profitWorlds = Array.Empty<int>();
+    private int[] m_profitChanges = Array.Empty<int>();
+    private bool[] m_profitKnown = Array.Empty<bool>();
+
     public void Init() => InitDic();
 
     public void InitDic()
@@ -24,6 +35,7 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
             }
             list.Add(new UpgradeInfo(r));
         }
+        IndexByProfit();
     }
 
     public void InitMsg() { }
@@ -50,18 +62,23 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
     /// <summary>The summed bonus of one kind over the research of the current world and of every world.</summary>
     public float GetProfit(ProfitType k)
     {
+        int kind = (int)k;
+        if ((uint)kind >= (uint)m_byProfit.Length) return 0f;
         int world = FactoryMgr.Instance.CurWorldID;
+        int changes = UpgradeInfo.LevelChanges;
+        if (m_profitKnown[kind] && m_profitChanges[kind] == changes && m_profitWorlds[kind] == world) return m_profitSums[kind];
+        var rows = m_byProfit[kind];
         float sum = 0f;
-        foreach (var list in upgradeDic.Values)
+        for (int i = 0; i < rows.Length; i++)
         {
-            for (int i = 0; i < list.Count; i++)
-            {
-                var r = list[i].refUpgrade;
-                if (r.ProfitType != k) continue;
-                if (r.WorldID != 0 && r.WorldID != world) continue;
-                sum += r.Profit * list[i].Lv;
-            }
+            var r = rows[i].refUpgrade;
+            if (r.WorldID != 0 && r.WorldID != world) continue;
+            sum += r.Profit * rows[i].Lv;
         }
+        m_profitSums[kind] = sum;
+        m_profitWorlds[kind] = world;
+        m_profitChanges[kind] = changes;
+        m_profitKnown[kind] = true;
         return sum;
     }
 
@@ -79,6 +96,31 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
             }
         }
         return count;
+    }
+
+    private void IndexByProfit()
+    {
+        int kinds = 0;
+        foreach (var list in upgradeDic.Values)
+        {
+            foreach (var info in list) kinds = Math.Max(kinds, (int)info.refUpgrade.ProfitType + 1);
+        }
+        var byProfit = new List<UpgradeInfo>[kinds];
+        for (int i = 0; i < kinds; i++) byProfit[i] = new List<UpgradeInfo>();
+        foreach (var list in upgradeDic.Values)
+        {
+            foreach (var info in list)
+            {
+                int kind = (int)info.refUpgrade.ProfitType;
+                if (kind >= 0) byProfit[kind].Add(info);
+            }
+        }
+        m_byProfit = new UpgradeInfo[kinds][];
+        for (int i = 0; i < kinds; i++) m_byProfit[i] = byProfit[i].ToArray();
+        m_profitSums = new float[kinds];
+        m_profitWorlds = new int[kinds];
+        m_profitChanges = new int[kinds];
+        m_profitKnown = new bool[kinds];
     }
 
     public void Reset()

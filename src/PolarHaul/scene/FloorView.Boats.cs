@@ -109,7 +109,8 @@ public sealed partial class FloorView
     public void GetMoney_Ani(double amount, float size)
     {
         var model = ActiveShipModel;
-        if (animMoney == null || model == null) return;
+        // Only looks: nothing reads the pop, so a run nobody sees shows none.
+        if (animMoney == null || model == null || !Engine.Hosting.Application.LooksWanted) return;
         var pop = TakeMoneyPop();
         var t = pop.transform;
         float scale = size == -1f ? 0.6f : size * 0.6f;

@@ -105,6 +105,39 @@ public class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void A_value_written_again_keeps_the_state_while_a_changed_value_or_a_trigger_still_moves_it()
+    {
+        var (animator, recorder) = MakeBoat();
+        for (int i = 0; i < 10; i++)
+        {
+            animator.SetInteger("Type", 0);
+            Frames(1);
+        }
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal(1, recorder.Entered);
+
+        animator.SetInteger("Type", 1);
+        Frames(1);
+        animator.SetInteger("Type", 1);
+        Frames(1);
+        Assert.Equal("Walk", animator.CurrentStateName);
+        animator.SetInteger("Type", 0);
+        Frames(1);
+        Assert.Equal("Idle", animator.CurrentStateName);
+
+        // A trigger set twice fires once; set again after it was used up, it fires again.
+        animator.SetTrigger("End");
+        animator.SetTrigger("End");
+        Frames(1);
+        Assert.Equal("End", animator.CurrentStateName);
+        Frames(2);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        animator.SetTrigger("End");
+        Frames(1);
+        Assert.Equal("End", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void Reset_trigger_cancels_it_and_int_conditions_switch_both_ways()
     {
         var (animator, _) = MakeBoat();

@@ -117,11 +117,18 @@ public class NavAgentTests : EngineFixture
         Assert.True(Math.Abs(boat.remainingDistance - left) < 0.05f);
     }
 
-    [Fact]
-    public void The_heading_turns_no_faster_than_the_turn_speed_and_ends_facing_the_way_it_sails()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(70f)]
+    public void The_heading_turns_no_faster_than_the_turn_speed_and_ends_facing_the_way_it_sails(float parentYaw)
     {
         var surface = Bay();
         var boat = Boat(surface, new Vector3(4, 0, 8), Water);
+        // Under a turned parent the heading is still the world's.
+        var pier = new GameObject("pier").transform;
+        pier.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, parentYaw * MathF.PI / 180f);
+        boat.transform.SetParent(pier, worldPositionStays: true);
+        boat.Warp(new Vector3(4, 0, 8));
         boat.angularSpeed = 90f;
         boat.SetDestination(new Vector3(4, 0, 1));
         float Yaw() => MathF.Atan2(boat.transform.forward.X, boat.transform.forward.Z) * 180f / MathF.PI;

@@ -140,4 +140,44 @@ public sealed class ResearchTests : IDisposable
             Assert.Equal(0f, UpgradeMgr.Instance.GetProfit(ProfitType.IcebreakerGain));
         }
     }
+
+    [Fact]
+    public void Each_bonus_is_the_same_float_as_summed_over_every_research_row_after_every_kind_of_change()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = GameHarness.Boot(store);
+        var mgr = UpgradeMgr.Instance;
+        void AssertPlainSums()
+        {
+            int world = FactoryMgr.Instance.CurWorldID;
+            foreach (var kind in Enum.GetValues<ProfitType>())
+            {
+                float sum = 0f;
+                foreach (var info in mgr.upgradeDic.Values.SelectMany(l => l))
+                {
+                    var r = info.refUpgrade;
+                    if (r.ProfitType == kind && (r.WorldID == 0 || r.WorldID == world)) sum += r.Profit * info.Lv;
+                }
+                Assert.Equal(sum, mgr.GetProfit(kind));
+            }
+        }
+        var changes = new Action[]
+        {
+            () => { },
+            () => { for (int i = 1; i <= 7; i++) Research(i).Lv = i % 4 + 1; },
+            () => FactoryMgr.Instance.CurWorldID = 101,
+            () => Research(2).Lv = 3,
+            () => FactoryMgr.Instance.CurWorldID = 100,
+            () => Research(4).Upgrade(true),
+            () => { store.SetInt("1_UpgradeLv", 3); Research(1).InitData(); },
+            () => mgr.Reset(),
+            () => { Research(7).Lv = 5; mgr.InitDic(); },
+        };
+        foreach (var change in changes)
+        {
+            change();
+            AssertPlainSums();
+            AssertPlainSums();
+        }
+    }
 }

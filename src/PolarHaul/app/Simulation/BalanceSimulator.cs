@@ -96,7 +96,7 @@ public sealed class BalanceSimulator
                     DataDir = dataDir, ClockStart = startAt, Seed = unchecked(Seed + RESTART_SEED_STEP * starts), Headless = true,
                 };
                 session = GameSession.Start(options, store, logToFile: false);
-                Services.Sandbox.Sandboxes.Analytics.Rewire(new DroppedAnalytics());
+                GameWiring.DropAnalytics();
                 // Nothing draws this run; the engine reset at the next start or the end turns the looks back on.
                 Engine.Hosting.Application.LooksWanted = false;
                 starts++;

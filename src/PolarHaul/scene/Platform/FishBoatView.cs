@@ -198,10 +198,10 @@ public sealed class FishBoatView
     /// than a boat sails, so a boat never catches it from behind: it heads out to the ship's circle where
     /// it is, and meets the ship there as it comes round (or turns for the ship when it is already close).
     /// </summary>
-    public Vector3 CurrentDestination()
+    public Vector3 CurrentDestination() => isBack || iceBoatTrans == null ? HomeWorld() : TowardShip(ShipTarget());
+
+    private Vector3 TowardShip(Vector3 ship)
     {
-        if (isBack || iceBoatTrans == null) return HomeWorld();
-        var ship = ShipTarget();
         var here = Trans.position;
         var flatHere = new Vector3(here.X, 0f, here.Z);
         var flatShip = new Vector3(ship.X, 0f, ship.Z);
@@ -213,8 +213,18 @@ public sealed class FishBoatView
     /// <summary>Steers for this frame; the agent moves the boat in its own update.</summary>
     private void Sail(float a)
     {
-        var destination = CurrentDestination();
-        var target = isBack ? destination : ShipTarget();
+        // The ship's place is worked out once: it is both where the boat heads and what it must reach.
+        Vector3 destination, target;
+        if (isBack || iceBoatTrans == null)
+        {
+            destination = HomeWorld();
+            target = isBack ? destination : ShipTarget();
+        }
+        else
+        {
+            target = ShipTarget();
+            destination = TowardShip(target);
+        }
         var gap = target - Trans.position;
         if (gap.X * gap.X + gap.Z * gap.Z <= ARRIVE_DISTANCE * ARRIVE_DISTANCE)
         {

@@ -3,6 +3,7 @@ using PolarHaul.Core;
 using PolarHaul.Core.Messages;
 using PolarHaul.Core.Saved;
 using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.UI;
 using PolarHaul.Model;
@@ -126,7 +127,8 @@ public sealed class HeProxy
 
     private void PopMoney(double amount)
     {
-        if (animMoney == null) return;
+        // Only looks: nothing reads the pop and it draws no randomness, so a run nobody sees makes none.
+        if (animMoney == null || !Application.LooksWanted) return;
         var pop = GameObject.Instantiate(animMoney.gameObject, animMoney.parent);
         var t = pop.transform;
         t.localPosition = animMoney.localPosition;

@@ -24,6 +24,9 @@ public sealed class PlatformNavMgr : Singleton<PlatformNavMgr>
 
     private int m_lastRunFrame = -1;
 
+    // Graphs read, by their text: each factory's stages load the same texts again, and a graph is never changed once read.
+    private readonly Dictionary<string, WalkGraph> m_read = new();
+
     /// <summary>The tag mask of the deck floor.</summary>
     public static uint WorkerMask => 1u << WORKER_TAG;
 
@@ -36,7 +39,12 @@ public sealed class PlatformNavMgr : Singleton<PlatformNavMgr>
         if (text == null) return;
         try
         {
-            graph = WalkGraphText.Read(text);
+            if (!m_read.TryGetValue(text, out var read))
+            {
+                read = WalkGraphText.Read(text);
+                m_read[text] = read;
+            }
+            graph = read;
             routeQueue.Clear();
         }
         catch (FormatException ex)

@@ -4,6 +4,7 @@ using PolarHaul.Core;
 using PolarHaul.Core.Messages;
 using PolarHaul.Core.Saved;
 using PolarHaul.Engine.Animation;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.Particles;
 using PolarHaul.Engine.Routines;
@@ -284,9 +285,10 @@ public class PlatformView_Lv
     /// <summary>The belts run three times as fast under the speed boost, and so do the products on them.</summary>
     public virtual void RefreshSpeed()
     {
-        float speed = BELT_SPEED * (FactoryMgr.Instance.BoostOpen ? BOOST_MUL : 1f);
+        bool boost = FactoryMgr.Instance.BoostOpen;
+        float speed = BELT_SPEED * (boost ? BOOST_MUL : 1f);
         foreach (var animator in ConveyorAniList) animator.speed = speed;
-        foreach (var product in productViews) product.RefreshSpeed();
+        foreach (var product in productViews) product.RefreshSpeed(boost);
     }
 
     /// <summary>A box reached the grid; the count stops at what the grid holds.</summary>
@@ -341,10 +343,13 @@ public class PlatformView_Lv
         return last.GetMaxGain(true) / (1 + research.GetProfit(ProfitType.IcebreakerGain)) * (1 + research.GetProfit(ProfitType.ProductGain));
     }
 
-    /// <summary>A copy of the money pop at <paramref name="position"/> showing the amount, gone after two seconds.</summary>
+    /// <summary>
+    /// A copy of the money pop at <paramref name="position"/> showing the amount, gone after two seconds;
+    /// none in a run nobody sees, as nothing reads the pop and it draws no randomness.
+    /// </summary>
     public GameObject? PopMoney(Vector3 position, double amount)
     {
-        if (aniMoney == null) return null;
+        if (aniMoney == null || !Application.LooksWanted) return null;
         var pop = GameObject.Instantiate(aniMoney.gameObject, aniMoney.parent);
         pop.transform.position = position;
         int level = platformInfo?.GetPlatformLevel() ?? 0;

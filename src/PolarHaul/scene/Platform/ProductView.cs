@@ -74,9 +74,12 @@ public sealed class ProductView
     }
 
     /// <summary>Three times as fast under the speed boost, from the next frame on.</summary>
-    public void RefreshSpeed()
+    public void RefreshSpeed() => RefreshSpeed(FactoryMgr.Instance.BoostOpen);
+
+    /// <summary>As <see cref="RefreshSpeed()"/>, for a caller that has read the boost once for a whole line.</summary>
+    public void RefreshSpeed(bool boost)
     {
-        if (moveTween != null && moveTween.IsActive) moveTween.TimeScale = FactoryMgr.Instance.BoostOpen ? BOOST_TIME_SCALE : 1f;
+        if (moveTween != null && moveTween.IsActive) moveTween.TimeScale = boost ? BOOST_TIME_SCALE : 1f;
     }
 
     public void ClearData()

@@ -152,7 +152,10 @@ public sealed class RvoProxy : Component
         while (wp < vectorPath.Count - 1 && HorizontalDistance(pos, vectorPath[wp]) < moveNextDist) wp++;
         var next = vectorPath[wp];
         float remaining = HorizontalDistance(pos, next);
-        for (int i = wp; i < vectorPath.Count - 1; i++) remaining += HorizontalDistance(vectorPath[i], vectorPath[i + 1]);
+        // The sum only grows, and past the slowdown distance the speed no longer depends on it, so the
+        // rest of a long route need not be added up every frame.
+        for (int i = wp; i < vectorPath.Count - 1 && !(slowdownDistance > 0f && remaining >= slowdownDistance); i++)
+            remaining += HorizontalDistance(vectorPath[i], vectorPath[i + 1]);
         if (wp == vectorPath.Count - 1 && remaining < ARRIVE_DISTANCE)
         {
             StopMove();

@@ -125,6 +125,25 @@ public sealed class ProcessingLineTests : IDisposable
         Assert.Empty(stage.productViews);
     }
 
+    [Fact]
+    public void Unseen_a_machine_pays_as_much_but_makes_no_money_pop()
+    {
+        Start(platformLevel: 2, prestige: 1);
+        var factory = Stage.platformInfo!.FactoryInfo;
+        double coin = factory.Coin;
+        int pops = Pops();
+        Assert.NotNull(Stage.EarnIncome(1, -1));
+        double paid = factory.Coin - coin;
+        Assert.True(paid > 0);
+        Assert.Equal(pops + 1, Pops());
+
+        PolarHaul.Engine.Hosting.Application.LooksWanted = false;
+        coin = factory.Coin;
+        Assert.Null(Stage.EarnIncome(1, -1));
+        Assert.Equal(paid, factory.Coin - coin, 6);
+        Assert.Equal(pops + 1, Pops());
+    }
+
     /// <summary>Money pops beside the stages: one per machine payment, each gone after two seconds.</summary>
     private int Pops() => Stage.aniMoney!.parent!.childCount;
 

@@ -46,6 +46,28 @@ public sealed class WalkGraphAssetTests
         AssertOnFloor(graph, apron, EmployeeView.APRON_DISTANCE, "Apron");
     }
 
+    [Fact]
+    public void A_stage_loaded_again_walks_the_graph_read_the_first_time_which_is_the_one_its_text_gives()
+    {
+        var nav = new PlatformNavMgr();
+        nav.ScanOrLoadWalkGraph(0);
+        var first = nav.graph!;
+        nav.ScanOrLoadWalkGraph(1);
+        Assert.NotSame(first, nav.graph);
+        nav.ScanOrLoadWalkGraph(0);
+        Assert.Same(first, nav.graph);
+
+        string name = string.Format(System.Globalization.CultureInfo.InvariantCulture, PlatformNavMgr.WALK_GRAPH_NAME, 0);
+        var fresh = WalkGraphText.Read(AssetStore.LoadText(PlatformNavMgr.WALK_GRAPH_FOLDER + "/" + name)!);
+        Assert.Equal(fresh.NodeCount, first.NodeCount);
+        for (int node = 0; node < fresh.NodeCount; node++)
+        {
+            Assert.Equal(fresh.Position(node), first.Position(node));
+            Assert.Equal(fresh.TagBits(node), first.TagBits(node));
+            Assert.Equal(fresh.Neighbours(node).ToArray(), first.Neighbours(node).ToArray());
+        }
+    }
+
     private static void AssertOnFloor(WalkGraph graph, Vector3 point, float within, string what)
     {
         int node = graph.NearestNode(point, PlatformNavMgr.WorkerMask);

@@ -125,7 +125,8 @@ public sealed class RandomFishProxy
                 continue;
             }
             var t = fish.transform;
-            if (target != t) Pull(t, target.position, (float)(endTime - now), dt);
+            // Only looks: nothing reads where a fish swims, so a run nobody sees leaves it where it rose.
+            if (target != t && Application.LooksWanted) Pull(t, target.position, (float)(endTime - now), dt);
             if (now > endTime)
             {
                 Recycle(fish);

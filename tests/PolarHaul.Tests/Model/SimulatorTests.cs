@@ -26,6 +26,15 @@ public sealed class SimulatorTests
     }
 
     [Fact]
+    public void Leaving_out_the_looks_changes_nothing_the_run_reports()
+    {
+        // Everything skipped while nobody looks must neither be read by the game nor draw its randomness.
+        var unseen = new BalanceSimulator(0.4, seed: 5).Run().ToJson();
+        var seen = new BalanceSimulator(0.4, seed: 5) { KeepLooks = true }.Run().ToJson();
+        Assert.Equal(seen, unseen);
+    }
+
+    [Fact]
     public void The_json_holds_one_object_with_the_milestone_fields()
     {
         var result = new BalanceSimulator(0.05, seed: 1).Run();

@@ -55,6 +55,12 @@ public sealed class BalanceSimulator
 
     private readonly List<double> m_wallSecondsPerHour = new();
 
+    /// <summary>
+    /// Whether the run does the work that is only for the looks, as a drawn game does. Off by default,
+    /// which is much quicker; the results are the same either way.
+    /// </summary>
+    public bool KeepLooks { get; init; }
+
     /// <summary>The data folder the last run played in; removed when the run ends.</summary>
     public string? DataDir { get; private set; }
 
@@ -98,7 +104,7 @@ public sealed class BalanceSimulator
                 session = GameSession.Start(options, store, logToFile: false);
                 GameWiring.DropAnalytics();
                 // Nothing draws this run; the engine reset at the next start or the end turns the looks back on.
-                Engine.Hosting.Application.LooksWanted = false;
+                Engine.Hosting.Application.LooksWanted = KeepLooks;
                 starts++;
                 platformShare.Restart();
                 screen.ClearAnswered = false;

@@ -117,7 +117,15 @@ public sealed class Scene
             var c = snapshot[i];
             if (!c.isActiveAndEnabled) continue;
             if (!c.Started) StartOne(c);
-            SafeCall(c, static x => x.Update());
+            // Called straight rather than through SafeCall: this runs for every component every frame.
+            try
+            {
+                c.Update();
+            }
+            catch (Exception ex)
+            {
+                Failed(c, ex);
+            }
         }
         for (int i = 0; i < snapshot.Length; i++)
         {
@@ -128,7 +136,15 @@ public sealed class Scene
         for (int i = 0; i < late.Length; i++)
         {
             var c = late[i];
-            if (c.isActiveAndEnabled) SafeCall(c, static x => x.LateUpdate());
+            if (!c.isActiveAndEnabled) continue;
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception ex)
+            {
+                Failed(c, ex);
+            }
         }
         _updatables.ReleaseSnapshot();
         _lateUpdatables.ReleaseSnapshot();
@@ -369,8 +385,10 @@ public sealed class Scene
         }
         catch (Exception ex)
         {
-            // An engine logs a failing callback and goes on with the next one; so do we.
-            Log.Error($"{c.GetType().Name} on '{c.gameObject?.name}': {ex}");
+            Failed(c, ex);
         }
     }
+
+    // An engine logs a failing callback and goes on with the next one; so do we.
+    private static void Failed(Component c, Exception ex) => Log.Error($"{c.GetType().Name} on '{c.gameObject?.name}': {ex}");
 }

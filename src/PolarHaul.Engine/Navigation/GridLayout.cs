@@ -16,6 +16,7 @@ internal sealed class GridLayout
     private static readonly List<GridLayout> s_kept = new();
 
     private readonly NavArea[] _areas;
+    private readonly Dictionary<uint, float[]> _clearanceByMask = new();
 
     private GridLayout(NavArea[] areas, float cellSize)
     {
@@ -74,8 +75,42 @@ internal sealed class GridLayout
 
     public int[] CellOfNode { get; }
 
-    /// <summary>Filled in by the surfaces as each mask is first asked for; the same for every surface sharing the layout.</summary>
-    public Dictionary<uint, float[]> ClearanceByMask { get; } = new();
+    /// <summary>
+    /// For every cell, how far its centre lies from water the mask forbids (less half a cell, so it
+    /// measures to the forbidden cell's edge); worked out once per mask by a two-pass distance sweep.
+    /// </summary>
+    public float[] ClearanceFor(uint mask)
+    {
+        // Layouts are kept for the whole process, so surfaces on more than one thread may ask at once.
+        lock (_clearanceByMask)
+        {
+            if (_clearanceByMask.TryGetValue(mask, out var known)) return known;
+        }
+        int n = Columns * Rows;
+        var d = new float[n];
+        float diagonal = CellSize * MathF.Sqrt(2);
+        for (int i = 0; i < n; i++) d[i] = (CellBits[i] & mask) != 0 ? float.MaxValue : 0f;
+        float At(int c, int r) => c < 0 || r < 0 || c >= Columns || r >= Rows ? 0f : d[r * Columns + c];
+        for (int r = 0; r < Rows; r++)
+        for (int c = 0; c < Columns; c++)
+        {
+            ref float v = ref d[r * Columns + c];
+            if (v == 0f) continue;
+            v = MathF.Min(v, MathF.Min(At(c - 1, r), At(c, r - 1)) + CellSize);
+            v = MathF.Min(v, MathF.Min(At(c - 1, r - 1), At(c + 1, r - 1)) + diagonal);
+        }
+        for (int r = Rows - 1; r >= 0; r--)
+        for (int c = Columns - 1; c >= 0; c--)
+        {
+            ref float v = ref d[r * Columns + c];
+            if (v == 0f) continue;
+            v = MathF.Min(v, MathF.Min(At(c + 1, r), At(c, r + 1)) + CellSize);
+            v = MathF.Min(v, MathF.Min(At(c + 1, r + 1), At(c - 1, r + 1)) + diagonal);
+        }
+        for (int i = 0; i < n; i++) d[i] = MathF.Max(0f, d[i] - CellSize * 0.5f);
+        lock (_clearanceByMask) _clearanceByMask[mask] = d;
+        return d;
+    }
 
     /// <summary>A kept layout for areas of these shapes and numbers at this cell size, or a new one.</summary>
     public static GridLayout For(NavArea[] areas, float cellSize)

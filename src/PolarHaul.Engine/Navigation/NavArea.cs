@@ -64,18 +64,21 @@ public sealed class NavArea
         }
     }
 
-    // Where the edges that straddle the row cross it, by the very expression Inside tests a point with.
+    // Where the edges that straddle the row cross it, worked out as Inside works them out for a point.
     private static void Crossings(Vector2[] polygon, float y, List<float> crossings)
     {
         crossings.Clear();
         for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
         {
-            var a = polygon[i];
-            var b = polygon[j];
-            if (a.Y > y != b.Y > y) crossings.Add((b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X);
+            if (Straddles(polygon[i], polygon[j], y)) crossings.Add(CrossingX(polygon[i], polygon[j], y));
         }
         crossings.Sort();
     }
+
+    private static bool Straddles(Vector2 a, Vector2 b, float y) => a.Y > y != b.Y > y;
+
+    // Row and point answers agree only if both use this one expression, to the last bit.
+    private static float CrossingX(Vector2 a, Vector2 b, float y) => (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X;
 
     // A point is inside when an odd number of crossings lie beyond it (Inside counts x < crossing).
     private static void MarkOdd(ReadOnlySpan<float> xs, List<float> crossings, Span<bool> covered, bool outline)
@@ -98,8 +101,7 @@ public sealed class NavArea
         {
             var a = polygon[i];
             var b = polygon[j];
-            if (a.Y > point.Y != b.Y > point.Y && point.X < (b.X - a.X) * (point.Y - a.Y) / (b.Y - a.Y) + a.X)
-                inside = !inside;
+            if (Straddles(a, b, point.Y) && point.X < CrossingX(a, b, point.Y)) inside = !inside;
         }
         return inside;
     }

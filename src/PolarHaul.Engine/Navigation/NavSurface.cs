@@ -14,7 +14,7 @@ public sealed class NavSurface
     private readonly int[] _nodeOfCell;
     private readonly int[] _cellOfNode;
     private readonly uint[] _cellBits;
-    private readonly Dictionary<uint, float[]> _clearanceByMask;
+    private readonly GridLayout _layout;
     private readonly List<NavObstacle> _obstacles = new();
     private readonly PathPlan _plan;
 
@@ -32,7 +32,7 @@ public sealed class NavSurface
         _graph = layout.Graph;
         _nodeOfCell = layout.NodeOfCell;
         _cellOfNode = layout.CellOfNode;
-        _clearanceByMask = layout.ClearanceByMask;
+        _layout = layout;
         _plan = NewPlan();
     }
 
@@ -81,7 +81,7 @@ public sealed class NavSurface
     /// <summary>Whether a hull of <paramref name="radius"/> sailing straight from a to b keeps to the mask's water and off the obstacles.</summary>
     public bool IsClear(Vector2 a, Vector2 b, int areaMask, float radius)
     {
-        _plan.Filter.Use((uint)areaMask, radius, ClearanceFor((uint)areaMask));
+        _plan.Filter.Use((uint)areaMask, radius, _layout.ClearanceFor((uint)areaMask));
         return Clear(a, b, _plan.Filter);
     }
 
@@ -95,7 +95,7 @@ public sealed class NavSurface
         plan.From = from;
         plan.To = to;
         var filter = plan.Filter;
-        filter.Use((uint)areaMask, radius, ClearanceFor((uint)areaMask));
+        filter.Use((uint)areaMask, radius, _layout.ClearanceFor((uint)areaMask));
         int start = UsableNodeAt(from, filter), goal = UsableNodeAt(to, filter);
         if (start >= 0 && goal >= 0 && Clear(from, to, filter))
         {
@@ -181,43 +181,6 @@ public sealed class NavSurface
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static Vector3 ToWorld(Vector2 v) => new(v.X, 0, v.Y);
-
-    /// <summary>
-    /// For every cell, how far its centre lies from water the mask forbids (less half a cell, so it
-    /// measures to the forbidden cell's edge); worked out once per mask by a two-pass distance sweep.
-    /// </summary>
-    private float[] ClearanceFor(uint mask)
-    {
-        // Surfaces of the same shapes share this table, and tests run surfaces on several threads.
-        lock (_clearanceByMask)
-        {
-            if (_clearanceByMask.TryGetValue(mask, out var known)) return known;
-        }
-        int n = Columns * Rows;
-        var d = new float[n];
-        float diagonal = CellSize * MathF.Sqrt(2);
-        for (int i = 0; i < n; i++) d[i] = (_cellBits[i] & mask) != 0 ? float.MaxValue : 0f;
-        float At(int c, int r) => c < 0 || r < 0 || c >= Columns || r >= Rows ? 0f : d[r * Columns + c];
-        for (int r = 0; r < Rows; r++)
-        for (int c = 0; c < Columns; c++)
-        {
-            ref float v = ref d[r * Columns + c];
-            if (v == 0f) continue;
-            v = MathF.Min(v, MathF.Min(At(c - 1, r), At(c, r - 1)) + CellSize);
-            v = MathF.Min(v, MathF.Min(At(c - 1, r - 1), At(c + 1, r - 1)) + diagonal);
-        }
-        for (int r = Rows - 1; r >= 0; r--)
-        for (int c = Columns - 1; c >= 0; c--)
-        {
-            ref float v = ref d[r * Columns + c];
-            if (v == 0f) continue;
-            v = MathF.Min(v, MathF.Min(At(c + 1, r), At(c, r + 1)) + CellSize);
-            v = MathF.Min(v, MathF.Min(At(c + 1, r + 1), At(c - 1, r + 1)) + diagonal);
-        }
-        for (int i = 0; i < n; i++) d[i] = MathF.Max(0f, d[i] - CellSize * 0.5f);
-        lock (_clearanceByMask) _clearanceByMask[mask] = d;
-        return d;
-    }
 
     /// <summary>Keeps a search on cells with room for the hull and clear of every obstacle.</summary>
     internal sealed class SurfaceFilter : INodeFilter

@@ -228,7 +228,7 @@ public sealed class ParticleSystem : Component
     /// </summary>
     private void EmitUnseen(int count)
     {
-        bool spreads = Math.Clamp(spreadAngle, 0f, 180f) * Euler.Deg2Rad > 0f;
+        bool spreads = SpreadRadians > 0f;
         for (int i = 0; i < count && _count < _particles.Length; i++)
         {
             if (spreads)
@@ -262,10 +262,13 @@ public sealed class ParticleSystem : Component
         _particles = grown;
     }
 
+    // A spread of none draws no randomness; seen and unseen particles must agree on that.
+    private float SpreadRadians => Math.Clamp(spreadAngle, 0f, 180f) * Euler.Deg2Rad;
+
     private Vector3 RandomDirectionInCone()
     {
         var axis = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Vector3.UnitY;
-        float spread = Math.Clamp(spreadAngle, 0f, 180f) * Euler.Deg2Rad;
+        float spread = SpreadRadians;
         if (spread <= 0f) return axis;
         // Uniform over the cap of the cone: cos(theta) uniform in [cos(spread), 1].
         float cosTheta = 1f - GameRandom.Value * (1f - MathF.Cos(spread));

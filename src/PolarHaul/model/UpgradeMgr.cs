@@ -16,10 +16,10 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
 
     // Each kind's last sum, with the world and the count of level changes it was summed at: the
     // formulas ask for the same bonuses many times a frame, and levels change only when research is bought.
-    private float[] m_profitSums = Array.Empty<float>();
-    private int[] m_profitWorlds = Array.Empty<int>();
-    private int[] m_profitChanges = Array.Empty<int>();
-    private bool[] m_profitKnown = Array.Empty<bool>();
+    private KeptSum[] m_kept = Array.Empty<KeptSum>();
+
+    // Changes -1: not summed yet (the count of level changes never goes below 0).
+    private readonly record struct KeptSum(float Sum, int World, int Changes);
 
     public void Init() => InitDic();
 
@@ -66,7 +66,8 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
         if ((uint)kind >= (uint)m_byProfit.Length) return 0f;
         int world = FactoryMgr.Instance.CurWorldID;
         int changes = UpgradeInfo.LevelChanges;
-        if (m_profitKnown[kind] && m_profitChanges[kind] == changes && m_profitWorlds[kind] == world) return m_profitSums[kind];
+        var kept = m_kept[kind];
+        if (kept.Changes == changes && kept.World == world) return kept.Sum;
         var rows = m_byProfit[kind];
         float sum = 0f;
         for (int i = 0; i < rows.Length; i++)
@@ -75,10 +76,7 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
             if (r.WorldID != 0 && r.WorldID != world) continue;
             sum += r.Profit * rows[i].Lv;
         }
-        m_profitSums[kind] = sum;
-        m_profitWorlds[kind] = world;
-        m_profitChanges[kind] = changes;
-        m_profitKnown[kind] = true;
+        m_kept[kind] = new KeptSum(sum, world, changes);
         return sum;
     }
 
@@ -117,10 +115,8 @@ public sealed class UpgradeMgr : Core.Singleton<UpgradeMgr>
         }
         m_byProfit = new UpgradeInfo[kinds][];
         for (int i = 0; i < kinds; i++) m_byProfit[i] = byProfit[i].ToArray();
-        m_profitSums = new float[kinds];
-        m_profitWorlds = new int[kinds];
-        m_profitChanges = new int[kinds];
-        m_profitKnown = new bool[kinds];
+        m_kept = new KeptSum[kinds];
+        Array.Fill(m_kept, new KeptSum(0f, 0, -1));
     }
 
     public void Reset()

@@ -7,8 +7,6 @@ public struct Particle
 {
     public Vector3 Position;
     public Vector3 Velocity;
-    public float Age;
-    public float Lifetime;
     public float StartSize;
     public float Size;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.Randomness;
@@ -20,6 +21,10 @@ public sealed class ParticleSystem : Component
     private static readonly List<ParticleSystem> Shown = new();
 
     private Particle[] _particles = Array.Empty<Particle>();
+    // Ages and lifetimes sit apart from the particles, padded to whole vectors, so that a frame ages a
+    // handful of vectors instead of every particle. Slots past the live ones are never read as alive.
+    private float[] _ages = Array.Empty<float>();
+    private float[] _lifetimes = Array.Empty<float>();
     private int _count;
     private bool _playing;
     private bool _emitting;
@@ -102,7 +107,11 @@ public sealed class ParticleSystem : Component
         if (_count == 0) _playing = false;
     }
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        Array.Fill(_lifetimes, float.PositiveInfinity, 0, _count);
+        _count = 0;
+    }
 
     /// <summary>Emits particles at once, playing or not.</summary>
     public void Emit(int count)
@@ -123,8 +132,7 @@ public sealed class ParticleSystem : Component
             ref var p = ref _particles[_count++];
             p.Position = origin;
             p.Velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * (startSpeed * soften);
-            p.Age = 0f;
-            p.Lifetime = MathF.Max(0.0001f, startLifetime);
+            Born(_count - 1);
             p.StartSize = startSize * soften;
             p.Size = startSize * soften;
             p.Color = startColor;
@@ -158,6 +166,8 @@ public sealed class ParticleSystem : Component
     protected internal override void OnCloned(Component original)
     {
         _particles = Array.Empty<Particle>();
+        _ages = Array.Empty<float>();
+        _lifetimes = Array.Empty<float>();
         _count = 0;
         _playing = false;
         _emitting = false;
@@ -197,26 +207,17 @@ public sealed class ParticleSystem : Component
 
     private void Integrate(float dt)
     {
+        Age(dt);
         // Unseen particles are still born with the same draws of randomness and live and die at the same
         // moments, so everything else plays the same; only their motion and looks are not kept.
-        if (!Hosting.Application.LooksWanted)
-        {
-            Age(dt);
-            return;
-        }
+        if (!Hosting.Application.LooksWanted) return;
         var gravity = new Vector3(0f, -Gravity * gravityModifier, 0f);
         for (int i = _count - 1; i >= 0; i--)
         {
             ref var p = ref _particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                _particles[i] = _particles[--_count];
-                continue;
-            }
             p.Velocity += gravity * dt;
             p.Position += p.Velocity * dt;
-            float life = p.Age / p.Lifetime;
+            float life = _ages[i] / _lifetimes[i];
             p.Size = p.StartSize * (1f + (endSizeMultiplier - 1f) * life);
             p.Color = fadeOut ? new Vector4(startColor.X, startColor.Y, startColor.Z, startColor.W * (1f - life)) : startColor;
         }
@@ -236,19 +237,42 @@ public sealed class ParticleSystem : Component
                 _ = GameRandom.Value;
                 _ = GameRandom.Value;
             }
-            ref var p = ref _particles[_count++];
-            p.Age = 0f;
-            p.Lifetime = MathF.Max(0.0001f, startLifetime);
+            Born(_count++);
         }
     }
 
+    private void Born(int slot)
+    {
+        _ages[slot] = 0f;
+        _lifetimes[slot] = MathF.Max(0.0001f, startLifetime);
+    }
+
+    /// <summary>
+    /// Adds <paramref name="dt"/> to every age and takes out the particles whose age reached their
+    /// lifetime, from the last slot down, each replaced by the last live one. Ages are summed one frame
+    /// at a time in floats, so a particle dies on exactly the frame it would if each were aged alone.
+    /// </summary>
     private void Age(float dt)
     {
-        for (int i = _count - 1; i >= 0; i--)
+        var ages = MemoryMarshal.Cast<float, Vector<float>>(_ages.AsSpan());
+        var lifetimes = MemoryMarshal.Cast<float, Vector<float>>(_lifetimes.AsSpan());
+        var step = new Vector<float>(dt);
+        int width = Vector<float>.Count;
+        for (int v = (_count - 1) / width; v >= 0; v--)
         {
-            ref var p = ref _particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime) _particles[i] = _particles[--_count];
+            var aged = ages[v] + step;
+            ages[v] = aged;
+            if (!Vector.GreaterThanOrEqualAny(aged, lifetimes[v])) continue;
+            // Slots above this vector hold only particles that live on, so the one moved down is aged.
+            for (int i = Math.Min(_count, (v + 1) * width) - 1; i >= v * width; i--)
+            {
+                if (!(_ages[i] >= _lifetimes[i])) continue;
+                int last = --_count;
+                _particles[i] = _particles[last];
+                _ages[i] = _ages[last];
+                _lifetimes[i] = _lifetimes[last];
+                _lifetimes[last] = float.PositiveInfinity;
+            }
         }
     }
 
@@ -260,6 +284,15 @@ public sealed class ParticleSystem : Component
         _count = Math.Min(_count, size);
         Array.Copy(_particles, grown, _count);
         _particles = grown;
+        int width = Vector<float>.Count;
+        int padded = (size + width - 1) / width * width;
+        var ages = new float[padded];
+        var lifetimes = new float[padded];
+        Array.Copy(_ages, ages, _count);
+        Array.Copy(_lifetimes, lifetimes, _count);
+        Array.Fill(lifetimes, float.PositiveInfinity, _count, padded - _count);
+        _ages = ages;
+        _lifetimes = lifetimes;
     }
 
     // A spread of none draws no randomness; seen and unseen particles must agree on that.

@@ -50,6 +50,51 @@ public class ParticleSystemTests : EngineFixture
         Assert.Contains(moving.Counts, c => c > 0);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Particles_die_on_the_frames_that_aging_each_one_alone_gives_through_time_scale_and_pool_changes(bool looks)
+    {
+        PolarHaul.Engine.Hosting.Application.LooksWanted = looks;
+        var fx = MakeBurst();
+        fx.burstCount = 0;
+        fx.maxParticles = 40;
+        fx.gameObject.SetActive(true);
+        var plain = new List<(float Age, float Life)>();
+        // Scaled, paused and long frames; lifetimes from the floor to many frames; a pool that shrinks
+        // under live particles (it keeps its first slots, so the order of the slots counts too).
+        float[] steps = { 1f / 36f, 1f / 36f * 0.37f, 0f, 1f / 72f, 0.5f, 1f / 12f };
+        float[] lifetimes = { 0.7f, 1.3f, 0f, 5f, 1f / 36f, 2.2f };
+        int[] pools = { 40, 13, 64, 9, 33 };
+        for (int frame = 0; frame < 720; frame++)
+        {
+            float dt = steps[frame / 29 % steps.Length];
+            fx.startLifetime = lifetimes[frame / 7 % lifetimes.Length];
+            fx.maxParticles = pools[frame / 131 % pools.Length];
+            if (frame % 3 == 0)
+            {
+                int born = 1 + frame % 7;
+                fx.Emit(born);
+                if (plain.Count > fx.maxParticles) plain.RemoveRange(fx.maxParticles, plain.Count - fx.maxParticles);
+                for (int i = 0; i < born && plain.Count < fx.maxParticles; i++) plain.Add((0f, MathF.Max(0.0001f, fx.startLifetime)));
+            }
+            fx.Simulate(dt);
+            for (int i = plain.Count - 1; i >= 0; i--)
+            {
+                var p = plain[i];
+                p.Age += dt;
+                plain[i] = p;
+                if (p.Age >= p.Life)
+                {
+                    plain[i] = plain[^1];
+                    plain.RemoveAt(plain.Count - 1);
+                }
+            }
+            Assert.True(plain.Count == fx.particleCount, $"frame {frame}: {fx.particleCount} alive, {plain.Count} expected");
+        }
+        PolarHaul.Engine.Hosting.Application.LooksWanted = true;
+    }
+
     [Fact]
     public void Reduced_motion_makes_a_burst_smaller_and_slower_with_the_same_draws_of_randomness()
     {

@@ -12,17 +12,25 @@ namespace PolarHaul.Engine.Animation;
 public sealed class Animator : Component
 {
     private Dictionary<string, AnimatorParameter> _parameters = new();
+    // The controller's parameters in its order, the same objects the dictionary holds: callers and
+    // conditions pass the names they were declared with, so a scan by reference finds them before any
+    // hashing.
+    private string[] _declaredNames = Array.Empty<string>();
+    private AnimatorParameter[] _declared = Array.Empty<AnimatorParameter>();
     private AnimatorController? _controller;
     private AnimatorState? _state;
     // Double so that a looping idle keeps its precision through a long session.
     private double _stateTime;
     // Transitions hang on parameters and, with an exit time, on the clock. Once none was taken, the
-    // same state with the same parameters would take none again unless one waits on the clock, so the
-    // check is left out until a parameter is written or the state or its transitions change.
+    // same state with the same parameters takes none again until the clock reaches an exit time that it
+    // had not reached then, so the check is left out until a parameter some condition tests takes
+    // another value, the state or any graph changes, or the state plays to that exit time.
     private int _parameterWrites;
     private AnimatorState? _settledState;
     private int _settledWrites;
-    private int _settledCount;
+    private int _settledEdits;
+    private float _settledUntil;
+    private int _testedEdits = -1;
 
     /// <summary>Playback speed of every state; 0 freezes the pose.</summary>
     public float speed = 1f;
@@ -45,6 +53,7 @@ public sealed class Animator : Component
                     if (!_parameters.ContainsKey(name)) _parameters[name] = new AnimatorParameter(type, def);
                 }
             }
+            IndexDeclared();
             if (isActiveAndEnabled) EnterDefault();
         }
     }
@@ -67,7 +76,7 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => _state != null && _state.Name == name;
 
-    public bool HasParameter(string name) => _parameters.ContainsKey(name);
+    public bool HasParameter(string name) => Find(name) != null;
 
     /// <summary>Raised when code sets a parameter the controller does not declare (template contract checks watch it).</summary>
     public static event Action<Animator, string>? ParameterMissed;
@@ -146,30 +155,41 @@ public sealed class Animator : Component
         _parameters = new Dictionary<string, AnimatorParameter>(source.Count);
         foreach (var (name, p) in source) _parameters[name] = new AnimatorParameter(p.Type, p.Default) { Value = p.Value };
         _controller = _controller?.CloneForAnimator();
+        IndexDeclared();
         _parameterWrites++;
         _state = null;
         _stateTime = 0f;
     }
 
-    private bool Settled() =>
-        ReferenceEquals(_settledState, _state) && _settledWrites == _parameterWrites
-        && _settledCount == _controller!.AnyStateList.Count + _state!.TransitionList.Count;
-
-    private void Settle()
+    private bool Settled()
     {
-        if (WaitsOnClock(_controller!.AnyStateList) || WaitsOnClock(_state!.TransitionList)) return;
-        _settledState = _state;
-        _settledWrites = _parameterWrites;
-        _settledCount = _controller.AnyStateList.Count + _state.TransitionList.Count;
+        if (!ReferenceEquals(_settledState, _state) || _settledWrites != _parameterWrites) return false;
+        if (_settledEdits != AnimatorGraphEdits.Count) return false;
+        return float.IsPositiveInfinity(_settledUntil) || normalizedTime < _settledUntil;
     }
 
-    private static bool WaitsOnClock(List<AnimatorTransition> transitions)
+    /// <summary>
+    /// Called when no transition was taken. Those whose exit time was reached were tested and failed on
+    /// parameters alone; the others cannot be taken before the nearest of their exit times.
+    /// </summary>
+    private void Settle()
     {
+        float now = normalizedTime;
+        _settledUntil = MathF.Min(NextExitTime(_controller!.AnyStateList, now), NextExitTime(_state!.TransitionList, now));
+        _settledState = _state;
+        _settledWrites = _parameterWrites;
+        _settledEdits = AnimatorGraphEdits.Count;
+    }
+
+    private static float NextExitTime(List<AnimatorTransition> transitions, float now)
+    {
+        float next = float.PositiveInfinity;
         for (int i = 0; i < transitions.Count; i++)
         {
-            if (transitions[i].HasExitTime) return true;
+            var t = transitions[i];
+            if (t.HasExitTime && now < t.ExitTime && t.ExitTime < next) next = t.ExitTime;
         }
-        return false;
+        return next;
     }
 
     private bool TryTransition(List<AnimatorTransition> transitions)
@@ -199,7 +219,7 @@ public sealed class Animator : Component
         for (int i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            float v = _parameters.TryGetValue(c.Parameter, out var p) ? p.Value : 0f;
+            float v = Find(c.Parameter)?.Value ?? 0f;
             bool ok = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0f,
@@ -219,7 +239,8 @@ public sealed class Animator : Component
         var conditions = transition.Conditions;
         for (int i = 0; i < conditions.Count; i++)
         {
-            if (_parameters.TryGetValue(conditions[i].Parameter, out var p) && p.Type == AnimatorParameterType.Trigger) p.Value = 0f;
+            var p = Find(conditions[i].Parameter);
+            if (p != null && p.Type == AnimatorParameterType.Trigger) p.Value = 0f;
         }
     }
 
@@ -275,19 +296,22 @@ public sealed class Animator : Component
 
     private void Set(string name, AnimatorParameterType type, float value)
     {
-        if (!_parameters.TryGetValue(name, out var p))
+        var p = Find(name);
+        if (p == null)
         {
             _parameterWrites++;
             ParameterMissed?.Invoke(this, name);
             // Content may drive parameters its graph never tests; keep them so reads agree with writes.
             _parameters[name] = new AnimatorParameter(type, 0f) { Value = value };
+            _testedEdits = -1;
             return;
         }
         float stored = type == AnimatorParameterType.Int ? MathF.Round(value) : value;
         // Rewriting the value a parameter holds changes no condition, so a settled state stays settled:
         // walkers set their speed and pose every frame.
         if (p.Type == type && type != AnimatorParameterType.Trigger && p.Value == stored) return;
-        _parameterWrites++;
+        if (_testedEdits != AnimatorGraphEdits.Count) MarkTested();
+        if (p.Tested) _parameterWrites++;
         if (p.Type != type && !(p.Type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger && type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger))
         {
             Log.Warning($"Animator parameter '{name}' on '{gameObject.name}' is a {p.Type}, set as a {type}.");
@@ -295,5 +319,58 @@ public sealed class Animator : Component
         p.Value = stored;
     }
 
-    private float Get(string name) => _parameters.TryGetValue(name, out var p) ? p.Value : 0f;
+    private float Get(string name) => Find(name)?.Value ?? 0f;
+
+    private AnimatorParameter? Find(string name)
+    {
+        var names = _declaredNames;
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (ReferenceEquals(names[i], name)) return _declared[i];
+        }
+        return _parameters.TryGetValue(name, out var p) ? p : null;
+    }
+
+    private void IndexDeclared()
+    {
+        var declared = _controller?.Parameters;
+        int count = declared?.Count ?? 0;
+        var names = new List<string>(count);
+        var found = new List<AnimatorParameter>(count);
+        for (int i = 0; i < count; i++)
+        {
+            // A parameter declared after the animator took the controller is not its own yet.
+            if (!_parameters.TryGetValue(declared![i].Name, out var p)) continue;
+            names.Add(declared[i].Name);
+            found.Add(p);
+        }
+        _declaredNames = names.ToArray();
+        _declared = found.ToArray();
+        _testedEdits = -1;
+    }
+
+    private void MarkTested()
+    {
+        foreach (var p in _parameters.Values) p.Tested = false;
+        if (_controller != null)
+        {
+            MarkTested(_controller.AnyStateList);
+            var states = _controller.States;
+            for (int i = 0; i < states.Count; i++) MarkTested(states[i].TransitionList);
+        }
+        _testedEdits = AnimatorGraphEdits.Count;
+    }
+
+    private void MarkTested(List<AnimatorTransition> transitions)
+    {
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            var conditions = transitions[i].Conditions;
+            for (int c = 0; c < conditions.Count; c++)
+            {
+                var p = Find(conditions[c].Parameter);
+                if (p != null) p.Tested = true;
+            }
+        }
+    }
 }

@@ -26,6 +26,7 @@ public sealed class AnimatorController
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         _parameters.Add((name, type, defaultValue));
+        AnimatorGraphEdits.Note();
         return this;
     }
 
@@ -40,6 +41,7 @@ public sealed class AnimatorController
         _states[name] = state;
         _stateOrder.Add(state);
         DefaultState ??= state;
+        AnimatorGraphEdits.Note();
         return state;
     }
 
@@ -47,6 +49,7 @@ public sealed class AnimatorController
     {
         var transition = new AnimatorTransition(destination);
         _anyState.Add(transition);
+        AnimatorGraphEdits.Note();
         return transition;
     }
 

@@ -16,4 +16,7 @@ internal sealed class AnimatorParameter
 
     /// <summary>Ints, floats and bools (0 or 1) share one number.</summary>
     public float Value { get; set; }
+
+    /// <summary>Whether a condition of the animator's graph reads it: only then can writing it move the state.</summary>
+    public bool Tested { get; set; }
 }

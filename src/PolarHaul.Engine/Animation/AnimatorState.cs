@@ -31,6 +31,7 @@ public sealed class AnimatorState
     {
         var transition = new AnimatorTransition(destination);
         _transitions.Add(transition);
+        AnimatorGraphEdits.Note();
         return transition;
     }
 

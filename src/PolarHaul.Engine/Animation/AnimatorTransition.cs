@@ -21,6 +21,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         _conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        AnimatorGraphEdits.Note();
         return this;
     }
 
@@ -28,6 +29,7 @@ public sealed class AnimatorTransition
     {
         HasExitTime = true;
         ExitTime = normalizedTime;
+        AnimatorGraphEdits.Note();
         return this;
     }
 }

@@ -104,6 +104,74 @@ public class AnimatorTests : EngineFixture
         Assert.Equal("Idle", animator.CurrentStateName);
     }
 
+    // Work plays a clip of 1 s; it may leave for Early once half played if Go is set, and for Late
+    // without a condition at 1.75 plays; no condition tests Pace. At 0.25 s a frame its normalized time
+    // moves by exact quarters.
+    private Animator MakeMachine()
+    {
+        var c = new AnimatorController().AddParameter("Go", AnimatorParameterType.Bool).AddParameter("Pace", AnimatorParameterType.Float);
+        var work = c.AddState("Work", new ProceduralClip(1f, loop: false, (_, _, _) => { }));
+        work.AddTransition("Early").When("Go", AnimatorConditionMode.If).WithExitTime(0.5f);
+        work.AddTransition("Late").WithExitTime(1.75f);
+        c.AddState("Early");
+        c.AddState("Late");
+        var animator = new GameObject("machine").AddComponent<Animator>();
+        animator.runtimeAnimatorController = c;
+        return animator;
+    }
+
+    [Fact]
+    public void A_state_waiting_on_exit_times_leaves_on_the_frame_one_is_reached_or_its_condition_comes_true()
+    {
+        // Left alone: Early's time passes without Go; Late is taken on the very frame it is reached.
+        var alone = MakeMachine();
+        Frames(6);
+        Assert.Equal("Work", alone.CurrentStateName);
+        Frames(1);
+        Assert.Equal("Late", alone.CurrentStateName);
+
+        // Go written after Early's time has passed, under a name that is equal but not the declared string.
+        var late = MakeMachine();
+        Frames(3);
+        late.SetBool(new string("Go".AsSpan()), true);
+        Frames(1);
+        Assert.Equal("Early", late.CurrentStateName);
+        Assert.True(late.GetBool("Go"));
+
+        // The clock run backwards and forwards again, and a jump past an exit time.
+        var rewound = MakeMachine();
+        Frames(6);
+        rewound.speed = -1f;
+        Frames(2);
+        rewound.speed = 1f;
+        Frames(2);
+        Assert.Equal("Work", rewound.CurrentStateName);
+        Frames(1);
+        Assert.Equal("Late", rewound.CurrentStateName);
+        var jumped = MakeMachine();
+        Frames(2);
+        jumped.Play("Work", 1.6f);
+        Frames(1);
+        Assert.Equal("Late", jumped.CurrentStateName);
+    }
+
+    [Fact]
+    public void A_parameter_no_condition_tests_moves_nothing_until_a_transition_comes_to_test_it()
+    {
+        var animator = MakeMachine();
+        Frames(1);
+        animator.SetFloat("Pace", 7f);
+        Frames(1);
+        Assert.Equal("Work", animator.CurrentStateName);
+        var work = animator.runtimeAnimatorController!.FindState("Work")!;
+        work.AddTransition("Early").When("Pace", AnimatorConditionMode.Greater, 10f);
+        Frames(1);
+        Assert.Equal("Work", animator.CurrentStateName);
+        animator.SetFloat("Pace", 12f);
+        Frames(1);
+        Assert.Equal("Early", animator.CurrentStateName);
+    }
+
     [Fact]
     public void A_value_written_again_keeps_the_state_while_a_changed_value_or_a_trigger_still_moves_it()
     {

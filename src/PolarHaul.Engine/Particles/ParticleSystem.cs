@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.Randomness;
@@ -20,12 +19,7 @@ public sealed class ParticleSystem : Component
     private const float Gravity = 9.81f;
     private static readonly List<ParticleSystem> Shown = new();
 
-    private Particle[] _particles = Array.Empty<Particle>();
-    // Ages and lifetimes sit apart from the particles, padded to whole vectors, so that a frame ages a
-    // handful of vectors instead of every particle. Slots past the live ones are never read as alive.
-    private float[] _ages = Array.Empty<float>();
-    private float[] _lifetimes = Array.Empty<float>();
-    private int _count;
+    private ParticlePool _pool = new();
     private bool _playing;
     private bool _emitting;
     private bool _burstDone;
@@ -84,10 +78,10 @@ public sealed class ParticleSystem : Component
 
     public bool isEmitting => _emitting;
 
-    public int particleCount => _count;
+    public int particleCount => _pool.Count;
 
     /// <summary>The live particles, oldest first until some die (dead ones are swapped out).</summary>
-    public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
+    public ReadOnlySpan<Particle> Particles => _pool.Live;
 
     public void Play()
     {
@@ -104,14 +98,10 @@ public sealed class ParticleSystem : Component
     {
         _emitting = false;
         if (clear) Clear();
-        if (_count == 0) _playing = false;
+        if (_pool.Count == 0) _playing = false;
     }
 
-    public void Clear()
-    {
-        Array.Fill(_lifetimes, float.PositiveInfinity, 0, _count);
-        _count = 0;
-    }
+    public void Clear() => _pool.Clear();
 
     /// <summary>Emits particles at once, playing or not.</summary>
     public void Emit(int count)
@@ -127,12 +117,12 @@ public sealed class ParticleSystem : Component
         // Bursts (upgrade sparkles, splashes) fly less far and stay smaller with reduced motion; the
         // particles and their draws of randomness stay the same.
         float soften = burstCount > 0 ? Tweening.MotionSettings.BurstFactor : 1f;
-        for (int i = 0; i < count && _count < _particles.Length; i++)
+        for (int i = 0; i < count && _pool.Count < _pool.Capacity; i++)
         {
-            ref var p = ref _particles[_count++];
+            var velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * (startSpeed * soften);
+            ref var p = ref _pool.Add(Lifetime);
             p.Position = origin;
-            p.Velocity = Vector3.Transform(RandomDirectionInCone(), rotation) * (startSpeed * soften);
-            Born(_count - 1);
+            p.Velocity = velocity;
             p.StartSize = startSize * soften;
             p.Size = startSize * soften;
             p.Color = startColor;
@@ -143,8 +133,8 @@ public sealed class ParticleSystem : Component
     public void Simulate(float dt)
     {
         if (_emitting) EmitFor(dt);
-        if (_count > 0) Integrate(dt);
-        if (!_emitting && _count == 0) _playing = false;
+        if (_pool.Count > 0) Integrate(dt);
+        if (!_emitting && _pool.Count == 0) _playing = false;
     }
 
     protected internal override void OnEnable()
@@ -165,10 +155,7 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnCloned(Component original)
     {
-        _particles = Array.Empty<Particle>();
-        _ages = Array.Empty<float>();
-        _lifetimes = Array.Empty<float>();
-        _count = 0;
+        _pool = new ParticlePool();
         _playing = false;
         _emitting = false;
     }
@@ -207,17 +194,18 @@ public sealed class ParticleSystem : Component
 
     private void Integrate(float dt)
     {
-        Age(dt);
         // Unseen particles are still born with the same draws of randomness and live and die at the same
         // moments, so everything else plays the same; only their motion and looks are not kept.
-        if (!Hosting.Application.LooksWanted) return;
+        bool looks = Hosting.Application.LooksWanted;
+        _pool.Age(dt, countable: !looks);
+        if (!looks) return;
         var gravity = new Vector3(0f, -Gravity * gravityModifier, 0f);
-        for (int i = _count - 1; i >= 0; i--)
+        for (int i = _pool.Count - 1; i >= 0; i--)
         {
-            ref var p = ref _particles[i];
+            ref var p = ref _pool[i];
             p.Velocity += gravity * dt;
             p.Position += p.Velocity * dt;
-            float life = _ages[i] / _lifetimes[i];
+            float life = _pool.LifeShare(i);
             p.Size = p.StartSize * (1f + (endSizeMultiplier - 1f) * life);
             p.Color = fadeOut ? new Vector4(startColor.X, startColor.Y, startColor.Z, startColor.W * (1f - life)) : startColor;
         }
@@ -230,70 +218,20 @@ public sealed class ParticleSystem : Component
     private void EmitUnseen(int count)
     {
         bool spreads = SpreadRadians > 0f;
-        for (int i = 0; i < count && _count < _particles.Length; i++)
+        for (int i = 0; i < count && _pool.Count < _pool.Capacity; i++)
         {
             if (spreads)
             {
                 _ = GameRandom.Value;
                 _ = GameRandom.Value;
             }
-            Born(_count++);
+            _pool.Add(Lifetime);
         }
     }
 
-    private void Born(int slot)
-    {
-        _ages[slot] = 0f;
-        _lifetimes[slot] = MathF.Max(0.0001f, startLifetime);
-    }
+    private float Lifetime => MathF.Max(0.0001f, startLifetime);
 
-    /// <summary>
-    /// Adds <paramref name="dt"/> to every age and takes out the particles whose age reached their
-    /// lifetime, from the last slot down, each replaced by the last live one. Ages are summed one frame
-    /// at a time in floats, so a particle dies on exactly the frame it would if each were aged alone.
-    /// </summary>
-    private void Age(float dt)
-    {
-        var ages = MemoryMarshal.Cast<float, Vector<float>>(_ages.AsSpan());
-        var lifetimes = MemoryMarshal.Cast<float, Vector<float>>(_lifetimes.AsSpan());
-        var step = new Vector<float>(dt);
-        int width = Vector<float>.Count;
-        for (int v = (_count - 1) / width; v >= 0; v--)
-        {
-            var aged = ages[v] + step;
-            ages[v] = aged;
-            if (!Vector.GreaterThanOrEqualAny(aged, lifetimes[v])) continue;
-            // Slots above this vector hold only particles that live on, so the one moved down is aged.
-            for (int i = Math.Min(_count, (v + 1) * width) - 1; i >= v * width; i--)
-            {
-                if (!(_ages[i] >= _lifetimes[i])) continue;
-                int last = --_count;
-                _particles[i] = _particles[last];
-                _ages[i] = _ages[last];
-                _lifetimes[i] = _lifetimes[last];
-                _lifetimes[last] = float.PositiveInfinity;
-            }
-        }
-    }
-
-    private void EnsureCapacity()
-    {
-        int size = Math.Max(1, maxParticles);
-        if (_particles.Length == size) return;
-        var grown = new Particle[size];
-        _count = Math.Min(_count, size);
-        Array.Copy(_particles, grown, _count);
-        _particles = grown;
-        int width = Vector<float>.Count;
-        int padded = (size + width - 1) / width * width;
-        var ages = new float[padded];
-        var lifetimes = new float[padded];
-        Array.Copy(_ages, ages, _count);
-        Array.Copy(_lifetimes, lifetimes, _count);
-        Array.Fill(lifetimes, float.PositiveInfinity, _count, padded - _count);
-        _ages = ages;
-        _lifetimes = lifetimes;
-    }
+    private void EnsureCapacity() => _pool.Resize(Math.Max(1, maxParticles));
 
     // A spread of none draws no randomness; seen and unseen particles must agree on that.
     private float SpreadRadians => Math.Clamp(spreadAngle, 0f, 180f) * Euler.Deg2Rad;

@@ -50,33 +50,52 @@ public class ParticleSystemTests : EngineFixture
         Assert.Contains(moving.Counts, c => c > 0);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Particles_die_on_the_frames_that_aging_each_one_alone_gives_through_time_scale_and_pool_changes(bool looks)
+    // Each frame: the step, the lifetime and pool for new particles, and how many to emit before it.
+    private delegate (float Step, float Lifetime, int Pool, int Born) Schedule(int frame);
+
+    private static readonly float[] Steps = { 1f / 36f, 1f / 36f * 0.37f, 0f, 1f / 72f, 0.5f, 1f / 12f };
+    private static readonly float[] Lifetimes = { 0.7f, 1.3f, 0f, 5f, 1f / 36f, 2.2f };
+    private static readonly int[] Pools = { 40, 13, 64, 9, 33 };
+
+    public static TheoryData<bool, string> Schedules => new()
     {
+        { true, "mixed" }, { false, "mixed" }, { false, "batches" }, { false, "long lives" }, { false, "long and short" },
+        { false, "looks switched" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Schedules))]
+    public void Particles_die_on_the_frames_that_aging_each_one_alone_gives(bool looks, string schedule)
+    {
+        // A pool that shrinks keeps its first slots, so the order of the slots counts as well as the count.
+        (Schedule Next, int Frames) run = schedule switch
+        {
+            // Scaled, paused and long steps held for runs of frames; lifetimes from the floor to many frames.
+            "mixed" => (f => (Steps[f / 50 % Steps.Length], Lifetimes[f / 7 % Lifetimes.Length], Pools[f / 131 % Pools.Length], f % 3 == 0 ? 1 + f % 7 : 0), 1200),
+            // One step: batches born every frame that die together, and a pool that shrinks for a while.
+            "batches" => (f => (1f / 36f, 0.5f, f % 250 < 240 ? 64 : 10 + f / 250 % 3, 1 + f % 3), 1500),
+            // Lives of thousands of steps, alone and followed by short ones.
+            "long lives" => (f => (1f / 36f, 130f, 24, f < 400 && f % 40 == 0 ? 2 : 0), 5200),
+            "long and short" => (f => (1f / 36f, f < 200 ? 130f : 0.5f, 24, f % 40 == 0 ? 2 : 0), 5200),
+            // Looks switched on and off every so often.
+            _ => (f => (f / 300 % 2 == 0 ? 1f / 36f : 1f / 60f, Lifetimes[f / 11 % Lifetimes.Length], 48, f % 4 == 0 ? 3 : 0), 1500),
+        };
         PolarHaul.Engine.Hosting.Application.LooksWanted = looks;
         var fx = MakeBurst();
         fx.burstCount = 0;
-        fx.maxParticles = 40;
         fx.gameObject.SetActive(true);
         var plain = new List<(float Age, float Life)>();
-        // Scaled, paused and long frames; lifetimes from the floor to many frames; a pool that shrinks
-        // under live particles (it keeps its first slots, so the order of the slots counts too).
-        float[] steps = { 1f / 36f, 1f / 36f * 0.37f, 0f, 1f / 72f, 0.5f, 1f / 12f };
-        float[] lifetimes = { 0.7f, 1.3f, 0f, 5f, 1f / 36f, 2.2f };
-        int[] pools = { 40, 13, 64, 9, 33 };
-        for (int frame = 0; frame < 720; frame++)
+        for (int frame = 0; frame < run.Frames; frame++)
         {
-            float dt = steps[frame / 29 % steps.Length];
-            fx.startLifetime = lifetimes[frame / 7 % lifetimes.Length];
-            fx.maxParticles = pools[frame / 131 % pools.Length];
-            if (frame % 3 == 0)
+            if (schedule == "looks switched") PolarHaul.Engine.Hosting.Application.LooksWanted = frame / 130 % 2 == 1;
+            var (dt, lifetime, pool, born) = run.Next(frame);
+            fx.startLifetime = lifetime;
+            fx.maxParticles = pool;
+            if (born > 0)
             {
-                int born = 1 + frame % 7;
                 fx.Emit(born);
-                if (plain.Count > fx.maxParticles) plain.RemoveRange(fx.maxParticles, plain.Count - fx.maxParticles);
-                for (int i = 0; i < born && plain.Count < fx.maxParticles; i++) plain.Add((0f, MathF.Max(0.0001f, fx.startLifetime)));
+                if (plain.Count > pool) plain.RemoveRange(pool, plain.Count - pool);
+                for (int i = 0; i < born && plain.Count < pool; i++) plain.Add((0f, MathF.Max(0.0001f, lifetime)));
             }
             fx.Simulate(dt);
             for (int i = plain.Count - 1; i >= 0; i--)

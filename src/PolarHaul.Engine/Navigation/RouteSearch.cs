@@ -5,7 +5,10 @@ namespace PolarHaul.Engine.Navigation;
 /// <summary>
 /// One A* route search over a <see cref="WalkGraph"/> that runs in slices: <see cref="Advance"/> expands
 /// at most a given number of nodes and returns, so a frame never waits on a long search. The buffers are
-/// kept between searches; after the first search on a graph, searching allocates nothing.
+/// kept between searches; after the first search on a graph, searching allocates nothing. A search with
+/// no node filter is answered from the graph's <see cref="RouteCache"/> when the same search ended there
+/// before and the slice's budget covers all it took then: the same route, status and expansions, in the
+/// same <see cref="Advance"/> call.
 /// </summary>
 public sealed class RouteSearch
 {
@@ -20,7 +23,9 @@ public sealed class RouteSearch
     private readonly List<Vector3> _points = new();
     private uint _tagMask;
     private INodeFilter? _filter;
+    private int _start;
     private int _goal;
+    private int _pops;
     private Vector3 _goalPosition;
     private int _closest;
     private float _closestDistance;
@@ -75,6 +80,8 @@ public sealed class RouteSearch
         _nodes.Clear();
         _points.Clear();
         Expanded = 0;
+        _pops = 0;
+        _start = start;
         _goal = goal;
         Status = RouteStatus.Searching;
         if (start < 0 || goal < 0 || !Usable(start) || !Usable(goal) && !AllowPartial)
@@ -102,6 +109,7 @@ public sealed class RouteSearch
     public RouteStatus Advance(int maxExpansions = int.MaxValue)
     {
         if (Status != RouteStatus.Searching || _graph == null) return Status;
+        if (_pops == 0 && _filter == null && FromCache(maxExpansions)) return Status;
         var graph = _graph;
         var closed = _closedStamp;
         var seen = _seenStamp;
@@ -113,6 +121,7 @@ public sealed class RouteSearch
         {
             if (budget-- <= 0) return Status;
             int node = _open.Pop();
+            _pops++;
             if (closed[node] == stamp) continue;
             closed[node] = stamp;
             Expanded++;
@@ -149,6 +158,22 @@ public sealed class RouteSearch
             Finish(RouteStatus.NoRoute);
         }
         return Status;
+    }
+
+    private bool FromCache(int budget)
+    {
+        if (!_graph!.Routes.TryGet(_start, _goal, _tagMask, AllowPartial, _nodes, out var outcome)) return false;
+        if (outcome.Pops > budget)
+        {
+            _nodes.Clear();
+            return false;
+        }
+        _points.Clear();
+        foreach (int node in _nodes) _points.Add(_graph.Position(node));
+        Expanded = outcome.Expanded;
+        _pops = outcome.Pops;
+        Finish(outcome.Status, cached: true);
+        return true;
     }
 
     private bool Usable(int node) => _graph!.Allows(node, _tagMask) && (_filter == null || _filter.Allows(node));
@@ -191,9 +216,10 @@ public sealed class RouteSearch
         foreach (int node in _nodes) _points.Add(_graph!.Position(node));
     }
 
-    private void Finish(RouteStatus status)
+    private void Finish(RouteStatus status, bool cached = false)
     {
         _open.Clear();
+        if (!cached && _filter == null && _pops > 0) _graph!.Routes.Add(_start, _goal, _tagMask, AllowPartial, _nodes, new RouteCache.Outcome(status, _pops, Expanded));
         Status = status;
         Completed?.Invoke(this);
     }

@@ -35,6 +35,9 @@ public sealed class RouteSearch
     /// <summary>With partial routes allowed, a goal that cannot be reached gives a route to the node nearest it.</summary>
     public bool AllowPartial { get; set; }
 
+    /// <summary>Whether a search with no node filter is answered from, and kept in, the graph's routes (on by default).</summary>
+    public bool UseKeptRoutes { get; set; } = true;
+
     /// <summary>Nodes expanded since <see cref="Begin"/>: the work the search took.</summary>
     public int Expanded { get; private set; }
 
@@ -109,7 +112,7 @@ public sealed class RouteSearch
     public RouteStatus Advance(int maxExpansions = int.MaxValue)
     {
         if (Status != RouteStatus.Searching || _graph == null) return Status;
-        if (_pops == 0 && _filter == null && FromCache(maxExpansions)) return Status;
+        if (_pops == 0 && _filter == null && UseKeptRoutes && FromCache(maxExpansions)) return Status;
         var graph = _graph;
         var closed = _closedStamp;
         var seen = _seenStamp;
@@ -219,7 +222,7 @@ public sealed class RouteSearch
     private void Finish(RouteStatus status, bool cached = false)
     {
         _open.Clear();
-        if (!cached && _filter == null && _pops > 0) _graph!.Routes.Add(_start, _goal, _tagMask, AllowPartial, _nodes, new RouteCache.Outcome(status, _pops, Expanded));
+        if (!cached && _filter == null && UseKeptRoutes && _pops > 0) _graph!.Routes.Add(_start, _goal, _tagMask, AllowPartial, _nodes, new RouteCache.Outcome(status, _pops, Expanded));
         Status = status;
         Completed?.Invoke(this);
     }

@@ -3,7 +3,7 @@ using PolarHaul.Engine.Navigation;
 
 namespace PolarHaul.Engine.Tests.Navigation;
 
-/// <summary>A search answered from the graph's kept routes must end as a search of a fresh graph does, slice by slice.</summary>
+/// <summary>A search answered from the graph's kept routes must end as a plain search does, slice by slice.</summary>
 public class RouteCacheTests
 {
     private static readonly string SampleDeck = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Navigation", "SampleDeck.walkgraph"));
@@ -21,9 +21,9 @@ public class RouteCacheTests
         """;
 
     /// <summary>Everything a walker or a queue can see of one search: each slice's status and expansions, the callback's slice, the route.</summary>
-    private static string Run(WalkGraph graph, Vector3 from, Vector3 to, uint mask, bool partial, int budget)
+    private static string Run(WalkGraph graph, bool kept, Vector3 from, Vector3 to, uint mask, bool partial, int budget)
     {
-        var search = new RouteSearch { AllowPartial = partial };
+        var search = new RouteSearch { AllowPartial = partial, UseKeptRoutes = kept };
         int slice = 0, completedAt = -1;
         search.Completed = _ => completedAt = slice;
         search.Begin(graph, from, to, mask);
@@ -36,10 +36,9 @@ public class RouteCacheTests
     [Theory]
     [InlineData("sample")]
     [InlineData("rooms")]
-    public void Kept_routes_end_as_fresh_searches_do(string layout)
+    public void Kept_routes_end_as_plain_searches_do(string layout)
     {
-        string text = layout == "sample" ? SampleDeck : Rooms;
-        var warm = WalkGraphText.Read(text);
+        var graph = WalkGraphText.Read(layout == "sample" ? SampleDeck : Rooms);
         var random = new Random(23);
         uint[] masks = { WalkGraph.AllTags, 1u << 0, 1u << 1, (1u << 0) | (1u << 3), 1u << 7 };
         int[] budgets = { int.MaxValue, 2000, 7, 3, 1 };
@@ -53,9 +52,9 @@ public class RouteCacheTests
             uint mask = masks[random.Next(masks.Length)];
             bool partial = random.Next(2) == 0;
             int budget = budgets[random.Next(budgets.Length)];
-            Assert.Equal(Run(WalkGraphText.Read(text), from, to, mask, partial, budget), Run(warm, from, to, mask, partial, budget));
+            Assert.Equal(Run(graph, false, from, to, mask, partial, budget), Run(graph, true, from, to, mask, partial, budget));
         }
-        Assert.True(warm.Routes.Hits > 50, $"only {warm.Routes.Hits} searches were answered from kept routes");
+        Assert.True(graph.Routes.Hits > 50, $"only {graph.Routes.Hits} searches were answered from kept routes");
     }
 
     [Fact]

@@ -85,8 +85,11 @@ public sealed class NavSurface
         return Clear(a, b, _plan.Filter);
     }
 
-    /// <summary>A planner of its own for an agent that plans over several frames.</summary>
-    internal PathPlan NewPlan() => new(new SurfaceFilter(this));
+    /// <summary>
+    /// A planner of its own for an agent that plans over several frames; given the search of its plan on
+    /// another surface, it keeps that search's buffers (sized for every node of a surface as big).
+    /// </summary>
+    internal PathPlan NewPlan(RouteSearch? search = null) => new(new SurfaceFilter(this), search);
 
     /// <summary>Starts planning; true when the path is already known (open water, or no water at all).</summary>
     internal bool BeginPlan(PathPlan plan, Vector2 from, Vector2 to, int areaMask, float radius, List<Vector3> corners)
@@ -218,9 +221,14 @@ public sealed class NavSurface
     /// <summary>One path being planned: its search, its filter and the two ends asked for.</summary>
     internal sealed class PathPlan
     {
-        public PathPlan(SurfaceFilter filter) => Filter = filter;
+        public PathPlan(SurfaceFilter filter, RouteSearch? search = null)
+        {
+            Filter = filter;
+            Search = search ?? new RouteSearch();
+            Search.AllowPartial = true;
+        }
 
-        public RouteSearch Search { get; } = new() { AllowPartial = true };
+        public RouteSearch Search { get; }
 
         public SurfaceFilter Filter { get; }
 

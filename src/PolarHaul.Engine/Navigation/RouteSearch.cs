@@ -187,13 +187,15 @@ public sealed class RouteSearch
         int n = graph.NodeCount;
         if (_cost.Length < n)
         {
-            _cost = new float[n];
-            _from = new int[n];
-            _seenStamp = new int[n];
-            _closedStamp = new int[n];
+            // Room for a quarter more: the boats' water is remade a few per cent larger as the ice opens, a deck's graph grows by a sixth.
+            int size = n + n / 4;
+            _cost = new float[size];
+            _from = new int[size];
+            _seenStamp = new int[size];
+            _closedStamp = new int[size];
             _stamp = 0;
         }
-        _open.EnsureCapacity(Math.Max(64, n * 2));
+        _open.EnsureCapacity(Math.Max(64, _cost.Length * 2));
         _open.Clear();
         if (++_stamp == int.MaxValue)
         {

@@ -72,6 +72,7 @@ public sealed class EmployeeView
 
     // What this view last gave its animator: it is their only writer, and a walker reads them every frame.
     private int m_type;
+    private bool m_typeWritten;
     private float m_walkSpeed = float.NaN;
 
     public EmployeeView(PlatformView _platformView, GameObject _itemGO)
@@ -302,8 +303,10 @@ public sealed class EmployeeView
     private void SetType(int type, bool changeState)
     {
         if (animator == null) return;
-        animator.SetInteger(TYPE_PARAMETER, type);
+        // Packing and waiting set their type every frame: rewriting the one it holds changes nothing.
+        if (!m_typeWritten || m_type != type) animator.SetInteger(TYPE_PARAMETER, type);
         m_type = type;
+        m_typeWritten = true;
         if (changeState) animator.SetTrigger(CHANGE_TRIGGER);
     }
 

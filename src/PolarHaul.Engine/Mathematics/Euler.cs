@@ -25,33 +25,45 @@ public static class Euler
     public static Vector3 FromQuaternion(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Rotation matrix of q (column-vector convention) for R = Ry * Rx * Rz:
-        // m12 = -sin(x) .. solved below.
-        float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z;
-        float xy = q.X * q.Y, xz = q.X * q.Z, yz = q.Y * q.Z;
-        float wx = q.W * q.X, wy = q.W * q.Y, wz = q.W * q.Z;
-        float m12 = 2f * (yz - wx); // row 1, col 2
-        float sinX = Math.Clamp(-m12, -1f, 1f);
+        float sinX = SinX(q);
         float x = MathF.Asin(sinX);
-        float y, z;
+        float y = YawRadians(q, sinX);
+        float z = 0f;
         if (MathF.Abs(sinX) < 0.99999f)
         {
-            float m02 = 2f * (xz + wy);
-            float m22 = 1f - 2f * (xx + yy);
-            float m10 = 2f * (xy + wz);
+            float xx = q.X * q.X, zz = q.Z * q.Z;
+            float m10 = 2f * (q.X * q.Y + q.W * q.Z);
             float m11 = 1f - 2f * (xx + zz);
-            y = MathF.Atan2(m02, m22);
             z = MathF.Atan2(m10, m11);
         }
-        else
-        {
-            float m01 = 2f * (xy - wz);
-            float m00 = 1f - 2f * (yy + zz);
-            y = MathF.Atan2(-2f * (xz - wy), m00);
-            z = 0f;
-            _ = m01;
-        }
         return new Vector3(Wrap(x * Rad2Deg), Wrap(y * Rad2Deg), Wrap(z * Rad2Deg));
+    }
+
+    /// <summary>
+    /// The Y angle of <see cref="FromQuaternion"/> alone, worked out the same way (so the same float), for
+    /// code that follows a heading every frame and needs neither of the other two.
+    /// </summary>
+    public static float Yaw(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        return Wrap(YawRadians(q, SinX(q)) * Rad2Deg);
+    }
+
+    // Rotation matrix of q (column-vector convention) for R = Ry * Rx * Rz: m12 = -sin(x).
+    private static float SinX(Quaternion q) => Math.Clamp(-(2f * (q.Y * q.Z - q.W * q.X)), -1f, 1f);
+
+    private static float YawRadians(Quaternion q, float sinX)
+    {
+        float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z;
+        if (MathF.Abs(sinX) < 0.99999f)
+        {
+            float m02 = 2f * (q.X * q.Z + q.W * q.Y);
+            float m22 = 1f - 2f * (xx + yy);
+            return MathF.Atan2(m02, m22);
+        }
+        // Looking straight up or down: the Z turn is folded into Y.
+        float m00 = 1f - 2f * (yy + zz);
+        return MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), m00);
     }
 
     public static float Wrap(float degrees)

@@ -39,18 +39,7 @@ public sealed class GameObject
     /// parent or destroyed. A child's answer is only ever worked out through its parent's, so an object
     /// whose answer is not kept has none kept below it either.
     /// </summary>
-    public bool activeInHierarchy
-    {
-        get
-        {
-            if (_activeKnown) return _activeInHierarchy;
-            var parent = transform.parent;
-            bool active = _activeSelf && !_destroyed && (parent == null || parent.gameObject.activeInHierarchy);
-            _activeInHierarchy = active;
-            _activeKnown = true;
-            return active;
-        }
-    }
+    public bool activeInHierarchy => _activeKnown ? _activeInHierarchy : WorkOutActive();
 
     public bool IsDestroyed
     {
@@ -65,6 +54,16 @@ public sealed class GameObject
     private bool _activeKnown;
     private bool _activeInHierarchy;
     private bool _destroyed;
+
+    // Kept out of the getter so that the kept answer, read for every component every frame, is inlined.
+    private bool WorkOutActive()
+    {
+        var parent = transform.parent;
+        bool active = _activeSelf && !_destroyed && (parent == null || parent.gameObject.activeInHierarchy);
+        _activeInHierarchy = active;
+        _activeKnown = true;
+        return active;
+    }
 
     /// <summary>Drops the kept answer of this object and of everything below it.</summary>
     internal void ForgetActive()

@@ -1,3 +1,4 @@
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Logging;
 using PolarHaul.Engine.SceneGraph;
 
@@ -61,6 +62,12 @@ public abstract partial class Tween
     public bool IsUnscaled { get; internal set; }
 
     public bool IsRelative { get; internal set; }
+
+    /// <summary>
+    /// True when nothing but the eye reads what the tween moves: while nothing is drawn
+    /// (<see cref="Application.LooksWanted"/> off) it writes only its end value, with the same timing and callbacks.
+    /// </summary>
+    public bool IsLooksOnly { get; internal set; }
 
     public bool IsPaused { get; internal set; }
 
@@ -160,6 +167,7 @@ public abstract partial class Tween
         TimeScale = 1f;
         IsUnscaled = false;
         IsRelative = false;
+        IsLooksOnly = false;
         IsPaused = false;
         Parent = null;
         _delayElapsed = 0f;
@@ -310,7 +318,7 @@ public abstract partial class Tween
         }
         EnterLoop(loop);
         if (_killed) return;
-        ApplyLoop(loop, p);
+        if (atEnd || !IsLooksOnly || Application.LooksWanted) ApplyLoop(loop, p);
         Invoke(_onUpdate, "OnUpdate");
         if (atEnd && !_killed) Finish();
     }

@@ -43,6 +43,13 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>Marks a tween whose moves only the eye reads (see <see cref="Tween.IsLooksOnly"/>).</summary>
+    public static T SetLooksOnly<T>(this T tween) where T : Tween
+    {
+        tween.IsLooksOnly = true;
+        return tween;
+    }
+
     /// <summary>The object used by kill-by-target and destroyed-target checks.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {

@@ -8,7 +8,8 @@ namespace PolarHaul.Core;
 /// <summary>
 /// The small shake of an ice piece as the ship passes: a short wobble, then a turn back to the rotation the
 /// piece had. Ice pieces shake many times a minute, so the state of one shake and its callbacks are kept in
-/// a pool and its tweens are recycled: starting one allocates nothing once the pools are warm.
+/// a pool and its tweens are recycled: starting one allocates nothing once the pools are warm. Nothing
+/// reads a piece's turn but the eye (the wave goes by each piece's kept angle), so the tweens are looks only.
 /// </summary>
 internal sealed class SmallShake
 {
@@ -43,14 +44,14 @@ internal sealed class SmallShake
         shake._piece = piece;
         shake._rotation = piece.localRotation;
         shake._settling = false;
-        piece.DOShakeRotation(0.2f, 5f, 2, 90f, true).SetEase(Ease.Linear).OnComplete(shake._onShakeComplete).OnKill(shake._onShakeKill).Recycle();
+        piece.DOShakeRotation(0.2f, 5f, 2, 90f, true).SetEase(Ease.Linear).SetLooksOnly().OnComplete(shake._onShakeComplete).OnKill(shake._onShakeKill).Recycle();
     }
 
     private void ShakeCompleted()
     {
         if (_piece.gameObject.IsDestroyed) return;
         _settling = true;
-        _piece.DOLocalRotateQuaternion(_rotation, 0.2f).SetEase(Ease.OutSine).OnKill(_onSettleKill).Recycle();
+        _piece.DOLocalRotateQuaternion(_rotation, 0.2f).SetEase(Ease.OutSine).SetLooksOnly().OnKill(_onSettleKill).Recycle();
     }
 
     // A shake that is killed (its piece destroyed with its world, or its tweens stopped) must leave the

@@ -166,7 +166,7 @@ public sealed partial class FloorView : IFloorSlots
     {
         UpdatePending();
         if (!CanUpgrade || rotateAniCenter == null) return;
-        angle = NormalizeAngle(rotateAniCenter.eulerAngles.Y);
+        angle = NormalizeAngle(Euler.Yaw(rotateAniCenter.rotation));
         BackGroundMgr.Instance.PlayAni(angle);
     }
 

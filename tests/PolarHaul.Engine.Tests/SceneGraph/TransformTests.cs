@@ -156,6 +156,18 @@ public class TransformTests : EngineFixture
         Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.9999f, $"{Euler.FromQuaternion(q)}");
     }
 
+    [Fact]
+    public void The_yaw_alone_is_the_same_float_as_the_y_of_all_three_angles()
+    {
+        var random = new Random(5);
+        var rotations = new List<Quaternion> { Euler.ToQuaternion(90f, 30f, 40f), Euler.ToQuaternion(-90f, 200f, 10f), Quaternion.Identity };
+        for (int i = 0; i < 2000; i++)
+        {
+            rotations.Add(new Quaternion(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+        }
+        foreach (var q in rotations) Assert.Equal(Euler.FromQuaternion(q).Y, Euler.Yaw(q));
+    }
+
     private static void AssertAngle(float expected, float actual)
     {
         float d = MathF.Abs(((actual - expected) % 360f + 540f) % 360f - 180f);

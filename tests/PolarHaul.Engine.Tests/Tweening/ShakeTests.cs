@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.SceneGraph;
 using PolarHaul.Engine.Tests.Support;
 using PolarHaul.Engine.Tweening;
@@ -61,5 +62,43 @@ public class ShakeTests : EngineFixture
             return t.localPosition.X + t.localPosition.Y * 10f;
         }
         Assert.Equal(Run(), Run());
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_looks_only_tween_unseen_keeps_its_timing_randomness_and_end_and_writes_nothing_between(bool seen, bool move)
+    {
+        // The same tween, marked or not: unseen, the marked one leaves the piece alone until its end.
+        var start = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f);
+        var goal = Quaternion.CreateFromYawPitchRoll(1.2f, 0f, 0f);
+        (int Updates, int CompletedAt, float NextDraw, Quaternion Mid, Quaternion End) Run(bool looksOnly)
+        {
+            EngineReset.ResetAll();
+            var loop = new EngineLoop(Scene.CreateNew());
+            Randomness.GameRandom.Reseed(3);
+            Application.LooksWanted = seen;
+            var t = new GameObject("piece").transform;
+            t.localRotation = start;
+            int updates = 0, completedAt = -1, frame = 0;
+            Tween tween = move ? t.DOLocalRotateQuaternion(goal, 0.6f) : t.DOShakeRotation(0.6f, 20f, 6, 90f, true);
+            tween.OnUpdate(() => updates++).OnComplete(() => completedAt = frame);
+            if (looksOnly) tween.SetLooksOnly();
+            Quaternion mid = default;
+            for (frame = 0; frame < 20; frame++)
+            {
+                loop.Frame(0.05f);
+                if (frame == 5) mid = t.localRotation;
+            }
+            return (updates, completedAt, Randomness.GameRandom.Range(0f, 1f), mid, t.localRotation);
+        }
+        var plain = Run(looksOnly: false);
+        var marked = Run(looksOnly: true);
+        Assert.Equal((plain.Updates, plain.CompletedAt, plain.NextDraw, plain.End), (marked.Updates, marked.CompletedAt, marked.NextDraw, marked.End));
+        Assert.Equal(move ? goal : start, marked.End);
+        Assert.Equal(seen ? plain.Mid : start, marked.Mid);
+        Assert.NotEqual(start, plain.Mid);
     }
 }

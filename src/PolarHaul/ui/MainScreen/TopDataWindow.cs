@@ -128,7 +128,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     protected override void Update()
     {
         if (!counter.IsCounting) return;
-        if (counter.Tick(Time.UnscaledDeltaTime)) DrawGold();
+        // The rolling count is only for the eye: a run that draws nothing counts on but formats no text.
+        if (counter.Tick(Time.UnscaledDeltaTime) && Engine.Hosting.Application.LooksWanted) DrawGold();
     }
 
     private void OnCoinArrive()

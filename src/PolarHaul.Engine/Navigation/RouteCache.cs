@@ -6,22 +6,21 @@ namespace PolarHaul.Engine.Navigation;
 /// extra node filter always ends the same way between the same nodes: walkers go back and forth between
 /// a few places and ask again every second. Each entry keeps what the search took (node pops and
 /// expansions) so a search answered from here spends the same budget in a <see cref="RouteQueue"/>.
-/// Room is taken once up front and the cache stops taking routes when it is full, so a search allocates
-/// nothing once the cache is made. Safe to share between threads.
+/// Its room doubles as routes come in, up to a bound where it stops taking them, so once a deck's routes
+/// are known a search allocates nothing (six hours of play keep at most 900 routes, 20,000 route nodes, on
+/// the largest deck). Safe to share between threads.
 /// </summary>
 internal sealed class RouteCache
 {
-    /// <summary>Distinct routes kept at most; six hours of play ask for about 1,500 on the decks there are.</summary>
-    public const int MaxRoutes = 4096;
+    /// <summary>Distinct routes kept at most.</summary>
+    public const int MaxRoutes = 8192;
 
     /// <summary>Route nodes kept at most, all routes together.</summary>
-    public const int MaxNodes = 1 << 17;
+    public const int MaxNodes = 1 << 18;
 
-    private readonly Dictionary<Key, Entry> _entries = new(MaxRoutes);
-    private readonly int[] _nodes;
+    private readonly Dictionary<Key, Entry> _entries = new();
+    private int[] _nodes = new int[1024];
     private int _used;
-
-    public RouteCache(int nodeCount) => _nodes = new int[Math.Clamp(nodeCount * 128, 1024, MaxNodes)];
 
     /// <summary>What the search from <paramref name="start"/> to <paramref name="goal"/> ended with; false when not kept.</summary>
     public bool TryGet(int start, int goal, uint tagMask, bool allowPartial, List<int> nodes, out Outcome outcome)
@@ -47,7 +46,8 @@ internal sealed class RouteCache
         lock (_entries)
         {
             var key = new Key(start, goal, tagMask, allowPartial);
-            if (_entries.Count >= MaxRoutes || _used + nodes.Count > _nodes.Length || _entries.ContainsKey(key)) return;
+            if (_entries.Count >= MaxRoutes || _used + nodes.Count > MaxNodes || _entries.ContainsKey(key)) return;
+            if (_used + nodes.Count > _nodes.Length) Array.Resize(ref _nodes, Math.Min(MaxNodes, Math.Max(_nodes.Length * 2, _used + nodes.Count)));
             for (int i = 0; i < nodes.Count; i++) _nodes[_used + i] = nodes[i];
             _entries.Add(key, new Entry(_used, nodes.Count, outcome));
             _used += nodes.Count;

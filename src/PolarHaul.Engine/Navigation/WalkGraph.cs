@@ -73,7 +73,7 @@ public sealed class WalkGraph
     {
         get
         {
-            if (_routes == null) Interlocked.CompareExchange(ref _routes, new RouteCache(NodeCount), null);
+            if (_routes == null) Interlocked.CompareExchange(ref _routes, new RouteCache(), null);
             return _routes;
         }
     }

@@ -9,14 +9,16 @@ namespace PolarHaul.Benchmarks;
 /// <summary>
 /// The two routes of a worker's round on the largest shipped walk graph (the top stage): from where the
 /// workers appear to the farthest stockpile place, and from there to the apron. Each is one whole search,
-/// as a worker's re-path costs at most; the route queue spreads such searches over frames.
+/// as a worker's first search of a route costs; the route queue spreads such searches over frames. A
+/// re-path of a route the graph has seen is answered from its kept routes (<c>KeptRoute</c>).
 /// </summary>
 [MemoryDiagnoser]
 public class WorkerRouteBench
 {
     private const int TopStage = 4;
 
-    private readonly RouteSearch _search = new();
+    private readonly RouteSearch _search = new() { UseKeptRoutes = false };
+    private readonly RouteSearch _kept = new();
     private WalkGraph _graph = null!;
     private Vector3 _birth;
     private Vector3 _stockpile;
@@ -39,6 +41,14 @@ public class WorkerRouteBench
 
     [Benchmark]
     public int StockpileToApron() => Route(_stockpile, _apron);
+
+    [Benchmark]
+    public int KeptRoute()
+    {
+        _kept.Begin(_graph, _birth, _stockpile, PlatformNavMgr.WorkerMask);
+        _kept.Advance();
+        return _kept.Points.Count;
+    }
 
     private int Route(Vector3 from, Vector3 to)
     {

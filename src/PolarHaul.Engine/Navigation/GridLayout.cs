@@ -10,8 +10,9 @@ namespace PolarHaul.Engine.Navigation;
 /// </summary>
 internal sealed class GridLayout
 {
-    // Enough for the ice stages of one platform: they come round again in the next factory.
-    private const int KEPT = 4;
+    // The boats' water has six ice stages, each its own shape, and a factory's stages come round again
+    // in the next one: with fewer kept, each is built anew every time (about 1 MB a layout).
+    private const int KEPT = 6;
 
     private static readonly List<GridLayout> s_kept = new();
 

@@ -19,6 +19,7 @@ public sealed class NavAgent : Component
     private List<Vector3> _corners = new();
     private List<Vector3> _planned = new();
     private NavSurface.PathPlan? _plan;
+    private RouteSearch? _spareSearch;
     private bool _planning;
     private readonly AvoidanceAgent _avoidance = new();
     private NavSurface? _surface;
@@ -65,6 +66,8 @@ public sealed class NavAgent : Component
             if (_surface == value) return;
             _surface?.Avoidance.Remove(_avoidance);
             _surface = value;
+            // The water is remade as the ice opens, at the same size: the next plan keeps this one's buffers.
+            _spareSearch = _plan?.Search ?? _spareSearch;
             _plan = null;
             _planning = false;
             if (isActiveAndEnabled) _surface?.Avoidance.Add(_avoidance);
@@ -196,7 +199,11 @@ public sealed class NavAgent : Component
 
     private void StartPlan(Vector2 position)
     {
-        _plan ??= _surface!.NewPlan();
+        if (_plan == null)
+        {
+            _plan = _surface!.NewPlan(_spareSearch);
+            _spareSearch = null;
+        }
         pathPending = true;
         _planning = true;
         _destinationMoved = false;

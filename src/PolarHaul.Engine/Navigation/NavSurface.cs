@@ -17,6 +17,7 @@ public sealed class NavSurface
     private readonly GridLayout _layout;
     private readonly List<NavObstacle> _obstacles = new();
     private readonly PathPlan _plan;
+    private MaskClearance? _lastClearance;
 
     public NavSurface(IEnumerable<NavArea> areas, float cellSize = 0.5f)
     {
@@ -81,12 +82,27 @@ public sealed class NavSurface
     /// <summary>Whether a hull of <paramref name="radius"/> sailing straight from a to b keeps to the mask's water and off the obstacles.</summary>
     public bool IsClear(Vector2 a, Vector2 b, int areaMask, float radius)
     {
-        _plan.Filter.Use((uint)areaMask, radius, _layout.ClearanceFor((uint)areaMask));
+        _plan.Filter.Use((uint)areaMask, radius, ClearanceFor((uint)areaMask));
         return Clear(a, b, _plan.Filter);
     }
 
-    /// <summary>A planner of its own for an agent that plans over several frames.</summary>
-    internal PathPlan NewPlan() => new(new SurfaceFilter(this));
+    /// <summary>The layout's clearances for a mask, the last mask's kept at hand: boats ask with their one mask every frame.</summary>
+    private float[] ClearanceFor(uint mask)
+    {
+        var last = _lastClearance;
+        if (last != null && last.Mask == mask) return last.Clearance;
+        var clearance = _layout.ClearanceFor(mask);
+        _lastClearance = new MaskClearance(mask, clearance);
+        return clearance;
+    }
+
+    private sealed record MaskClearance(uint Mask, float[] Clearance);
+
+    /// <summary>
+    /// A planner of its own for an agent that plans over several frames; given the search of its plan on
+    /// another surface, it keeps that search's buffers (sized for every node of a surface as big).
+    /// </summary>
+    internal PathPlan NewPlan(RouteSearch? search = null) => new(new SurfaceFilter(this), search);
 
     /// <summary>Starts planning; true when the path is already known (open water, or no water at all).</summary>
     internal bool BeginPlan(PathPlan plan, Vector2 from, Vector2 to, int areaMask, float radius, List<Vector3> corners)
@@ -95,7 +111,7 @@ public sealed class NavSurface
         plan.From = from;
         plan.To = to;
         var filter = plan.Filter;
-        filter.Use((uint)areaMask, radius, _layout.ClearanceFor((uint)areaMask));
+        filter.Use((uint)areaMask, radius, ClearanceFor((uint)areaMask));
         int start = UsableNodeAt(from, filter), goal = UsableNodeAt(to, filter);
         if (start >= 0 && goal >= 0 && Clear(from, to, filter))
         {
@@ -150,12 +166,15 @@ public sealed class NavSurface
         float length = Vector2.Distance(a, b);
         int steps = (int)MathF.Ceiling(length / (CellSize * 0.5f));
         int startCell = CellAt(a);
+        // Steps are half a cell apart, so most cells come twice in a row: the one just passed passes again.
+        int passed = startCell;
         for (int s = 1; s <= steps; s++)
         {
             var p = Vector2.Lerp(a, b, (float)s / steps);
             int cell = CellAt(p);
-            if (cell == startCell) continue;
+            if (cell == startCell || cell == passed) continue;
             if (cell < 0 || _nodeOfCell[cell] < 0 || !filter.Allows(_nodeOfCell[cell])) return false;
+            passed = cell;
         }
         return true;
     }
@@ -218,9 +237,14 @@ public sealed class NavSurface
     /// <summary>One path being planned: its search, its filter and the two ends asked for.</summary>
     internal sealed class PathPlan
     {
-        public PathPlan(SurfaceFilter filter) => Filter = filter;
+        public PathPlan(SurfaceFilter filter, RouteSearch? search = null)
+        {
+            Filter = filter;
+            Search = search ?? new RouteSearch();
+            Search.AllowPartial = true;
+        }
 
-        public RouteSearch Search { get; } = new() { AllowPartial = true };
+        public RouteSearch Search { get; }
 
         public SurfaceFilter Filter { get; }
 

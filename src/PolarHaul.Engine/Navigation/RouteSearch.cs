@@ -5,7 +5,10 @@ namespace PolarHaul.Engine.Navigation;
 /// <summary>
 /// One A* route search over a <see cref="WalkGraph"/> that runs in slices: <see cref="Advance"/> expands
 /// at most a given number of nodes and returns, so a frame never waits on a long search. The buffers are
-/// kept between searches; after the first search on a graph, searching allocates nothing.
+/// kept between searches; after the first search on a graph, searching allocates nothing. A search with
+/// no node filter is answered from the graph's <see cref="RouteCache"/> when the same search ended there
+/// before and the slice's budget covers all it took then: the same route, status and expansions, in the
+/// same <see cref="Advance"/> call.
 /// </summary>
 public sealed class RouteSearch
 {
@@ -20,7 +23,9 @@ public sealed class RouteSearch
     private readonly List<Vector3> _points = new();
     private uint _tagMask;
     private INodeFilter? _filter;
+    private int _start;
     private int _goal;
+    private int _pops;
     private Vector3 _goalPosition;
     private int _closest;
     private float _closestDistance;
@@ -29,6 +34,9 @@ public sealed class RouteSearch
 
     /// <summary>With partial routes allowed, a goal that cannot be reached gives a route to the node nearest it.</summary>
     public bool AllowPartial { get; set; }
+
+    /// <summary>Whether a search with no node filter is answered from, and kept in, the graph's routes (on by default).</summary>
+    public bool UseKeptRoutes { get; set; } = true;
 
     /// <summary>Nodes expanded since <see cref="Begin"/>: the work the search took.</summary>
     public int Expanded { get; private set; }
@@ -75,6 +83,8 @@ public sealed class RouteSearch
         _nodes.Clear();
         _points.Clear();
         Expanded = 0;
+        _pops = 0;
+        _start = start;
         _goal = goal;
         Status = RouteStatus.Searching;
         if (start < 0 || goal < 0 || !Usable(start) || !Usable(goal) && !AllowPartial)
@@ -102,6 +112,7 @@ public sealed class RouteSearch
     public RouteStatus Advance(int maxExpansions = int.MaxValue)
     {
         if (Status != RouteStatus.Searching || _graph == null) return Status;
+        if (_pops == 0 && _filter == null && UseKeptRoutes && FromCache(maxExpansions)) return Status;
         var graph = _graph;
         var closed = _closedStamp;
         var seen = _seenStamp;
@@ -113,6 +124,7 @@ public sealed class RouteSearch
         {
             if (budget-- <= 0) return Status;
             int node = _open.Pop();
+            _pops++;
             if (closed[node] == stamp) continue;
             closed[node] = stamp;
             Expanded++;
@@ -151,6 +163,22 @@ public sealed class RouteSearch
         return Status;
     }
 
+    private bool FromCache(int budget)
+    {
+        if (!_graph!.Routes.TryGet(_start, _goal, _tagMask, AllowPartial, _nodes, out var outcome)) return false;
+        if (outcome.Pops > budget)
+        {
+            _nodes.Clear();
+            return false;
+        }
+        _points.Clear();
+        foreach (int node in _nodes) _points.Add(_graph.Position(node));
+        Expanded = outcome.Expanded;
+        _pops = outcome.Pops;
+        Finish(outcome.Status, cached: true);
+        return true;
+    }
+
     private bool Usable(int node) => _graph!.Allows(node, _tagMask) && (_filter == null || _filter.Allows(node));
 
     private void Prepare(WalkGraph graph)
@@ -159,13 +187,15 @@ public sealed class RouteSearch
         int n = graph.NodeCount;
         if (_cost.Length < n)
         {
-            _cost = new float[n];
-            _from = new int[n];
-            _seenStamp = new int[n];
-            _closedStamp = new int[n];
+            // Room for a quarter more: the boats' water is remade a few per cent larger as the ice opens, a deck's graph grows by a sixth.
+            int size = n + n / 4;
+            _cost = new float[size];
+            _from = new int[size];
+            _seenStamp = new int[size];
+            _closedStamp = new int[size];
             _stamp = 0;
         }
-        _open.EnsureCapacity(Math.Max(64, n * 2));
+        _open.EnsureCapacity(Math.Max(64, _cost.Length * 2));
         _open.Clear();
         if (++_stamp == int.MaxValue)
         {
@@ -191,9 +221,10 @@ public sealed class RouteSearch
         foreach (int node in _nodes) _points.Add(_graph!.Position(node));
     }
 
-    private void Finish(RouteStatus status)
+    private void Finish(RouteStatus status, bool cached = false)
     {
         _open.Clear();
+        if (!cached && _filter == null && UseKeptRoutes && _pops > 0) _graph!.Routes.Add(_start, _goal, _tagMask, AllowPartial, _nodes, new RouteCache.Outcome(status, _pops, Expanded));
         Status = status;
         Completed?.Invoke(this);
     }

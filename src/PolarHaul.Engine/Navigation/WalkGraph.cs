@@ -15,6 +15,7 @@ public sealed class WalkGraph
     private readonly int[] _linkTarget;
     private readonly float[] _linkCost;
     private NodeGrid? _grid;
+    private RouteCache? _routes;
 
     // Below this many nodes a plain scan is as quick as the cells.
     private const int GRID_FROM_NODES = 64;
@@ -65,6 +66,16 @@ public sealed class WalkGraph
         // Built on first use; two threads building it at once each get a whole one.
         _grid ??= new NodeGrid(_positions);
         return _grid.Nearest(point, _tagBits, tagMask, filter);
+    }
+
+    /// <summary>The routes searched on this graph so far; made on first use.</summary>
+    internal RouteCache Routes
+    {
+        get
+        {
+            if (_routes == null) Interlocked.CompareExchange(ref _routes, new RouteCache(), null);
+            return _routes;
+        }
     }
 
     internal int NearestByScan(Vector3 point, uint tagMask, INodeFilter? filter)

@@ -13,6 +13,10 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // The object's own scale, turn and place as one matrix, kept until one of the three is set: most world
+    // matrices are worked out again because a parent moved (a ship's boats as the ship circles).
+    private Matrix4x4 _local = Matrix4x4.Identity;
+    private bool _localKnown;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
     // The inverse of _world, worked out when first asked for after _world was last computed: tweens and
@@ -57,7 +61,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -67,7 +71,7 @@ public sealed class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -77,7 +81,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            MarkDirty();
+            LocalChanged();
         }
     }
 
@@ -99,8 +103,12 @@ public sealed class Transform
         {
             if (_worldDirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-                _world = parent == null ? local : local * parent.localToWorldMatrix;
+                if (!_localKnown)
+                {
+                    _local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                    _localKnown = true;
+                }
+                _world = parent == null ? _local : _local * parent.localToWorldMatrix;
                 _worldDirty = false;
                 _inverseKnown = false;
             }
@@ -298,6 +306,12 @@ public sealed class Transform
         _localPosition = pos;
         _localRotation = rot;
         _localScale = scale;
+        LocalChanged();
+    }
+
+    private void LocalChanged()
+    {
+        _localKnown = false;
         MarkDirty();
     }
 

@@ -256,6 +256,28 @@ public class NavAgentTests : EngineFixture
     }
 
     [Fact]
+    public void A_boat_moved_to_new_water_mid_plan_plans_there_as_a_new_boat_does()
+    {
+        // The water is remade with the same cells: the search kept across the move has marked them before.
+        var moved = Boat(Bay(), new Vector3(18, 0, 1), Water);
+        moved.pathExpansionsPerUpdate = 20;
+        moved.SetDestination(new Vector3(2, 0, 1));
+        for (int i = 0; i < 5; i++) Loop.Frame(Dt);
+        Assert.True(moved.pathPending);
+
+        var bay = Bay();
+        moved.surface = bay;
+        Assert.True(moved.Warp(new Vector3(2, 0, 2)));
+        moved.SetDestination(new Vector3(18, 0, 2));
+        var fresh = Boat(Bay(), new Vector3(2, 0, 2), Water);
+        fresh.pathExpansionsPerUpdate = 20;
+        fresh.SetDestination(new Vector3(18, 0, 2));
+        for (int i = 0; i < 200 && (moved.pathPending || fresh.pathPending); i++) Loop.Frame(Dt);
+        Assert.Equal(NavPathStatus.Complete, moved.pathStatus);
+        Assert.Equal(fresh.corners, moved.corners);
+    }
+
+    [Fact]
     public void Sailing_and_giving_way_allocate_nothing_once_the_path_is_planned()
     {
         var surface = Bay();

@@ -74,6 +74,37 @@ public class TransformTests : EngineFixture
     }
 
     [Fact]
+    public void A_kept_own_matrix_gives_the_same_world_matrices_as_working_each_out_from_scratch()
+    {
+        static Matrix4x4 Plain(Transform t)
+        {
+            var own = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+            return t.parent == null ? own : own * Plain(t.parent);
+        }
+        var chain = new List<Transform> { new GameObject("0").transform };
+        for (int i = 1; i < 4; i++) chain.Add(new GameObject(i.ToString(), chain[i - 1]).transform);
+        var other = new GameObject("other").transform;
+        var random = new Random(9);
+        for (int step = 0; step < 200; step++)
+        {
+            var t = chain[random.Next(chain.Count)];
+            switch (random.Next(5))
+            {
+                case 0: t.localPosition = new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 4f; break;
+                case 1: t.localRotation = Euler.ToQuaternion(random.Next(360), random.Next(360), random.Next(360)); break;
+                case 2: t.localScale = new Vector3(0.5f + random.NextSingle()); break;
+                case 3: t.position = new Vector3(random.NextSingle(), 2f, -1f); break;
+                default: if (t != chain[0]) t.SetParent(random.Next(2) == 0 ? other : chain[0], worldPositionStays: random.Next(2) == 0); break;
+            }
+            // Read only some links each step, so kept answers of every age are met.
+            foreach (var link in chain)
+            {
+                if (random.Next(3) == 0) Assert.Equal(Plain(link), link.localToWorldMatrix);
+            }
+        }
+    }
+
+    [Fact]
     public void Whether_an_object_is_shown_follows_every_switch_move_and_destruction_above_it()
     {
         var root = new GameObject("root");

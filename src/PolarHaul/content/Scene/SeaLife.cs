@@ -214,6 +214,8 @@ public sealed class SeaLife : Component
             return;
         }
         if (!whale.gameObject.activeSelf) whale.gameObject.SetActive(true);
+        // Unseen, it still surfaces and dives on time, but nobody looks at how it swims.
+        if (!Application.LooksWanted) return;
         float y, pitch, spout, foam;
         if (t < WhaleRise)
         {

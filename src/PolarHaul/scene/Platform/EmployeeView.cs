@@ -70,6 +70,11 @@ public sealed class EmployeeView
     public float curTime;
     public float idleTime;
 
+    // What this view last gave its animator: it is their only writer, and a walker reads them every frame.
+    private int m_type;
+    private bool m_typeWritten;
+    private float m_walkSpeed = float.NaN;
+
     public EmployeeView(PlatformView _platformView, GameObject _itemGO)
     {
         platformView = _platformView;
@@ -81,6 +86,7 @@ public sealed class EmployeeView
         boxGOInitPos = boxGO?.localPosition ?? Vector3.Zero;
         createFX = Util.GetChildControl<ParticleSystem>(ItemGO, CREATE_FX_PATH);
         animator = ItemGO.GetComponent<Animator>();
+        m_type = animator?.GetInteger(TYPE_PARAMETER) ?? 0;
         UI_Tiao = Trans.Find(PROGRESS_PATH);
         UI_img = Util.GetChildControl<Image>(ItemGO, PROGRESS_FILL_PATH);
         walker = ItemGO.GetComponent<RvoProxy>();
@@ -153,8 +159,11 @@ public sealed class EmployeeView
         if (info == null || !ItemGO.activeSelf) return;
         float k = 1 + 0.04f * Level;
         float dt = Time.DeltaTime;
-        if (animator != null && walker != null && animator.GetInteger(TYPE_PARAMETER) == TYPE_WALK)
-            animator.SetFloat(SPEED_PARAMETER, walker.baseSpeed * 0.5f);
+        if (animator != null && walker != null && m_type == TYPE_WALK && walker.baseSpeed * 0.5f != m_walkSpeed)
+        {
+            m_walkSpeed = walker.baseSpeed * 0.5f;
+            animator.SetFloat(SPEED_PARAMETER, m_walkSpeed);
+        }
         switch (info.state)
         {
             case EmployeeState.Idle:
@@ -294,7 +303,10 @@ public sealed class EmployeeView
     private void SetType(int type, bool changeState)
     {
         if (animator == null) return;
-        animator.SetInteger(TYPE_PARAMETER, type);
+        // Packing and waiting set their type every frame: rewriting the one it holds changes nothing.
+        if (!m_typeWritten || m_type != type) animator.SetInteger(TYPE_PARAMETER, type);
+        m_type = type;
+        m_typeWritten = true;
         if (changeState) animator.SetTrigger(CHANGE_TRIGGER);
     }
 

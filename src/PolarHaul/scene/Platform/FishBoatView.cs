@@ -1,6 +1,7 @@
 using System.Numerics;
 using PolarHaul.Core;
 using PolarHaul.Core.Messages;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Navigation;
 using PolarHaul.Engine.Particles;
 using PolarHaul.Engine.SceneGraph;
@@ -151,6 +152,8 @@ public sealed class FishBoatView
         float a = FactoryMgr.Instance.BoostOpen ? BOOST_MUL : 1f;
         if (iceBoatTrans == null) FindIcebreaker();
         UseWater();
+        // A boat's heading is only seen (nothing steers or counts by it): an unseen run leaves it be.
+        navAgent.updateRotation = Application.LooksWanted;
         if (isMoving && !isComplete)
         {
             Sail(a);

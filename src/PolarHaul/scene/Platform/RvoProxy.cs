@@ -1,4 +1,5 @@
 using System.Numerics;
+using PolarHaul.Engine.Hosting;
 using PolarHaul.Engine.Mathematics;
 using PolarHaul.Engine.Navigation;
 using PolarHaul.Engine.Randomness;
@@ -171,7 +172,8 @@ public sealed class RvoProxy : Component
         controller.Velocity = velocity;
         controller.Position += velocity * dt;
         transform.localPosition = new Vector3(controller.Position.X, pos.Y, controller.Position.Y);
-        if (velocity.LengthSquared() > 1e-4f)
+        // Which way a worker faces is only seen; what it carries leaves by a timed throw, not by its heading.
+        if (Application.LooksWanted && velocity.LengthSquared() > 1e-4f)
         {
             var facing = Euler.ToQuaternion(0f, MathF.Atan2(velocity.X, velocity.Y) * 180f / MathF.PI, 0f);
             transform.localRotation = Quaternion.Slerp(transform.localRotation, facing, Math.Clamp(5f * dt, 0f, 1f));

@@ -117,6 +117,22 @@ public sealed class PlatformCrewTests : IDisposable
     }
 
     [Fact]
+    public void A_walking_workers_animator_speed_follows_its_walking_speed()
+    {
+        Start();
+        var worker = View.employeeViews[0];
+        var walker = worker.walker!;
+        Grid.AddBox(false);
+        Until(() => worker.State == EmployeeState.GotoWork);
+        Game.Frames(1);
+        Assert.Equal(EmployeeView.TYPE_WALK, worker.animator!.GetInteger(EmployeeView.TYPE_PARAMETER));
+        Assert.Equal(walker.baseSpeed * 0.5f, worker.animator.GetFloat(EmployeeView.SPEED_PARAMETER));
+        walker.baseSpeed = 7f;
+        Game.Frames(1);
+        Assert.Equal(3.5f, worker.animator.GetFloat(EmployeeView.SPEED_PARAMETER));
+    }
+
+    [Fact]
     public void A_worker_without_a_free_box_stays_idle_and_a_claim_without_one_only_logs()
     {
         Start();

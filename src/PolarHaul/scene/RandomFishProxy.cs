@@ -212,18 +212,11 @@ public sealed class RandomFishProxy
         t.localScale = needShow ? Vector3.Zero : Vector3.One;
         var sequence = Tween.Sequence();
         sequence.SetTarget(t);
-        if (Application.LooksWanted)
-        {
-            sequence.Append(t.DOMove(t.position + t.forward * d, d * 0.5f).SetEase(Ease.Linear));
-            sequence.Append(t.DOScale(0f, 1f));
-        }
-        else
-        {
-            // Unseen, the fish only stays out of the pool for as long as its swim and fade would take.
-            sequence.AppendInterval(d * 0.5f).AppendInterval(1f);
-        }
+        // Only looks: nothing reads where a shadow swims or how large it is, only when it goes back.
+        sequence.Append(t.DOMove(t.position + t.forward * d, d * 0.5f).SetEase(Ease.Linear).SetLooksOnly());
+        sequence.Append(t.DOScale(0f, 1f).SetLooksOnly());
         sequence.AppendCallback(() => { if (!fish.IsDestroyed) fish.SetActive(false); });
-        if (needShow && Application.LooksWanted) sequence.Insert(0f, t.DOScale(1f, 1f));
+        if (needShow) sequence.Insert(0f, t.DOScale(1f, 1f).SetLooksOnly());
         fishView.Enqueue(fish);
     }
 

@@ -81,7 +81,6 @@ public sealed class Animator : Component
     /// <summary>Raised when code sets a parameter the controller does not declare (template contract checks watch it).</summary>
     public static event Action<Animator, string>? ParameterMissed;
 
-
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
 
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);

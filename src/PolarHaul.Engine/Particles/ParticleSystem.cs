@@ -64,12 +64,8 @@ public sealed class ParticleSystem : Component
 
     static ParticleSystem()
     {
-        EngineReset.Register(static () =>
-        {
-            Shown.Clear();
-        });
+        EngineReset.Register(static () => Shown.Clear());
     }
-
 
     /// <summary>Every effect whose object is shown, for the renderer to draw without walking the scene.</summary>
     public static IReadOnlyList<ParticleSystem> ActiveSystems => Shown;
